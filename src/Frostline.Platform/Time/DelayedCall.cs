@@ -1,0 +1,20 @@
+namespace Frostline.Platform.Time;
+
+/// <summary>One pending call of the delayed-call queue. Pooled: never hold on to one after it ran or was cancelled.</summary>
+internal sealed class DelayedCall
+{
+    public object? Owner;
+    public string? Name;
+    public Action? Action;
+    public double Due;
+    public long Order;
+    public bool Cancelled;
+
+    public void Reset()
+    {
+        Owner = null;
+        Name = null;
+        Action = null;
+        Cancelled = false;
+    }
+}

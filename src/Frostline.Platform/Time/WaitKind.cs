@@ -1,0 +1,9 @@
+namespace Frostline.Platform.Time;
+
+public enum WaitKind
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    Until,
+}
