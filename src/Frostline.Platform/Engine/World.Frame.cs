@@ -19,6 +19,8 @@ public sealed partial class World
         Clock.BeginFrame(realSeconds);
         JoinNewBehaviours();
         RunStarts();
+        foreach (var system in _systems)
+            system.BeginFrame(Clock.DeltaTime);
         RunPhysicsSteps();
 
         var count = _updaters.Count;
@@ -111,5 +113,6 @@ public sealed partial class World
         ProcessDestroys();
         ProcessSceneLoad();
         JoinNewBehaviours();
+        Input.EndFrame();
     }
 }

@@ -1,4 +1,5 @@
 using Frostline.Platform.Diagnostics;
+using Frostline.Platform.Input;
 using Frostline.Platform.Time;
 
 namespace Frostline.Platform.Engine;
@@ -31,6 +32,9 @@ public sealed partial class World
     }
 
     public GameClock Clock { get; } = new();
+
+    /// <summary>This frame's keys, pointer and axes, written by the host before each frame.</summary>
+    public InputState Input { get; } = new();
 
     public Log Log { get; }
 

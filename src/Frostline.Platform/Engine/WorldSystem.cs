@@ -15,6 +15,11 @@ public abstract class WorldSystem
 
     internal void Attach(World world) => _world = world;
 
+    /// <summary>At the start of each frame, after Start and before the physics steps; input handling goes here.</summary>
+    protected internal virtual void BeginFrame(float deltaTime)
+    {
+    }
+
     /// <summary>After the behaviours' FixedUpdate in each physics step; <paramref name="step"/> is the fixed step in seconds.</summary>
     protected internal virtual void FixedStep(float step)
     {

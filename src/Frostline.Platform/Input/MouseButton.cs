@@ -1,0 +1,8 @@
+namespace Frostline.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

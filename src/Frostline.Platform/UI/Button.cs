@@ -1,0 +1,53 @@
+using Frostline.Platform.Engine;
+
+namespace Frostline.Platform.UI;
+
+/// <summary>
+/// A clickable element. A click runs its listeners in the order they were added, only while the button is
+/// interactable and active. Hover and pressed are set by the interface's pointer handling, for the renderer.
+/// </summary>
+public sealed class Button : Behaviour
+{
+    private readonly List<Action> _listeners = [];
+
+    public bool Interactable { get; set; } = true;
+
+    public bool IsHovered { get; internal set; }
+
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Has keyboard or gamepad focus.</summary>
+    public bool IsSelected { get; internal set; }
+
+    public UiColor NormalColor { get; set; } = UiColor.White;
+
+    public UiColor HoverColor { get; set; } = new(0.92f, 0.96f, 1f);
+
+    public UiColor PressedColor { get; set; } = new(0.75f, 0.8f, 0.88f);
+
+    public UiColor DisabledColor { get; set; } = new(0.55f, 0.55f, 0.55f, 0.7f);
+
+    /// <summary>The tint the renderer applies to the button's image for its current state.</summary>
+    public UiColor StateTint => !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered || IsSelected ? HoverColor : NormalColor;
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        _listeners.Add(listener);
+    }
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    /// <summary>Clicks the button as a player would; returns false (and does nothing) when it cannot be clicked.</summary>
+    public bool Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled)
+            return false;
+        // A listener may change the listeners (rebinding a panel), so run over a snapshot.
+        foreach (var listener in _listeners.ToArray())
+            listener();
+        return true;
+    }
+}
