@@ -1,0 +1,13 @@
+using Frostline.Platform.Engine;
+
+namespace Frostline.Game.Content;
+
+/// <summary>The catalog of every scene the game can load, each with its builder.</summary>
+public static class GameScenes
+{
+    public static SceneCatalog CreateCatalog()
+    {
+        var catalog = new SceneCatalog();
+        return catalog;
+    }
+}
