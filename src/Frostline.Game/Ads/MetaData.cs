@@ -8,10 +8,10 @@ public sealed class MetaData
     public MetaData(string category)
     {
         ArgumentException.ThrowIfNullOrEmpty(category);
-        this.category = category;
+        Category = category;
     }
 
-    public string category { get; }
+    public string Category { get; }
 
     public void Set(string key, bool value)
     {

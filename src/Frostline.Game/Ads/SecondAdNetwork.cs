@@ -12,7 +12,7 @@ public static class SecondAdNetwork
     public static void SetMetaData(MetaData metaData)
     {
         ArgumentNullException.ThrowIfNull(metaData);
-        Records[metaData.category] = metaData;
+        Records[metaData.Category] = metaData;
     }
 
     public static MetaData? GetMetaData(string category) => Records.GetValueOrDefault(category);

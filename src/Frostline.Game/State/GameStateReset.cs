@@ -4,8 +4,8 @@ using Frostline.Game.Content;
 namespace Frostline.Game.State;
 
 /// <summary>
-/// Puts the run-wide static state back as it is when the app starts: the shared game state, the ad manager slot
-/// and what the second ad network has been told. The app does this once at start; tests do it before each case.
+/// Puts the run-wide static state back as it is when the app starts: the shared game state, the ad manager slot,
+/// what the second ad network has been told, the analytics client and the quitting handler. The app does this once at start; tests do it before each case.
 /// </summary>
 public static class GameStateReset
 {
@@ -14,6 +14,8 @@ public static class GameStateReset
         ResetGameConstants();
         AdManager.instance = null;
         SecondAdNetwork.Clear();
+        Analytics.Client = null;
+        GameSession.QuitHandler = null;
     }
 
     private static void ResetGameConstants()
