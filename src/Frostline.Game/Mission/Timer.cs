@@ -21,6 +21,9 @@ public sealed class Timer : Behaviour
     public float seconds;
     public Text? text;
 
+    // The whole minutes and seconds on show, so the text is only rebuilt when they change.
+    private (int Minutes, int Seconds) _shown = (-1, -1);
+
     /// <summary>The starting time of a level, in seconds; levels without their own time get 5 minutes.</summary>
     public static float StartingTime(int level) => level switch
     {
@@ -77,9 +80,13 @@ public sealed class Timer : Behaviour
         }
     }
 
+    /// <summary>Shows "m:ss": whole minutes, then the seconds rounded to the nearest whole and padded to two digits.</summary>
     private void Show()
     {
-        if (text is not null)
-            text.Content = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
+        var shown = ((int)MathF.Round(minutes, MidpointRounding.AwayFromZero), (int)MathF.Round(seconds, MidpointRounding.AwayFromZero));
+        if (text is null || shown == _shown)
+            return;
+        _shown = shown;
+        text.Content = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", shown.Item1, shown.Item2);
     }
 }

@@ -32,6 +32,7 @@ public sealed class TimerTests : SharedStateTest
     [InlineData(299.9f, "4:59")]
     [InlineData(185.6f, "3:06")]
     [InlineData(59.7f, "0:59")]
+    [InlineData(39.5f, "0:40")]
     [InlineData(60f, "1:00")]
     [InlineData(1.2f, "0:01")]
     [InlineData(-0.5f, "0:00")]
