@@ -58,7 +58,9 @@ internal static class UiFactory
         return (panel, box);
     }
 
-    public static Text Label(World world, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize = 28f, TextAlignment alignment = TextAlignment.MiddleCenter)
+    public static Text Label(
+        World world, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string content,
+        float fontSize = 28f, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var text = Element(world, name, parent, anchor, position, size).AddComponent<Text>();
         text.Content = content;

@@ -5,7 +5,8 @@ namespace Frostline.Game.State;
 
 /// <summary>
 /// Puts the run-wide static state back as it is when the app starts: the shared game state, the ad manager slot,
-/// what the second ad network has been told, the analytics client and the quitting handler. The app does this once at start; tests do it before each case.
+/// what the second ad network has been told, the analytics client and the quitting handler. The app does this
+/// once at start; tests do it before each case.
 /// </summary>
 public static class GameStateReset
 {

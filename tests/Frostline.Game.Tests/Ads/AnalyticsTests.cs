@@ -16,7 +16,9 @@ public sealed class AnalyticsTests : SharedStateTest
         Analytics.LogLevelFail(4);
 
         Assert.Equal([new LevelFunnel(3, 1, 1, 0), new LevelFunnel(4, 1, 0, 1)], analytics.Levels());
-        Assert.Equal(["LevelStart:levelNumber:3", "LevelComplete:levelNumber:3", "LevelStart:levelNumber:4", "LevelFail:levelNumber:4"], analytics.DesignEvents());
+        Assert.Equal(
+            ["LevelStart:levelNumber:3", "LevelComplete:levelNumber:3", "LevelStart:levelNumber:4", "LevelFail:levelNumber:4"],
+            analytics.DesignEvents());
     }
 
     [Fact]

@@ -35,7 +35,8 @@ public sealed class GamePlayManagerTests : SharedStateTest
 
         Assert.False(GameConstants.isLevelComplete || GameConstants.isLevelFail || GameConstants.firstObjectiveCleared || GameConstants.isAlert);
         Assert.Equal((0, 0), (GameConstants.enemyDeadCount, GameConstants.hitCount));
-        Assert.Equal((4, 1, true, true, 3), (GameConstants.activeLevel, GameConstants.rateUsCount, GameConstants.grenadeCheck, GameConstants.snowCheck, GameConstants.activeCharacter));
+        Assert.Equal((4, 1, true, true, 3),
+            (GameConstants.activeLevel, GameConstants.rateUsCount, GameConstants.grenadeCheck, GameConstants.snowCheck, GameConstants.activeCharacter));
         Assert.Equal(1f, run.TimeScale);
         Assert.Equal(ScreenOrientation.LandscapeLeft, run.World.Device.Orientation);
         Assert.Equal(GamePlayManager.MusicVolume, music!.Volume);

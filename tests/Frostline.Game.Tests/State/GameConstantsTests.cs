@@ -65,7 +65,11 @@ public sealed class GameConstantsTests : SharedStateTest
         var fields = Fields(type);
         Assert.Equal(Initial.Select(f => f.Name), fields.Select(f => f.Name));
         foreach (var (field, expected) in fields.Zip(Initial))
-            Assert.True(Equals(expected.Value, field.GetValue(null)) || (expected.Value is int[] a && a.SequenceEqual((int[])field.GetValue(null)!)), $"{field.Name} = {field.GetValue(null)}");
+        {
+            var actual = field.GetValue(null);
+            var same = expected.Value is int[] values ? values.SequenceEqual((int[])actual!) : Equals(expected.Value, actual);
+            Assert.True(same, $"{field.Name} = {actual}");
+        }
     }
 
     private static FieldInfo[] Fields(Type type) =>

@@ -34,7 +34,8 @@ internal static class GamePlayHud
 
         Button(world, "PauseButton", hud, TopRight, new Vector2(-24f, 76f), "II", gpm.pauseGame, new Vector2(56f, 56f));
 
-        gpm.minimap = Box(world, "Minimap", hud, BottomLeft, new Vector2(24f, -24f), new Vector2(200f, 200f), new UiColor(0.85f, 0.9f, 0.95f, 0.55f)).GameObject;
+        var minimapColor = new UiColor(0.85f, 0.9f, 0.95f, 0.55f);
+        gpm.minimap = Box(world, "Minimap", hud, BottomLeft, new Vector2(24f, -24f), new Vector2(200f, 200f), minimapColor).GameObject;
 
         var hold = Element(world, "RadialProgressBar", hud, Center, new Vector2(0f, 120f), new Vector2(96f, 96f));
         var fill = Box(world, "LoadingBar", hold, Center, Vector2.Zero, new Vector2(96f, 96f), ButtonColor);
