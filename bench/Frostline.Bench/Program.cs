@@ -4,6 +4,7 @@ using Frostline.Bench;
 var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
 {
     ["engine"] = EngineFrameBenchmark.Run,
+    ["mission"] = MissionFrameBenchmark.Run,
 };
 
 var name = args.Length > 0 ? args[0] : "";

@@ -1,4 +1,5 @@
 using Frostline.Desktop.CommandLine;
+using Frostline.Game;
 using Frostline.Game.Content;
 using Frostline.Platform.Analytics;
 using Frostline.Platform.Device;
@@ -61,6 +62,9 @@ public sealed class AppSession : IDisposable
             RethrowExceptions = false,
         });
         var analytics = new AnalyticsClient(Path.Combine(dataDirectory, DataFolder.AnalyticsFile), log);
+        // The store is a local file that never leaves the machine, so it records from the start of the run.
+        analytics.Initialize();
+        GameSession.Prepare(world, options.Level, options.Character, analytics);
         world.LoadScene(scene);
         return new AppSession(world, analytics, dataDirectory);
     }
@@ -73,6 +77,7 @@ public sealed class AppSession : IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        GameSession.Quit(World);
         World.Settings.Save();
         if (Analytics.IsInitialized && !Analytics.Flush())
             World.Log.Error("analytics: some events could not be written before quitting");

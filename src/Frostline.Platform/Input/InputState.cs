@@ -34,6 +34,9 @@ public sealed class InputState
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>Set by the game to capture the pointer for mouse-look: the host hides it and reports only its movement.</summary>
+    public bool CursorLocked { get; set; }
+
     /// <summary>Text typed this frame.</summary>
     public string TypedText { get; set; } = "";
 

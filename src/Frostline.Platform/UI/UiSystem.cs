@@ -35,6 +35,13 @@ public sealed class UiSystem : WorldSystem
         return HitButton(screenPoint);
     }
 
+    /// <summary>The active root canvases, fitted to the window, in drawing order; the host's renderer draws these.</summary>
+    public IReadOnlyList<Canvas> RootCanvases()
+    {
+        CollectCanvases(World.Input.ScreenSize);
+        return _canvases;
+    }
+
     /// <summary>Active, enabled, interactable buttons in drawing order.</summary>
     public IReadOnlyList<Button> VisibleButtons()
     {

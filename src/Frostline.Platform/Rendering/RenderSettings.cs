@@ -1,0 +1,65 @@
+using System.Numerics;
+using Frostline.Platform.Engine;
+using Frostline.Platform.UI;
+
+namespace Frostline.Platform.Rendering;
+
+/// <summary>
+/// The world's light and atmosphere, and the two graphics switches. Each scene sets its own sun, ambient light,
+/// fog and snow, which go back to the defaults when a scene unloads; shadows and post-processing are the player's
+/// graphics setting and stay as they are.
+/// </summary>
+public sealed class RenderSettings : WorldSystem
+{
+    public static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.45f, -0.75f, 0.5f));
+    public static readonly UiColor DefaultSunColor = new(1f, 0.95f, 0.86f);
+    public static readonly UiColor DefaultAmbientColor = new(0.42f, 0.47f, 0.55f);
+    public static readonly UiColor DefaultFogColor = new(0.76f, 0.81f, 0.87f);
+    public const float DefaultFogDensity = 0.008f;
+
+    private Vector3 _sunDirection = DefaultSunDirection;
+    private float _fogDensity = DefaultFogDensity;
+
+    /// <summary>The direction sunlight travels, unit length (the default comes down from behind on the left).</summary>
+    public Vector3 SunDirection
+    {
+        get => _sunDirection;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z) || value.LengthSquared() < 1e-12f)
+                throw new ArgumentException($"the sun direction must be a finite, non-zero vector, got {value}", nameof(value));
+            _sunDirection = Vector3.Normalize(value);
+        }
+    }
+
+    public UiColor SunColor { get; set; } = DefaultSunColor;
+
+    /// <summary>The light that reaches every surface, from the sky.</summary>
+    public UiColor AmbientColor { get; set; } = DefaultAmbientColor;
+
+    public UiColor FogColor { get; set; } = DefaultFogColor;
+
+    /// <summary>How thick the fog is, per metre: 0 is none, 0.01 hides things about 150 m away.</summary>
+    public float FogDensity
+    {
+        get => _fogDensity;
+        set => _fogDensity = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Falling snow around the camera.</summary>
+    public bool Snow { get; set; }
+
+    public bool Shadows { get; set; } = true;
+
+    public bool PostProcessing { get; set; } = true;
+
+    protected internal override void SceneUnloaded()
+    {
+        _sunDirection = DefaultSunDirection;
+        SunColor = DefaultSunColor;
+        AmbientColor = DefaultAmbientColor;
+        FogColor = DefaultFogColor;
+        _fogDensity = DefaultFogDensity;
+        Snow = false;
+    }
+}
