@@ -10,6 +10,7 @@ public sealed partial class PhysicsSystem
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private uint _rayMask;
     private bool _rayHitsTriggers;
+    private bool _staticOnly;
 
     /// <summary>
     /// Casts a ray and reports the first collider it meets within <paramref name="maxDistance"/> on the layers of
@@ -93,6 +94,51 @@ public sealed partial class PhysicsSystem
         return (_layerMasks[layerA] & (1u << layerB)) == 0;
     }
 
+    /// <summary>A solid static collider hit by a ray: the level as navigation sees it.</summary>
+    internal bool RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask)
+    {
+        _staticOnly = true;
+        try
+        {
+            return Raycast(origin, direction, maxDistance, out hit, layerMask);
+        }
+        finally
+        {
+            _staticOnly = false;
+        }
+    }
+
+    /// <summary>Solid static colliders overlapping a box.</summary>
+    internal int OverlapBoxStatic(Vector3 center, Vector3 halfExtents, List<Collider> results, int layerMask)
+    {
+        _staticOnly = true;
+        try
+        {
+            return OverlapBox(center, halfExtents, Quaternion.Identity, results, layerMask, includeTriggers: false);
+        }
+        finally
+        {
+            _staticOnly = false;
+        }
+    }
+
+    /// <summary>The box around every solid static collider, or null when there is none.</summary>
+    internal Bounds? StaticBounds()
+    {
+        Bounds? all = null;
+        foreach (var handle in _handles)
+        {
+            if (handle.IsSimulated || handle.IsTrigger)
+                continue;
+            foreach (var collider in handle.Colliders)
+            {
+                var b = collider.Bounds;
+                all = all is { } a ? new Bounds(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)) : b;
+            }
+        }
+        return all;
+    }
+
     private int Overlap<T>(ref T shape, Vector3 center, Quaternion rotation, Vector3 extents, List<Collider> results, int layerMask, bool includeTriggers)
         where T : ISupportMappable
     {
@@ -110,6 +156,8 @@ public sealed partial class PhysicsSystem
             var collider = tagged.Collider;
             if (collider.QueryStamp == stamp || (!includeTriggers && collider.IsTrigger) || ((uint)layerMask & (1u << collider.GameObject.Layer)) == 0)
                 continue;
+            if (_staticOnly && collider.AttachedRigidbody is not null)
+                continue;
             var body = candidate.RigidBody;
             if (!NarrowPhase.Overlap(shape, candidate, orientation, body.Orientation, position, body.Position))
                 continue;
@@ -125,7 +173,8 @@ public sealed partial class PhysicsSystem
         if (proxy is not IColliderShape tagged)
             return false;
         var collider = tagged.Collider;
-        return (_rayHitsTriggers || !collider.IsTrigger) && (_rayMask & (1u << collider.GameObject.Layer)) != 0;
+        return (_rayHitsTriggers || !collider.IsTrigger) && (_rayMask & (1u << collider.GameObject.Layer)) != 0
+            && (!_staticOnly || collider.AttachedRigidbody is null);
     }
 
     private static void CheckLayer(int layer)
