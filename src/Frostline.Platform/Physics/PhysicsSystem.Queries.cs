@@ -94,6 +94,23 @@ public sealed partial class PhysicsSystem
         return (_layerMasks[layerA] & (1u << layerB)) == 0;
     }
 
+    /// <summary>True when a world point lies inside a collider's shape (false for a collider out of the simulation).</summary>
+    public bool Contains(Collider collider, Vector3 point)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        if (collider.Handle is not { } handle)
+            return false;
+        var probe = SupportPrimitives.CreatePoint();
+        var at = point.ToJitter();
+        var body = handle.Body;
+        foreach (var shape in collider.Shapes)
+        {
+            if (NarrowPhase.Overlap(probe, shape, JQuaternion.Identity, body.Orientation, at, body.Position))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>A solid static collider hit by a ray: the level as navigation sees it.</summary>
     internal bool RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask)
     {
