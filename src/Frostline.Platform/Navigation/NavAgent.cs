@@ -10,6 +10,9 @@ namespace Frostline.Platform.Navigation;
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
+    /// <summary>How far a goal may move from the end of the current path and still only drag that end along.</summary>
+    private const float ReuseDistance = 2f;
+
     private readonly List<Vector3> _corners = new(32);
     private int _next;
     private int _goalCell = -1;
@@ -65,9 +68,9 @@ public sealed class NavAgent : Behaviour
     }
 
     /// <summary>
-    /// Sends the agent toward <paramref name="target"/>. The path is searched again only when the target moves to
-    /// another cell; within the same cell the end point just follows it. Returns false when there is no walkable
-    /// ground near the agent or it is not active.
+    /// Sends the agent toward <paramref name="target"/>. The path is searched again only when the target has moved
+    /// out of sight of the path's last leg; otherwise the end point just follows it. Returns false when there is no
+    /// walkable ground near the agent or it is not active.
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
@@ -77,9 +80,11 @@ public sealed class NavAgent : Behaviour
         var grid = navigation.GetOrBakeGrid();
         Destination = target;
         var cell = grid.TryGetCell(target, out var column, out var row) ? row * grid.Columns + column : -1;
-        if (HasPath && cell == _goalCell && cell >= 0 && PathReachesDestination && grid.IsWalkable(column, row))
+        if (HasPath && PathReachesDestination && cell >= 0 && grid.IsWalkable(column, row) && (cell == _goalCell || CanReachDirectly(grid, target)))
         {
+            // A goal that moved a little (a running player) keeps the path: only its end point follows.
             _corners[^1] = new Vector3(target.X, grid.SampleHeight(target), target.Z);
+            _goalCell = cell;
             return true;
         }
         navigation.PathSearches++;
@@ -88,6 +93,16 @@ public sealed class NavAgent : Behaviour
         _goalCell = cell;
         _next = 0;
         return HasPath;
+    }
+
+    /// <summary>True when the last leg of the path can run straight to a new end point.</summary>
+    private bool CanReachDirectly(NavGrid grid, Vector3 target)
+    {
+        var end = _corners[^1];
+        if ((end.X - target.X) * (end.X - target.X) + (end.Z - target.Z) * (end.Z - target.Z) > ReuseDistance * ReuseDistance)
+            return false;
+        var legStart = _corners.Count >= 2 && _next < _corners.Count - 1 ? _corners[^2] : Transform.Position;
+        return grid.IsLineWalkable(legStart, target);
     }
 
     /// <summary>Halts the agent where it is; it keeps its path.</summary>
