@@ -11,6 +11,8 @@ public sealed partial class PhysicsSystem
     private readonly List<ContactPair> _contactOrder = [];
     private readonly Dictionary<long, TriggerPair> _triggerPairs = [];
     private readonly List<TriggerPair> _triggerOrder = [];
+    private readonly Stack<ContactPair> _freeContactPairs = new();
+    private readonly Stack<TriggerPair> _freeTriggerPairs = new();
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<IContactHandler> _contactHandlers = [];
     private readonly List<ITriggerHandler> _triggerHandlers = [];
@@ -40,7 +42,8 @@ public sealed partial class PhysicsSystem
                 var key = PairKey(handle.Id, other.Id);
                 if (!_contactPairs.TryGetValue(key, out var pair))
                 {
-                    pair = new ContactPair(handle, other);
+                    pair = _freeContactPairs.Count > 0 ? _freeContactPairs.Pop() : new ContactPair();
+                    pair.Reset(handle, other);
                     _contactPairs.Add(key, pair);
                     _contactOrder.Add(pair);
                 }
@@ -89,7 +92,8 @@ public sealed partial class PhysicsSystem
                     var key = PairKey(trigger.Id, other.Id);
                     if (!_triggerPairs.TryGetValue(key, out var pair))
                     {
-                        pair = new TriggerPair(trigger, other);
+                        pair = _freeTriggerPairs.Count > 0 ? _freeTriggerPairs.Pop() : new TriggerPair();
+                        pair.Reset(trigger, other);
                         _triggerPairs.Add(key, pair);
                         _triggerOrder.Add(pair);
                     }
@@ -124,7 +128,7 @@ public sealed partial class PhysicsSystem
             if (touching)
                 _contactOrder[kept++] = pair;
             else
-                _contactPairs.Remove(PairKey(pair.A.Id, pair.B.Id));
+                Release(pair);
         }
         _contactOrder.RemoveRange(kept, _contactOrder.Count - kept);
     }
@@ -143,9 +147,21 @@ public sealed partial class PhysicsSystem
             if (overlapping)
                 _triggerOrder[kept++] = pair;
             else
-                _triggerPairs.Remove(PairKey(pair.A.Id, pair.B.Id));
+                Release(pair);
         }
         _triggerOrder.RemoveRange(kept, _triggerOrder.Count - kept);
+    }
+
+    private void Release(ContactPair pair)
+    {
+        _contactPairs.Remove(PairKey(pair.A.Id, pair.B.Id));
+        _freeContactPairs.Push(pair);
+    }
+
+    private void Release(TriggerPair pair)
+    {
+        _triggerPairs.Remove(PairKey(pair.A.Id, pair.B.Id));
+        _freeTriggerPairs.Push(pair);
     }
 
     private void SendContact(GameObject target, Contact contact, CallbackPhase phase)
