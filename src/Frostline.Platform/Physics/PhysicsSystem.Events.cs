@@ -81,7 +81,8 @@ public sealed partial class PhysicsSystem
                     var other = tagged.Collider;
                     if (other.QueryStamp == stamp || other == trigger)
                         continue;
-                    if (trigger.AttachedRigidbody is null && other.AttachedRigidbody is null)
+                    // Unless one of the two moves with a rigid body nothing can change; a body does not trigger itself.
+                    if ((trigger.AttachedRigidbody is null && other.AttachedRigidbody is null) || trigger.AttachedRigidbody == other.AttachedRigidbody)
                         continue;
                     if ((triggerMask & (1u << other.GameObject.Layer)) == 0)
                         continue;

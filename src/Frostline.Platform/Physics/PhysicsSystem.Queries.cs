@@ -8,6 +8,7 @@ namespace Frostline.Platform.Physics;
 public sealed partial class PhysicsSystem
 {
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.RayCastFilterPost _rayStartsOutside = StartsOutside;
     private uint _rayMask;
     private bool _rayHitsTriggers;
     private bool _staticOnly;
@@ -15,7 +16,7 @@ public sealed partial class PhysicsSystem
     /// <summary>
     /// Casts a ray and reports the first collider it meets within <paramref name="maxDistance"/> on the layers of
     /// <paramref name="layerMask"/>. The direction need not be unit length. Triggers are skipped unless asked for.
-    /// A ray starting inside a collider hits it at distance 0.
+    /// A collider the ray starts inside is not hit (a soldier's sight starts within the soldier).
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = AllLayers, bool includeTriggers = false)
     {
@@ -27,7 +28,7 @@ public sealed partial class PhysicsSystem
         _rayMask = (uint)layerMask;
         _rayHitsTriggers = includeTriggers;
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        if (!_jitter.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, _rayFilter, null, out var proxy, out var normal, out var lambda))
+        if (!_jitter.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, _rayFilter, _rayStartsOutside, out var proxy, out var normal, out var lambda))
             return false;
         if (proxy is not IColliderShape tagged || lambda > maxDistance)
             return false;
@@ -193,6 +194,9 @@ public sealed partial class PhysicsSystem
         return (_rayHitsTriggers || !collider.IsTrigger) && (_rayMask & (1u << collider.GameObject.Layer)) != 0
             && (!_staticOnly || collider.AttachedRigidbody is null);
     }
+
+    /// <summary>Jitter reports a ray that starts inside a shape as a hit at 0 with no normal; such a shape is passed through.</summary>
+    private static bool StartsOutside(DynamicTree.RayCastResult result) => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
 
     private static void CheckLayer(int layer)
     {
