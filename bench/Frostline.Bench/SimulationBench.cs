@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Navigation;
+using Frostline.Platform.Physics;
 
 namespace Frostline.Bench;
 
@@ -18,17 +19,23 @@ internal static class SimulationBench
     {
         output.WriteLine("frame cost: 200 bodies, 100 agents, 100 rays, 2000 particles per 1x; 1/60 s frames, 0.02 s physics steps");
         output.WriteLine($"{"scale",-10}{"bodies",8}{"agents",8}{"rays",6}{"particles",11}{"median ms",11}{"p95 ms",9}{"mean ms",9}{"B/frame thread",16}{"B/frame total",15}{"searches/frame",16}");
+        // A first, unreported run lets the JIT finish its tiering, which otherwise lands in the first row.
+        Measure(TextWriter.Null, 1, Parts.All, "warm-up");
         foreach (var scale in new[] { 1, 2, 4 })
             Measure(output, scale, Parts.All, scale + "x");
+        output.WriteLine("physics solved on Jitter's worker threads:");
+        foreach (var scale in new[] { 1, 4 })
+            Measure(output, scale, Parts.All, scale + "x mt", multiThreaded: true);
         output.WriteLine("each part alone at 1x:");
         foreach (var part in new[] { Parts.Bodies, Parts.Agents, Parts.Rays, Parts.Particles })
             Measure(output, 1, part, part.ToString().ToLowerInvariant());
     }
 
-    private static void Measure(TextWriter output, int scale, Parts parts, string label)
+    private static void Measure(TextWriter output, int scale, Parts parts, string label, bool multiThreaded = false)
     {
         var world = new World(new WorldOptions { Seed = 7 });
         var scene = SimulationScene.Build(world, scale, parts);
+        world.GetSystem<PhysicsSystem>().MultiThreaded = multiThreaded;
         for (var i = 0; i < WarmUpFrames; i++)
             world.Frame(HeadlessHost.FrameSeconds);
 

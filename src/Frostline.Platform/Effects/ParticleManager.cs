@@ -10,7 +10,7 @@ namespace Frostline.Platform.Effects;
 public sealed class ParticleManager : WorldSystem
 {
     private readonly List<ParticleSystem> _systems = [];
-    private readonly List<(ParticleSystem System, Collider Collider)> _hits = [];
+    private readonly List<(ParticleSystem System, Collider Collider)> _hits = new(1024);
     private readonly List<IParticleCollisionHandler> _collisionHandlers = [];
     private readonly List<IParticleTriggerHandler> _triggerHandlers = [];
 

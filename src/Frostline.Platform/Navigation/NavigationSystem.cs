@@ -10,8 +10,13 @@ namespace Frostline.Platform.Navigation;
 /// </summary>
 public sealed class NavigationSystem : WorldSystem
 {
+    private const int BucketCount = 1024;
+
     private readonly List<NavAgent> _agents = [];
+    private readonly int[] _buckets = new int[BucketCount];
     private Vector3[] _push = new Vector3[16];
+    private Vector3[] _positions = new Vector3[16];
+    private int[] _next = new int[16];
 
     public NavGrid? Grid { get; set; }
 
@@ -54,31 +59,71 @@ public sealed class NavigationSystem : WorldSystem
 
     protected internal override void SceneUnloaded() => Grid = null;
 
-    /// <summary>Agents closer than their two radii push each other apart, half each, on the ground plane.</summary>
+    /// <summary>
+    /// Agents closer than their two radii push each other apart, half each, on the ground plane. Neighbours are
+    /// found through a hashed grid of cells as wide as the largest reach, so the cost grows with the agent count.
+    /// </summary>
     private void Separate()
     {
         var count = _agents.Count;
         Array.Clear(_push, 0, count);
+        if (_next.Length < count)
+        {
+            _next = new int[_push.Length];
+            _positions = new Vector3[_push.Length];
+        }
+        var reach = 0f;
         for (var i = 0; i < count; i++)
         {
-            var a = _agents[i];
-            var pa = a.Transform.Position;
-            for (var j = i + 1; j < count; j++)
+            reach = MathF.Max(reach, _agents[i].Radius * 2f);
+            _positions[i] = _agents[i].Transform.Position;
+        }
+        if (reach <= 0f)
+            return;
+        Array.Fill(_buckets, -1);
+        for (var i = 0; i < count; i++)
+        {
+            var bucket = Bucket(CellOf(_positions[i].X, reach), CellOf(_positions[i].Z, reach));
+            _next[i] = _buckets[bucket];
+            _buckets[bucket] = i;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var cx = CellOf(_positions[i].X, reach);
+            var cz = CellOf(_positions[i].Z, reach);
+            for (var dz = -1; dz <= 1; dz++)
             {
-                var b = _agents[j];
-                var pb = b.Transform.Position;
-                var dx = pa.X - pb.X;
-                var dz = pa.Z - pb.Z;
-                var reach = a.Radius + b.Radius;
-                var distanceSquared = dx * dx + dz * dz;
-                if (distanceSquared >= reach * reach || MathF.Abs(pa.Y - pb.Y) > 2f)
-                    continue;
-                var distance = MathF.Sqrt(distanceSquared);
-                var away = distance > 1e-4f ? new Vector3(dx / distance, 0f, dz / distance) : new Vector3(i < j ? 1f : -1f, 0f, 0f);
-                var overlap = (reach - distance) * 0.5f;
-                _push[i] += away * overlap;
-                _push[j] -= away * overlap;
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    for (var j = _buckets[Bucket(cx + dx, cz + dz)]; j >= 0; j = _next[j])
+                    {
+                        // A bucket can hold other cells too: take each neighbour once, from its own cell.
+                        if (j > i && CellOf(_positions[j].X, reach) == cx + dx && CellOf(_positions[j].Z, reach) == cz + dz)
+                            Push(i, j);
+                    }
+                }
             }
         }
     }
+
+    private void Push(int i, int j)
+    {
+        var pa = _positions[i];
+        var pb = _positions[j];
+        var dx = pa.X - pb.X;
+        var dz = pa.Z - pb.Z;
+        var reach = _agents[i].Radius + _agents[j].Radius;
+        var distanceSquared = dx * dx + dz * dz;
+        if (distanceSquared >= reach * reach || MathF.Abs(pa.Y - pb.Y) > 2f)
+            return;
+        var distance = MathF.Sqrt(distanceSquared);
+        var away = distance > 1e-4f ? new Vector3(dx / distance, 0f, dz / distance) : Vector3.UnitX;
+        var overlap = (reach - distance) * 0.5f;
+        _push[i] += away * overlap;
+        _push[j] -= away * overlap;
+    }
+
+    private static int CellOf(float coordinate, float size) => (int)MathF.Floor(coordinate / size);
+
+    private static int Bucket(int x, int z) => (int)((uint)(x * 73856093 ^ z * 19349663) & (BucketCount - 1));
 }
