@@ -2,6 +2,7 @@ using Frostline.Platform.Engine;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Frostline.Platform.Physics;
 
@@ -69,39 +70,46 @@ public sealed partial class PhysicsSystem
                 continue;
             var stamp = ++_queryStamp;
             var triggerMask = _layerMasks[handle.Layer];
-            foreach (var shape in trigger.Shapes)
+            // The trigger may have just been moved with its body, so its box comes from its transform.
+            var bounds = trigger.Bounds;
+            var box = new JBoundingBox(bounds.Min.ToJitter(), bounds.Max.ToJitter());
+            _candidates.Clear();
+            _jitter.DynamicTree.Query(_candidates, box);
+            foreach (var proxy in _candidates)
             {
-                var box = shape.WorldBoundingBox;
-                _candidates.Clear();
-                _jitter.DynamicTree.Query(_candidates, box);
-                foreach (var proxy in _candidates)
+                if (proxy is not RigidBodyShape otherShape || otherShape.RigidBody == handle.Body || proxy is not IColliderShape tagged)
+                    continue;
+                var other = tagged.Collider;
+                if (other.QueryStamp == stamp || other == trigger)
+                    continue;
+                // Unless one of the two moves with a rigid body nothing can change; a body does not trigger itself.
+                if ((trigger.AttachedRigidbody is null && other.AttachedRigidbody is null) || trigger.AttachedRigidbody == other.AttachedRigidbody)
+                    continue;
+                if ((triggerMask & (1u << other.GameObject.Layer)) == 0 || !Overlaps(trigger, handle, otherShape))
+                    continue;
+                other.QueryStamp = stamp;
+                var key = PairKey(trigger.Id, other.Id);
+                if (!_triggerPairs.TryGetValue(key, out var pair))
                 {
-                    if (proxy is not RigidBodyShape otherShape || otherShape.RigidBody == handle.Body || proxy is not IColliderShape tagged)
-                        continue;
-                    var other = tagged.Collider;
-                    if (other.QueryStamp == stamp || other == trigger)
-                        continue;
-                    // Unless one of the two moves with a rigid body nothing can change; a body does not trigger itself.
-                    if ((trigger.AttachedRigidbody is null && other.AttachedRigidbody is null) || trigger.AttachedRigidbody == other.AttachedRigidbody)
-                        continue;
-                    if ((triggerMask & (1u << other.GameObject.Layer)) == 0)
-                        continue;
-                    var otherBody = otherShape.RigidBody;
-                    if (!NarrowPhase.Overlap(shape, otherShape, handle.Body.Orientation, otherBody.Orientation, handle.Body.Position, otherBody.Position))
-                        continue;
-                    other.QueryStamp = stamp;
-                    var key = PairKey(trigger.Id, other.Id);
-                    if (!_triggerPairs.TryGetValue(key, out var pair))
-                    {
-                        pair = _freeTriggerPairs.Count > 0 ? _freeTriggerPairs.Pop() : new TriggerPair();
-                        pair.Reset(trigger, other);
-                        _triggerPairs.Add(key, pair);
-                        _triggerOrder.Add(pair);
-                    }
-                    pair.Stamp = _stepStamp;
+                    pair = _freeTriggerPairs.Count > 0 ? _freeTriggerPairs.Pop() : new TriggerPair();
+                    pair.Reset(trigger, other);
+                    _triggerPairs.Add(key, pair);
+                    _triggerOrder.Add(pair);
                 }
+                pair.Stamp = _stepStamp;
             }
         }
+    }
+
+    private static bool Overlaps(Collider trigger, BodyHandle handle, RigidBodyShape otherShape)
+    {
+        var otherBody = otherShape.RigidBody;
+        foreach (var shape in trigger.Shapes)
+        {
+            if (NarrowPhase.Overlap(shape, otherShape, handle.Body.Orientation, otherBody.Orientation, handle.Body.Position, otherBody.Position))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Contacts, then triggers, then joint breaks, each in the order the pairs first met.</summary>
