@@ -26,6 +26,9 @@ internal static class SimulationBench
         output.WriteLine("physics solved on Jitter's worker threads:");
         foreach (var scale in new[] { 1, 4 })
             Measure(output, scale, Parts.All, scale + "x mt", multiThreaded: true);
+        var bake = Stopwatch.StartNew();
+        var grid = SimulationScene.Build(new World(), 1, parts: 0).Grid;
+        output.WriteLine($"building the field and baking its {grid.Columns} x {grid.Rows} navigation grid: {bake.Elapsed.TotalMilliseconds:F0} ms");
         output.WriteLine("each part alone at 1x:");
         foreach (var part in new[] { Parts.Bodies, Parts.Agents, Parts.Rays, Parts.Particles })
             Measure(output, 1, part, part.ToString().ToLowerInvariant());

@@ -15,6 +15,8 @@ internal sealed class SimulationScene
 
     public int Rays { get; private init; }
 
+    public NavGrid Grid { get; private init; } = null!;
+
     public static SimulationScene Build(World world, int scale, Parts parts = Parts.All)
     {
         var physics = world.GetSystem<PhysicsSystem>();
@@ -26,7 +28,7 @@ internal sealed class SimulationScene
             for (var i = 0; i < 12; i++)
                 Static(world, "wall" + i, new Vector3(-50f + i * 9f, 1f, (i % 2 == 0 ? -1f : 1f) * 15f), new Vector3(6f, 2f, 0.5f));
         }
-        world.GetSystem<NavigationSystem>().Bake(new Bounds(new Vector3(-60f, -1f, -60f), new Vector3(60f, 3f, 60f)));
+        var grid = world.GetSystem<NavigationSystem>().Bake(new Bounds(new Vector3(-60f, -1f, -60f), new Vector3(60f, 3f, 60f)));
 
         var bodies = (parts & Parts.Bodies) != 0 ? 200 * scale : 0;
         for (var i = 0; i < bodies; i++)
@@ -80,7 +82,7 @@ internal sealed class SimulationScene
                 particles.CollisionEnabled = i % 2 == 0;
             }
         }
-        return new SimulationScene { Bodies = bodies, Agents = agents, Rays = rays };
+        return new SimulationScene { Bodies = bodies, Agents = agents, Rays = rays, Grid = grid };
     }
 
     private static void Static(World world, string name, Vector3 position, Vector3 size)
