@@ -1,6 +1,5 @@
 using System.Numerics;
 using Frostline.Platform.Engine;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Frostline.Platform.Physics;
@@ -47,6 +46,4 @@ internal sealed class BodyHandle(int id, RigidBody body, Transform frame, Rigidb
 
     /// <summary>True when something other than the simulation moved the frame since it was last synced.</summary>
     public bool FrameMoved() => Frame.Position != SyncedPosition || Frame.Rotation != SyncedRotation;
-
-    public static Collider ColliderOf(RigidBodyShape shape) => ((IColliderShape)shape).Collider;
 }

@@ -3,12 +3,15 @@ using Jitter2.Dynamics;
 
 namespace Frostline.Platform.Physics;
 
-/// <summary>Two bodies in contact, however many of their shapes touch; each side has its own view of the contact.</summary>
-internal sealed class ContactPair(BodyHandle a, BodyHandle b)
+/// <summary>
+/// Two bodies in contact, however many of their shapes touch; each side has its own view of the contact.
+/// Pooled: a pair that has ended is reused for the next one.
+/// </summary>
+internal sealed class ContactPair
 {
-    public BodyHandle A { get; } = a;
+    public BodyHandle A { get; private set; } = null!;
 
-    public BodyHandle B { get; } = b;
+    public BodyHandle B { get; private set; } = null!;
 
     public Contact ForA { get; } = new();
 
@@ -17,10 +20,19 @@ internal sealed class ContactPair(BodyHandle a, BodyHandle b)
     /// <summary>The step in which the pair was last seen touching.</summary>
     public int Stamp { get; set; }
 
-    public bool IsNew { get; set; } = true;
+    public bool IsNew { get; set; }
 
     /// <summary>Whether either side has someone listening, decided when the pair is first seen in a step.</summary>
     public bool Reported { get; set; }
+
+    public void Reset(BodyHandle a, BodyHandle b)
+    {
+        A = a;
+        B = b;
+        Stamp = 0;
+        IsNew = true;
+        Reported = false;
+    }
 
     /// <summary>Starts this step's view of the pair from its first arbiter.</summary>
     public void Begin(Arbiter arbiter)

@@ -230,7 +230,7 @@ public sealed partial class PhysicsSystem
         handle.MarkSynced();
     }
 
-    /// <summary>After a step: dynamic bodies move their transforms.</summary>
+    /// <summary>After a step: dynamic bodies move their transforms, and triggers catch up with the bodies that carry them.</summary>
     private void WriteBack()
     {
         foreach (var handle in _handles)
@@ -240,6 +240,15 @@ public sealed partial class PhysicsSystem
             handle.Frame.Position = handle.Body.Position.ToNumerics();
             handle.Frame.Rotation = handle.Body.Orientation.ToNumerics();
             handle.MarkSynced();
+        }
+        foreach (var trigger in _triggers)
+        {
+            if (trigger.Handle is { } handle && handle.FrameMoved())
+            {
+                handle.Body.Position = handle.Frame.Position.ToJitter();
+                handle.Body.Orientation = handle.Frame.Rotation.ToJitter();
+                handle.MarkSynced();
+            }
         }
     }
 }

@@ -2,6 +2,7 @@ using Frostline.Platform.Engine;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Frostline.Platform.Physics;
 
@@ -11,6 +12,8 @@ public sealed partial class PhysicsSystem
     private readonly List<ContactPair> _contactOrder = [];
     private readonly Dictionary<long, TriggerPair> _triggerPairs = [];
     private readonly List<TriggerPair> _triggerOrder = [];
+    private readonly Stack<ContactPair> _freeContactPairs = new();
+    private readonly Stack<TriggerPair> _freeTriggerPairs = new();
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<IContactHandler> _contactHandlers = [];
     private readonly List<ITriggerHandler> _triggerHandlers = [];
@@ -40,7 +43,8 @@ public sealed partial class PhysicsSystem
                 var key = PairKey(handle.Id, other.Id);
                 if (!_contactPairs.TryGetValue(key, out var pair))
                 {
-                    pair = new ContactPair(handle, other);
+                    pair = _freeContactPairs.Count > 0 ? _freeContactPairs.Pop() : new ContactPair();
+                    pair.Reset(handle, other);
                     _contactPairs.Add(key, pair);
                     _contactOrder.Add(pair);
                 }
@@ -66,37 +70,46 @@ public sealed partial class PhysicsSystem
                 continue;
             var stamp = ++_queryStamp;
             var triggerMask = _layerMasks[handle.Layer];
-            foreach (var shape in trigger.Shapes)
+            // The trigger may have just been moved with its body, so its box comes from its transform.
+            var bounds = trigger.Bounds;
+            var box = new JBoundingBox(bounds.Min.ToJitter(), bounds.Max.ToJitter());
+            _candidates.Clear();
+            _jitter.DynamicTree.Query(_candidates, box);
+            foreach (var proxy in _candidates)
             {
-                var box = shape.WorldBoundingBox;
-                _candidates.Clear();
-                _jitter.DynamicTree.Query(_candidates, box);
-                foreach (var proxy in _candidates)
+                if (proxy is not RigidBodyShape otherShape || otherShape.RigidBody == handle.Body || proxy is not IColliderShape tagged)
+                    continue;
+                var other = tagged.Collider;
+                if (other.QueryStamp == stamp || other == trigger)
+                    continue;
+                // Unless one of the two moves with a rigid body nothing can change; a body does not trigger itself.
+                if ((trigger.AttachedRigidbody is null && other.AttachedRigidbody is null) || trigger.AttachedRigidbody == other.AttachedRigidbody)
+                    continue;
+                if ((triggerMask & (1u << other.GameObject.Layer)) == 0 || !Overlaps(trigger, handle, otherShape))
+                    continue;
+                other.QueryStamp = stamp;
+                var key = PairKey(trigger.Id, other.Id);
+                if (!_triggerPairs.TryGetValue(key, out var pair))
                 {
-                    if (proxy is not RigidBodyShape otherShape || otherShape.RigidBody == handle.Body || proxy is not IColliderShape tagged)
-                        continue;
-                    var other = tagged.Collider;
-                    if (other.QueryStamp == stamp || other == trigger)
-                        continue;
-                    if (trigger.AttachedRigidbody is null && other.AttachedRigidbody is null)
-                        continue;
-                    if ((triggerMask & (1u << other.GameObject.Layer)) == 0)
-                        continue;
-                    var otherBody = otherShape.RigidBody;
-                    if (!NarrowPhase.Overlap(shape, otherShape, handle.Body.Orientation, otherBody.Orientation, handle.Body.Position, otherBody.Position))
-                        continue;
-                    other.QueryStamp = stamp;
-                    var key = PairKey(trigger.Id, other.Id);
-                    if (!_triggerPairs.TryGetValue(key, out var pair))
-                    {
-                        pair = new TriggerPair(trigger, other);
-                        _triggerPairs.Add(key, pair);
-                        _triggerOrder.Add(pair);
-                    }
-                    pair.Stamp = _stepStamp;
+                    pair = _freeTriggerPairs.Count > 0 ? _freeTriggerPairs.Pop() : new TriggerPair();
+                    pair.Reset(trigger, other);
+                    _triggerPairs.Add(key, pair);
+                    _triggerOrder.Add(pair);
                 }
+                pair.Stamp = _stepStamp;
             }
         }
+    }
+
+    private static bool Overlaps(Collider trigger, BodyHandle handle, RigidBodyShape otherShape)
+    {
+        var otherBody = otherShape.RigidBody;
+        foreach (var shape in trigger.Shapes)
+        {
+            if (NarrowPhase.Overlap(shape, otherShape, handle.Body.Orientation, otherBody.Orientation, handle.Body.Position, otherBody.Position))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Contacts, then triggers, then joint breaks, each in the order the pairs first met.</summary>
@@ -124,7 +137,7 @@ public sealed partial class PhysicsSystem
             if (touching)
                 _contactOrder[kept++] = pair;
             else
-                _contactPairs.Remove(PairKey(pair.A.Id, pair.B.Id));
+                Release(pair);
         }
         _contactOrder.RemoveRange(kept, _contactOrder.Count - kept);
     }
@@ -143,9 +156,21 @@ public sealed partial class PhysicsSystem
             if (overlapping)
                 _triggerOrder[kept++] = pair;
             else
-                _triggerPairs.Remove(PairKey(pair.A.Id, pair.B.Id));
+                Release(pair);
         }
         _triggerOrder.RemoveRange(kept, _triggerOrder.Count - kept);
+    }
+
+    private void Release(ContactPair pair)
+    {
+        _contactPairs.Remove(PairKey(pair.A.Id, pair.B.Id));
+        _freeContactPairs.Push(pair);
+    }
+
+    private void Release(TriggerPair pair)
+    {
+        _triggerPairs.Remove(PairKey(pair.A.Id, pair.B.Id));
+        _freeTriggerPairs.Push(pair);
     }
 
     private void SendContact(GameObject target, Contact contact, CallbackPhase phase)

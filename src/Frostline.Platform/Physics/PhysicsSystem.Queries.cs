@@ -8,13 +8,15 @@ namespace Frostline.Platform.Physics;
 public sealed partial class PhysicsSystem
 {
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.RayCastFilterPost _rayStartsOutside = StartsOutside;
     private uint _rayMask;
     private bool _rayHitsTriggers;
+    private bool _staticOnly;
 
     /// <summary>
     /// Casts a ray and reports the first collider it meets within <paramref name="maxDistance"/> on the layers of
     /// <paramref name="layerMask"/>. The direction need not be unit length. Triggers are skipped unless asked for.
-    /// A ray starting inside a collider hits it at distance 0.
+    /// A collider the ray starts inside is not hit (a soldier's sight starts within the soldier).
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = AllLayers, bool includeTriggers = false)
     {
@@ -26,7 +28,7 @@ public sealed partial class PhysicsSystem
         _rayMask = (uint)layerMask;
         _rayHitsTriggers = includeTriggers;
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        if (!_jitter.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, _rayFilter, null, out var proxy, out var normal, out var lambda))
+        if (!_jitter.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, _rayFilter, _rayStartsOutside, out var proxy, out var normal, out var lambda))
             return false;
         if (proxy is not IColliderShape tagged || lambda > maxDistance)
             return false;
@@ -93,6 +95,68 @@ public sealed partial class PhysicsSystem
         return (_layerMasks[layerA] & (1u << layerB)) == 0;
     }
 
+    /// <summary>True when a world point lies inside a collider's shape (false for a collider out of the simulation).</summary>
+    public bool Contains(Collider collider, Vector3 point)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        if (collider.Handle is not { } handle)
+            return false;
+        var probe = SupportPrimitives.CreatePoint();
+        var at = point.ToJitter();
+        var body = handle.Body;
+        foreach (var shape in collider.Shapes)
+        {
+            if (NarrowPhase.Overlap(probe, shape, JQuaternion.Identity, body.Orientation, at, body.Position))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A solid static collider hit by a ray: the level as navigation sees it.</summary>
+    internal bool RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask)
+    {
+        _staticOnly = true;
+        try
+        {
+            return Raycast(origin, direction, maxDistance, out hit, layerMask);
+        }
+        finally
+        {
+            _staticOnly = false;
+        }
+    }
+
+    /// <summary>Solid static colliders overlapping a box.</summary>
+    internal int OverlapBoxStatic(Vector3 center, Vector3 halfExtents, List<Collider> results, int layerMask)
+    {
+        _staticOnly = true;
+        try
+        {
+            return OverlapBox(center, halfExtents, Quaternion.Identity, results, layerMask, includeTriggers: false);
+        }
+        finally
+        {
+            _staticOnly = false;
+        }
+    }
+
+    /// <summary>The box around every solid static collider, or null when there is none.</summary>
+    internal Bounds? StaticBounds()
+    {
+        Bounds? all = null;
+        foreach (var handle in _handles)
+        {
+            if (handle.IsSimulated || handle.IsTrigger)
+                continue;
+            foreach (var collider in handle.Colliders)
+            {
+                var b = collider.Bounds;
+                all = all is { } a ? new Bounds(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)) : b;
+            }
+        }
+        return all;
+    }
+
     private int Overlap<T>(ref T shape, Vector3 center, Quaternion rotation, Vector3 extents, List<Collider> results, int layerMask, bool includeTriggers)
         where T : ISupportMappable
     {
@@ -110,6 +174,8 @@ public sealed partial class PhysicsSystem
             var collider = tagged.Collider;
             if (collider.QueryStamp == stamp || (!includeTriggers && collider.IsTrigger) || ((uint)layerMask & (1u << collider.GameObject.Layer)) == 0)
                 continue;
+            if (_staticOnly && collider.AttachedRigidbody is not null)
+                continue;
             var body = candidate.RigidBody;
             if (!NarrowPhase.Overlap(shape, candidate, orientation, body.Orientation, position, body.Position))
                 continue;
@@ -125,8 +191,12 @@ public sealed partial class PhysicsSystem
         if (proxy is not IColliderShape tagged)
             return false;
         var collider = tagged.Collider;
-        return (_rayHitsTriggers || !collider.IsTrigger) && (_rayMask & (1u << collider.GameObject.Layer)) != 0;
+        return (_rayHitsTriggers || !collider.IsTrigger) && (_rayMask & (1u << collider.GameObject.Layer)) != 0
+            && (!_staticOnly || collider.AttachedRigidbody is null);
     }
+
+    /// <summary>Jitter reports a ray that starts inside a shape as a hit at 0 with no normal; such a shape is passed through.</summary>
+    private static bool StartsOutside(DynamicTree.RayCastResult result) => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
 
     private static void CheckLayer(int layer)
     {

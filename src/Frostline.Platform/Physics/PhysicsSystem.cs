@@ -52,6 +52,13 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// </summary>
     public bool MultiThreaded { get; set; }
 
+    /// <summary>Lets bodies that have come to rest sleep until something touches them (on by default).</summary>
+    public bool AllowSleeping
+    {
+        get => _jitter.AllowDeactivation;
+        set => _jitter.AllowDeactivation = value;
+    }
+
     /// <summary>Number of physics steps taken.</summary>
     public long StepCount { get; private set; }
 
@@ -90,8 +97,10 @@ public sealed partial class PhysicsSystem : WorldSystem
         foreach (var body in bodies)
             Unregister(body);
         var gravity = Gravity;
+        var sleeping = AllowSleeping;
         _jitter.Dispose();
         _jitter = CreateJitterWorld(gravity);
+        AllowSleeping = sleeping;
         foreach (var body in bodies)
             Register(body);
         foreach (var collider in colliders)

@@ -18,6 +18,8 @@ public sealed class Rigidbody : Behaviour
     private bool _freezeRotation;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    private float _drag;
+    private float _angularDrag = 0.25f;
 
     internal BodyHandle? Handle;
 
@@ -77,6 +79,30 @@ public sealed class Rigidbody : Behaviour
             _freezeRotation = value;
             if (Handle is not null)
                 Handle.Body.AllowedMotion = value ? MotionAxes.Linear : MotionAxes.All;
+        }
+    }
+
+    /// <summary>Share of its speed a body loses per second to the air; 0 (the default) keeps a thrown body's speed.</summary>
+    public float Drag
+    {
+        get => _drag;
+        set
+        {
+            _drag = CheckDrag(value);
+            if (Handle is not null)
+                ApplyDamping(Handle.Body);
+        }
+    }
+
+    /// <summary>Share of its spin a body loses per second, which lets tumbling crates settle.</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set
+        {
+            _angularDrag = CheckDrag(value);
+            if (Handle is not null)
+                ApplyDamping(Handle.Body);
         }
     }
 
@@ -189,11 +215,23 @@ public sealed class Rigidbody : Behaviour
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
         body.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        ApplyDamping(body);
         if (!_isKinematic)
         {
             body.Velocity = _velocity.ToJitter();
             body.AngularVelocity = _angularVelocity.ToJitter();
         }
+    }
+
+    /// <summary>Jitter damps by a share per step.</summary>
+    private void ApplyDamping(RigidBody body) =>
+        body.Damping = (MathF.Min(1f, _drag * GameClock.FixedDeltaTime), MathF.Min(1f, _angularDrag * GameClock.FixedDeltaTime));
+
+    private static float CheckDrag(float value)
+    {
+        if (!(value >= 0f) || !float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(nameof(value), value, "drag must be zero or more and finite");
+        return value;
     }
 
     private bool IsDynamic(out RigidBody body)

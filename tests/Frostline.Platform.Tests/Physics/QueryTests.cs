@@ -48,6 +48,18 @@ public sealed class QueryTests
         Assert.False(_f.Physics.Raycast(Vector3.Zero, Vector3.Zero, 10f, out _));
     }
 
+    [Fact]
+    public void A_ray_starting_inside_a_collider_passes_out_of_it_to_the_next()
+    {
+        _f.Box("soldier", Vector3.Zero, new Vector3(1f, 2f, 1f), kinematic: true);
+        _f.Box("player", new Vector3(0f, 0f, 5f), Vector3.One).GameObject.Tag = "Player";
+
+        Assert.True(_f.Physics.Raycast(new Vector3(0f, 0.5f, 0.1f), Vector3.UnitZ, 50f, out var hit));
+
+        Assert.Equal("Player", hit.Tag);
+        Assert.Equal(4.4f, hit.Distance, 3);
+    }
+
     [Theory]
     [InlineData(0f, 1.1f, true)]   // nearest corner 0.85 m from the centre
     [InlineData(0f, 1.3f, false)]

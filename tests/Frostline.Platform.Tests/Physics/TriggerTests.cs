@@ -69,4 +69,29 @@ public sealed class TriggerTests
         Assert.Equal(1, zoneLog.Count("trigger-enter:player"));
         Assert.Equal(1, zoneLog.Count("trigger-enter:hitBox"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trigger_carried_by_a_moving_body_meets_a_static_collider(bool kinematic)
+    {
+        _f.Physics.Gravity = Vector3.Zero;
+        _f.Box("post", new Vector3(0f, 1f, 1f), new Vector3(0.5f, 2f, 0.5f));
+        var carrier = _f.Box("carrier", new Vector3(-4f, 1f, 0f), new Vector3(0.2f), mass: 1f, kinematic: kinematic);
+        var sensor = _f.World.CreateObject("sensor", carrier.Transform);
+        var zone = _f.Add<SphereCollider>(sensor);
+        zone.IsTrigger = true;
+        zone.Radius = 0.9f;
+        var log = _f.Add<EventRecorder>(carrier.GameObject);
+
+        if (kinematic)
+            _f.Host.BeforeFrame = w => carrier.Transform.Position += new Vector3(4f / 60f, 0f, 0f);
+        else
+            carrier.GetComponent<Rigidbody>()!.Velocity = new Vector3(4f, 0f, 0f);
+        _f.Host.Advance(2f);
+
+        Assert.Same(carrier.GetComponent<Rigidbody>(), zone.AttachedRigidbody);
+        Assert.True(carrier.Transform.Position.X > 3.5f);
+        Assert.Equal(["trigger-enter:post", "trigger-stay:post", "trigger-exit:post"], log.Folded());
+    }
 }
