@@ -35,6 +35,24 @@ internal sealed class MissionRun
         Host.RunFrames(2);
     }
 
+    public const string MissionTextBox = "DialogCanvas/ObjectiveBox";
+
+    /// <summary>
+    /// A mission the player has taken over: the intro of level 1 already seen once (so it skips), the mission text
+    /// read and closed, the controls on the screen.
+    /// </summary>
+    public static MissionRun Playing(int level = 1, Action<World>? beforeLoad = null)
+    {
+        var run = new MissionRun(level, world =>
+        {
+            world.Settings.SetInt(GameConstants.entryCheck, 1);
+            beforeLoad?.Invoke(world);
+        });
+        Assert.True(run.Host.RunUntil(() => run.Shown(MissionTextBox), 1f), "the mission text did not come up");
+        run.Press(MissionTextBox + "/CloseObjective");
+        return run;
+    }
+
     public World World { get; }
 
     public HeadlessHost Host { get; }

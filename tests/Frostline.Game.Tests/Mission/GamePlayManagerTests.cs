@@ -70,7 +70,7 @@ public sealed class GamePlayManagerTests : SharedStateTest
     [Fact]
     public void Pausing_holds_every_scheduled_call_until_the_game_resumes()
     {
-        var run = new MissionRun();
+        var run = MissionRun.Playing();
         var ads = FakeAdManager.Register(run.World);
         run.Gpm.Invoke(nameof(GamePlayManager.GameOver), 1f);
 
@@ -100,7 +100,7 @@ public sealed class GamePlayManagerTests : SharedStateTest
         using var analytics = new AnalyticsProbe();
         var run = new MissionRun(level: 2);
         var ads = FakeAdManager.Register(run.World);
-        var camera = run.Gpm.mainCam!.AddComponent<ThirdPersonCamera>();
+        var camera = run.Gpm.mainCam!.GetComponent<ThirdPersonCamera>()!;
 
         if (failFirst)
         {

@@ -2,13 +2,16 @@ using System.Numerics;
 using Frostline.Game.Mission;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
+using Frostline.Platform.Shooter;
 using MissionTimer = Frostline.Game.Mission.Timer;
 
 namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
 /// The mission scene all levels share: the controller with every reference wired, the countdown, the dialog and
-/// objective boxes, the heads-up display, the result and pause panels, a stand-in player and the main camera.
+/// objective boxes, the heads-up display, the screen fade, the result and pause panels, a stand-in player, the main
+/// camera following it, and the nine level roots with their loader.
 /// </summary>
 public static class GamePlayScene
 {
@@ -27,6 +30,8 @@ public static class GamePlayScene
         mainCam.Tag = "MainCamera";
         mainCam.Transform.Position = new Vector3(0f, 2.2f, -4.5f);
         mainCam.Transform.LookAt(player.Transform.Position + new Vector3(0f, 1.4f, 0f));
+        mainCam.AddComponent<Camera>();
+        mainCam.AddComponent<ThirdPersonCamera>().Target = player.Transform;
         gpm.mainCam = mainCam;
 
         var timer = world.CreateObject("Timer").AddComponent<MissionTimer>();
@@ -38,7 +43,9 @@ public static class GamePlayScene
         dialogs.gpm = gpm;
         gpm.dialogScript = dialogs;
         GamePlayDialogs.Build(world, dialogs);
+        GamePlayScreenEffects.Build(world, gpm);
         GamePlayPanels.Build(world, gpm);
+        gpm.lm = LevelRoots.Build(world, gpm);
     }
 
     private static AudioSource Sound(GameObject owner, AudioClip clip)
