@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Frostline.Game.Content;
+using Frostline.Game.Content.GamePlay;
 using Frostline.Game.Mission;
 using Frostline.Game.State;
 using Frostline.Platform.Device;
@@ -15,10 +16,19 @@ namespace Frostline.Game.Tests;
 /// </summary>
 internal sealed class MissionRun
 {
-    public MissionRun(int level = 1, Action<World>? beforeLoad = null)
+    /// <param name="afterBuild">Runs as the last step of building the scene, before anything in it wakes: the place to
+    /// change authored values.</param>
+    public MissionRun(int level = 1, Action<World>? beforeLoad = null, Action<World>? afterBuild = null)
     {
         GameConstants.activeLevel = level;
-        var catalog = GameScenes.CreateCatalog()
+        var catalog = afterBuild is null
+            ? GameScenes.CreateCatalog()
+            : new SceneCatalog().Add(SceneNames.GamePlay, w =>
+            {
+                GamePlayScene.Build(w);
+                afterBuild(w);
+            });
+        catalog
             .Add(SceneNames.MainMenu, static _ => { })
             .Add(SceneNames.CharacterSelection, static _ => { });
         var log = new Log(capacity: 4096);
@@ -41,13 +51,13 @@ internal sealed class MissionRun
     /// A mission the player has taken over: the intro of level 1 already seen once (so it skips), the mission text
     /// read and closed, the controls on the screen.
     /// </summary>
-    public static MissionRun Playing(int level = 1, Action<World>? beforeLoad = null)
+    public static MissionRun Playing(int level = 1, Action<World>? beforeLoad = null, Action<World>? afterBuild = null)
     {
         var run = new MissionRun(level, world =>
         {
             world.Settings.SetInt(GameConstants.entryCheck, 1);
             beforeLoad?.Invoke(world);
-        });
+        }, afterBuild);
         Assert.True(run.Host.RunUntil(() => run.Shown(MissionTextBox), 1f), "the mission text did not come up");
         run.Press(MissionTextBox + "/CloseObjective");
         return run;
@@ -82,4 +92,9 @@ internal sealed class MissionRun
         Assert.True(Find(path).GetComponent<Button>()!.Click(), $"{path} could not be clicked");
 
     public bool Shown(string path) => Find(path).ActiveInHierarchy;
+
+    /// <summary>The text of the objective box, or null while it is down.</summary>
+    public string? MissionText => Shown(MissionTextBox) ? Find(MissionTextBox + "/ObjectiveText").GetComponent<Text>()!.Content : null;
+
+    public GameObject Player => Gpm.player!;
 }

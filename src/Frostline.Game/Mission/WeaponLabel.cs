@@ -11,7 +11,8 @@ public sealed class WeaponLabel : Behaviour
 
     private Weapon? _shown;
 
-    protected override void Update()
+    // After the frame's delayed calls, so a gun chosen by one shows in the same frame.
+    protected override void LateUpdate()
     {
         var current = gpm?.player?.GetComponent<PlayerWeapons>()?.Current;
         if (current == _shown || GetComponent<Text>() is not { } text)
