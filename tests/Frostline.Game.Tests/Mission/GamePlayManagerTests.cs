@@ -100,7 +100,7 @@ public sealed class GamePlayManagerTests : SharedStateTest
         using var analytics = new AnalyticsProbe();
         var run = new MissionRun(level: 2);
         var ads = FakeAdManager.Register(run.World);
-        var camera = run.Gpm.mainCam!.AddComponent<ThirdPersonCamera>();
+        var camera = run.Gpm.mainCam!.GetComponent<ThirdPersonCamera>()!;
 
         if (failFirst)
         {
