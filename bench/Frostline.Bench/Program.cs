@@ -1,1 +1,17 @@
-Console.WriteLine("benchmarks: none yet");
+using Frostline.Bench;
+
+// Benchmarks print figures; run them in Release: dotnet run -c Release --project bench/Frostline.Bench -- NAME
+var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
+{
+    ["engine"] = EngineFrameBenchmark.Run,
+    ["mission"] = MissionFrameBenchmark.Run,
+};
+
+var name = args.Length > 0 ? args[0] : "";
+if (!benchmarks.TryGetValue(name, out var run))
+{
+    Console.Error.WriteLine($"usage: Frostline.Bench {string.Join(" | ", benchmarks.Keys)}");
+    return 2;
+}
+run(args[1..]);
+return 0;

@@ -1,3 +1,4 @@
+using Frostline.Game.Content.GamePlay;
 using Frostline.Platform.Engine;
 
 namespace Frostline.Game.Content;
@@ -5,9 +6,7 @@ namespace Frostline.Game.Content;
 /// <summary>The catalog of every scene the game can load, each with its builder.</summary>
 public static class GameScenes
 {
-    public static SceneCatalog CreateCatalog()
-    {
-        var catalog = new SceneCatalog();
-        return catalog;
-    }
+    public static SceneCatalog CreateCatalog() =>
+        new SceneCatalog()
+            .Add(SceneNames.GamePlay, GamePlayScene.Build);
 }

@@ -114,5 +114,6 @@ public sealed partial class World
         ProcessSceneLoad();
         JoinNewBehaviours();
         Input.EndFrame();
+        Device.Toasts.Advance(Clock.UnscaledDeltaTime);
     }
 }

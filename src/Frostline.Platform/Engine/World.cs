@@ -1,5 +1,7 @@
+using Frostline.Platform.Device;
 using Frostline.Platform.Diagnostics;
 using Frostline.Platform.Input;
+using Frostline.Platform.Storage;
 using Frostline.Platform.Time;
 
 namespace Frostline.Platform.Engine;
@@ -25,6 +27,8 @@ public sealed partial class World
         Random = new Random(options.Seed);
         Log = options.Log ?? new Log();
         Log.FrameSource = () => Clock.FrameCount;
+        Settings = options.Settings ?? new StoredSettings(null, Log);
+        Device = options.Device ?? new DeviceServices(Log, static _ => { });
         _rethrow = options.RethrowExceptions;
         _sequences = new SequenceRunner(Clock, (sequence, e) => ReportException(sequence.Owner, "sequence " + (sequence.Name ?? "(unnamed)"), e));
         _runDelayedCall = RunDelayedCall;
@@ -39,6 +43,12 @@ public sealed partial class World
     public Log Log { get; }
 
     public SceneCatalog Scenes { get; }
+
+    /// <summary>Integers under string keys that survive a restart.</summary>
+    public StoredSettings Settings { get; }
+
+    /// <summary>Reachability, URL opening, notices, orientation and quitting.</summary>
+    public DeviceServices Device { get; }
 
     public int Seed { get; }
 

@@ -1,4 +1,6 @@
+using Frostline.Platform.Device;
 using Frostline.Platform.Diagnostics;
+using Frostline.Platform.Storage;
 
 namespace Frostline.Platform.Engine;
 
@@ -11,6 +13,12 @@ public sealed class WorldOptions
     public int Seed { get; init; }
 
     public Log? Log { get; init; }
+
+    /// <summary>Stored settings; by default kept in memory only.</summary>
+    public StoredSettings? Settings { get; init; }
+
+    /// <summary>Device services; by default a URL is checked but no browser is started.</summary>
+    public DeviceServices? Device { get; init; }
 
     /// <summary>
     /// When true an exception thrown by a behaviour hook, delayed call or sequence propagates out of the frame

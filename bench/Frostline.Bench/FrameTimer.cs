@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace Frostline.Bench;
+
+/// <summary>Times a frame function many times after a warm-up; reports the median, the 99th percentile and allocations.</summary>
+public static class FrameTimer
+{
+    public readonly record struct Result(double MedianMs, double P99Ms, double BytesPerFrame);
+
+    public static Result Measure(Action frame, int warmupFrames, int frames)
+    {
+        for (var i = 0; i < warmupFrames; i++)
+            frame();
+        var times = new double[frames];
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Array.Sort(times);
+        return new Result(times[frames / 2], times[(int)(frames * 0.99)], (double)allocated / frames);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Frostline.Desktop.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int? Level { get; init; }
+
+    public int? Character { get; init; }
+
+    /// <summary>Frames to run before quitting; null runs until the player quits (or the headless default).</summary>
+    public int? Frames { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public int Seed { get; init; }
+
+    public bool Bot { get; init; }
+
+    public bool EchoLog { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public bool AnalyticsReport { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Frostline.Platform.Analytics;
+
+namespace Frostline.Game.Ads;
+
+/// <summary>
+/// The game's one way into analytics: level progression on the path "GamePlay" / "Level" with the level as the
+/// score, design events whose id joins its parts with colons, and rewarded-ad events. Sending only queues an
+/// event on the client, so no call holds up a frame. Without a client every call does nothing.
+/// </summary>
+public static class Analytics
+{
+    /// <summary>The run's analytics client; the app installs it at start.</summary>
+    public static AnalyticsClient? Client { get; set; }
+
+    /// <summary>Starts the client; the argument is not read.</summary>
+    public static void initialize(bool val) => Client?.Initialize();
+
+    public static void LogLevelStart(int levelNo) => LogLevel(ProgressionStatus.Start, "LevelStart", levelNo);
+
+    public static void LogLevelComplete(int levelNo) => LogLevel(ProgressionStatus.Complete, "LevelComplete", levelNo);
+
+    public static void LogLevelFail(int levelNo) => LogLevel(ProgressionStatus.Fail, "LevelFail", levelNo);
+
+    /// <summary>A design event "category:name:value"; a whole value prints without a decimal point.</summary>
+    public static void LogEvent(string eventCategory, string eventName, float value) =>
+        Client?.DesignEvent(eventCategory + ":" + eventName + ":" + value.ToString(CultureInfo.InvariantCulture), null);
+
+    public static void LogScreen(string screenName) => Client?.DesignEvent("screenName:" + screenName, null);
+
+    public static void rewardedVideoFailed(string scene, int value) => LogRewarded(AdAction.FailedShow, scene, value);
+
+    public static void rewardGivenToUser(string scene, int value) => LogRewarded(AdAction.RewardReceived, scene, value);
+
+    private static void LogLevel(ProgressionStatus status, string category, int levelNo)
+    {
+        Client?.ProgressionEvent(status, AnalyticsClient.GameplayPart, AnalyticsClient.LevelPart, null, levelNo);
+        LogEvent(category, "levelNumber", levelNo);
+    }
+
+    private static void LogRewarded(AdAction action, string scene, int value) =>
+        Client?.AdEvent(action, AdType.RewardedVideo, scene, value.ToString(CultureInfo.InvariantCulture));
+}

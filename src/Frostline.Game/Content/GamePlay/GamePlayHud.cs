@@ -1,0 +1,64 @@
+using System.Numerics;
+using Frostline.Game.Mission;
+using Frostline.Game.State;
+using Frostline.Platform.Engine;
+using Frostline.Platform.UI;
+using static Frostline.Game.Content.UiFactory;
+
+namespace Frostline.Game.Content.GamePlay;
+
+/// <summary>The heads-up layers: health top-left, kills top-centre, time top-right, the pause button, the minimap and the hold bar.</summary>
+internal static class GamePlayHud
+{
+    public const float MaxHealth = 100f;
+
+    public static void Build(World world, GamePlayManager gpm)
+    {
+        var hud = Canvas(world, "MainCanvas", sortOrder: 0);
+        gpm.mainCanvas = hud;
+
+        var healthBar = Element(world, "Health", hud, TopLeft, new Vector2(24f, 24f), new Vector2(300f, 26f));
+        var health = healthBar.AddComponent<Slider>();
+        health.MinValue = 0f;
+        health.MaxValue = MaxHealth;
+        health.Value = MaxHealth;
+        health.FillColor = new UiColor(0.85f, 0.2f, 0.2f);
+        gpm.health = health;
+
+        gpm.kills = Label(world, "Kills", hud, TopCenter, new Vector2(0f, 18f), new Vector2(220f, 48f), KillCounterAtStart(), 36f);
+        gpm.kills.Outline = true;
+
+        var timerText = Label(world, "TimerText", hud, TopRight, new Vector2(-24f, 18f), new Vector2(160f, 48f), "", 36f, TextAlignment.MiddleRight);
+        timerText.Outline = true;
+        gpm.time!.text = timerText;
+
+        Button(world, "PauseButton", hud, TopRight, new Vector2(-24f, 76f), "II", gpm.pauseGame, new Vector2(56f, 56f));
+
+        var minimapColor = new UiColor(0.85f, 0.9f, 0.95f, 0.55f);
+        gpm.minimap = Box(world, "Minimap", hud, BottomLeft, new Vector2(24f, -24f), new Vector2(200f, 200f), minimapColor).GameObject;
+
+        var hold = Element(world, "RadialProgressBar", hud, Center, new Vector2(0f, 120f), new Vector2(96f, 96f));
+        var fill = Box(world, "LoadingBar", hold, Center, Vector2.Zero, new Vector2(96f, 96f), ButtonColor);
+        fill.Round = true;
+        fill.Fill = ImageFill.Radial360;
+        fill.FillAmount = 0f;
+        hold.SetActive(false);
+        gpm.radialProgressBar = hold;
+        gpm.loadingBar = fill.GameObject;
+
+        // The second layer carries the control hints; the level loader brings it up.
+        var second = Canvas(world, "MainCanvas2", sortOrder: 1);
+        Label(world, "Controls", second, BottomCenter, new Vector2(0f, -16f), new Vector2(900f, 36f),
+            "WASD move   Mouse aim   Left button fire   G grenade   Esc pause", 22f).Outline = true;
+        second.SetActive(false);
+        gpm.mainCanvas2 = second;
+    }
+
+    /// <summary>The kill counter before the first kill, against the level's target.</summary>
+    private static string KillCounterAtStart()
+    {
+        var level = GameConstants.activeLevel;
+        var targets = GameConstants.riderCount;
+        return level >= 1 && level <= targets.Length ? $"0 / {targets[level - 1]}" : "0";
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Frostline.Game.Mission;
+using Frostline.Platform.Engine;
+using Frostline.Platform.UI;
+using static Frostline.Game.Content.UiFactory;
+
+namespace Frostline.Game.Content.GamePlay;
+
+/// <summary>The panels over the mission, each centred on a backdrop that takes the clicks meant for the game below.</summary>
+internal static class GamePlayPanels
+{
+    private static readonly Vector2 PanelSize = new(560f, 420f);
+    private static readonly Vector2 SmallPanelSize = new(560f, 300f);
+
+    public static void Build(World world, GamePlayManager gpm)
+    {
+        var canvas = Canvas(world, "PanelCanvas", sortOrder: 10);
+
+        var (pause, pauseBox) = Panel(world, "PausePanel", canvas, PanelSize);
+        Title(world, pauseBox, "Paused");
+        Button(world, "Resume", pauseBox, TopCenter, Row(0), "Resume", gpm.resumeGame);
+        Button(world, "Restart", pauseBox, TopCenter, Row(1), "Restart", gpm.restartGameWithAd);
+        Button(world, "MainMenu", pauseBox, TopCenter, Row(2), "Main Menu", () => gpm.toggleConfirmPanel(true));
+        gpm.pausePanel = pause;
+
+        var (fail, failBox) = Panel(world, "LevelFailPanel", canvas, PanelSize);
+        Title(world, failBox, "Mission Failed");
+        Button(world, "Retry", failBox, TopCenter, Row(0), "Retry", gpm.restartGame);
+        Button(world, "SkipMission", failBox, TopCenter, Row(1), "Skip Mission (Ad)", gpm.showConsoliRewarded);
+        Button(world, "MainMenu", failBox, TopCenter, Row(2), "Main Menu", gpm.toMainMenuWithAd);
+        gpm.rewardText = Label(world, "RewardText", failBox, BottomCenter, new Vector2(0f, -12f), new Vector2(520f, 40f), "", 22f);
+        gpm.levelFailPanel = fail;
+
+        var (complete, completeBox) = Panel(world, "LevelCompletePanel", canvas, PanelSize);
+        Title(world, completeBox, "Level Complete");
+        gpm.nextBtn = Button(world, "Next", completeBox, TopCenter, Row(0), "Next Mission", gpm.gotoLevelSelection).GameObject;
+        Button(world, "Replay", completeBox, TopCenter, Row(1), "Replay", gpm.restartGame);
+        Button(world, "MainMenu", completeBox, TopCenter, Row(2), "Main Menu", gpm.toMainMenu);
+        Button(world, "ChangeSoldier", completeBox, TopCenter, Row(3), "Change Soldier", gpm.toVehicleSelection);
+        gpm.levelCompletePanel = complete;
+
+        var (confirm, confirmBox) = Panel(world, "ConfirmPanel", canvas, SmallPanelSize);
+        Title(world, confirmBox, "Leave the mission?");
+        Button(world, "Yes", confirmBox, TopCenter, Row(0), "Yes", gpm.toMainMenu);
+        Button(world, "No", confirmBox, TopCenter, Row(1), "No", () => gpm.toggleConfirmPanel(false));
+        gpm.confirmPanel = confirm;
+
+        var (rate, rateBox) = Panel(world, "RateUsPanel", canvas, SmallPanelSize);
+        Title(world, rateBox, "Enjoying Frostline?");
+        Button(world, "Rate", rateBox, TopCenter, Row(0), "Rate Us", gpm.RateUs);
+        Button(world, "Later", rateBox, TopCenter, Row(1), "Later", () => gpm.toggleRatePanel(false));
+        gpm.rateUsPanel = rate;
+
+        var (unlock, unlockBox) = Panel(world, "UnlockPanel", canvas, SmallPanelSize);
+        Title(world, unlockBox, "New Soldier Unlocked!");
+        Label(world, "Message", unlockBox, TopCenter, new Vector2(0f, 96f), new Vector2(520f, 60f), "Pick your new soldier in character selection.", 24f);
+        Button(world, "Ok", unlockBox, TopCenter, Row(2), "OK", () => gpm.toggleUnlockPanel(false));
+        gpm.unlockPanel = unlock;
+
+        var (tutorial, tutorialBox) = Panel(world, "TutorialPanel", canvas, PanelSize, active: true);
+        Title(world, tutorialBox, "How to Play");
+        Label(world, "Steps", tutorialBox, TopCenter, new Vector2(0f, 96f), new Vector2(500f, 200f),
+            "Move with WASD and aim with the mouse.\nFire with the left button, throw a grenade with G.\nComplete the mission before the time runs out.", 24f);
+        Button(world, "GotIt", tutorialBox, BottomCenter, new Vector2(0f, -24f), "Got It", gpm.setTutorial);
+        gpm.tutorialPanel = tutorial;
+
+        var loading = world.CreateObject("LoadingPanel", canvas.Transform);
+        loading.AddComponent<RectTransform>().Stretch();
+        loading.AddComponent<Image>().Color = PanelColor with { A = 1f };
+        Label(world, "Text", loading, Center, Vector2.Zero, new Vector2(400f, 60f), "Loading...", 40f);
+        loading.SetActive(false);
+        gpm.loadingPanel = loading;
+    }
+}

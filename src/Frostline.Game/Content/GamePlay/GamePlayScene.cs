@@ -1,0 +1,50 @@
+using System.Numerics;
+using Frostline.Game.Mission;
+using Frostline.Platform.Audio;
+using Frostline.Platform.Engine;
+using MissionTimer = Frostline.Game.Mission.Timer;
+
+namespace Frostline.Game.Content.GamePlay;
+
+/// <summary>
+/// The mission scene all levels share: the controller with every reference wired, the countdown, the dialog and
+/// objective boxes, the heads-up display, the result and pause panels, a stand-in player and the main camera.
+/// </summary>
+public static class GamePlayScene
+{
+    public static void Build(World world)
+    {
+        var manager = world.CreateObject("GamePlayManager");
+        var gpm = manager.AddComponent<GamePlayManager>();
+        gpm.BtnSound = Sound(manager, GameSounds.Click);
+        gpm.crashSound = Sound(world.CreateObject("CrashSound", manager.Transform), GameSounds.Crash);
+
+        var player = world.CreateObject("Player");
+        player.Tag = "Player";
+        gpm.player = player;
+
+        var mainCam = world.CreateObject("Main Camera");
+        mainCam.Tag = "MainCamera";
+        mainCam.Transform.Position = new Vector3(0f, 2.2f, -4.5f);
+        mainCam.Transform.LookAt(player.Transform.Position + new Vector3(0f, 1.4f, 0f));
+        gpm.mainCam = mainCam;
+
+        var timer = world.CreateObject("Timer").AddComponent<MissionTimer>();
+        timer.gpm = gpm;
+        gpm.time = timer;
+
+        GamePlayHud.Build(world, gpm);
+        var dialogs = world.CreateObject("DialogScript").AddComponent<DialogScript>();
+        dialogs.gpm = gpm;
+        gpm.dialogScript = dialogs;
+        GamePlayDialogs.Build(world, dialogs);
+        GamePlayPanels.Build(world, gpm);
+    }
+
+    private static AudioSource Sound(GameObject owner, AudioClip clip)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}

@@ -1,0 +1,162 @@
+using Frostline.Game.Ads;
+using Frostline.Game.State;
+using Frostline.Platform.Audio;
+using Frostline.Platform.Device;
+using Frostline.Platform.Engine;
+using Frostline.Platform.UI;
+
+namespace Frostline.Game.Mission;
+
+/// <summary>
+/// The controller of the gameplay scene: starts each mission from a clean per-mission state, pauses and resumes,
+/// ends the mission once (the first of <see cref="GameOver"/> and <see cref="LevelComplete"/> wins), stores
+/// progress and character unlocks, and leaves the scene. Each moment asks the ad facade for its ad and reports
+/// the level to analytics. Other behaviours of the scene reach the shared scene objects through it.
+/// </summary>
+public sealed partial class GamePlayManager : Behaviour
+{
+    public const float MusicVolume = 0.3f;
+
+    // References wired by the scene.
+    public GameObject? player;
+    public GameObject? mainCam;
+    public GameObject? mainCanvas;
+    public GameObject? mainCanvas2;
+    public GameObject? pausePanel;
+    public GameObject? levelFailPanel;
+    public GameObject? levelCompletePanel;
+    public GameObject? confirmPanel;
+    public GameObject? rateUsPanel;
+    public GameObject? unlockPanel;
+    public GameObject? tutorialPanel;
+    public GameObject? loadingPanel;
+    public GameObject? minimap;
+    public Timer? time;
+    public DialogScript? dialogScript;
+    public Text? rewardText;
+    public GameObject? nextBtn;
+    public Text? kills;
+    public GameObject? radialProgressBar;
+    public GameObject? loadingBar;
+    public Slider? health;
+    public AudioSource? BtnSound;
+    public AudioSource? crashSound;
+
+    /// <summary>The mission has ended; set by the first of GameOver and LevelComplete and never cleared.</summary>
+    public bool adCheck;
+
+    protected override void Awake()
+    {
+        // The music comes from the front end; a mission started on its own has none.
+        if (FindWithTag("Music")?.GetComponent<AudioSource>() is { } music)
+            music.Volume = MusicVolume;
+    }
+
+    /// <summary>Mission start.</summary>
+    protected override void Start()
+    {
+        GameConstants.isLevelComplete = false;
+        GameConstants.isLevelFail = false;
+        GameConstants.firstObjectiveCleared = false;
+        GameConstants.isAlert = false;
+        GameConstants.enemyDeadCount = 0;
+        GameConstants.hitCount = 0;
+
+        if (GameConstants.activeLevel == 8)
+            nextBtn?.SetActive(false);
+        if (World.Settings.GetInt(GameConstants.tutorial, 0) == 1)
+            tutorialPanel?.SetActive(false);
+        World.Device.Orientation = ScreenOrientation.LandscapeLeft;
+        Clock.TimeScale = 1f;
+        KorvelAdHandler.hideMREC();
+        Analytics.LogLevelStart(GameConstants.activeLevel);
+    }
+
+    public void pauseGame()
+    {
+        BtnSound?.Play();
+        Clock.TimeScale = 0f;
+        minimap?.SetActive(false);
+        pausePanel?.SetActive(true);
+        KorvelAdHandler.showPauseInterstitial();
+        KorvelAdHandler.showMREC();
+    }
+
+    public void resumeGame()
+    {
+        BtnSound?.Play();
+        Clock.TimeScale = 1f;
+        minimap?.SetActive(true);
+        pausePanel?.SetActive(false);
+        KorvelAdHandler.hideMREC();
+    }
+
+    /// <summary>The mission failed. Only the first end of a mission counts.</summary>
+    public void GameOver()
+    {
+        if (adCheck)
+            return;
+        adCheck = true;
+        levelFailPanel?.SetActive(true);
+        Clock.TimeScale = 0f;
+        Log.Info("Game Over " + adCheck);
+        minimap?.SetActive(false);
+        StopCamera();
+        KorvelAdHandler.showFailureInterstitial();
+        KorvelAdHandler.showMREC();
+        Analytics.LogLevelFail(GameConstants.activeLevel);
+    }
+
+    /// <summary>The mission was won. Only the first end of a mission counts.</summary>
+    public void LevelComplete()
+    {
+        if (adCheck)
+            return;
+        adCheck = true;
+        levelCompletePanel?.SetActive(true);
+        GameConstants.isLevelComplete = true;
+        StopCamera();
+        nextLevel();
+        toggleRatePanel(true);
+        minimap?.SetActive(false);
+        Log.Info("Level Complete");
+        Clock.TimeScale = 0f;
+        KorvelAdHandler.showSuccessInterstitial();
+        KorvelAdHandler.showMREC();
+        // nextLevel has already moved on to the following level.
+        Analytics.LogLevelComplete(GameConstants.activeLevel - 1);
+    }
+
+    /// <summary>Moves on from the level just completed, storing the unlocks it earns.</summary>
+    public void nextLevel()
+    {
+        var settings = World.Settings;
+        if (GameConstants.activeLevel == 3)
+        {
+            unlockPanel?.SetActive(true);
+            settings.SetInt(GameConstants.car1, 1);
+            settings.Save();
+        }
+        if (GameConstants.activeLevel == 6)
+        {
+            unlockPanel?.SetActive(true);
+            settings.SetInt(GameConstants.car2, 1);
+            settings.Save();
+        }
+        if (GameConstants.activeLevel < settings.GetInt(GameConstants.unlockedLevels, 0))
+        {
+            GameConstants.activeLevel++;
+            return;
+        }
+        GameConstants.activeLevel++;
+        Log.Info("temp: " + GameConstants.activeLevel);
+        settings.SetInt(GameConstants.unlockedLevels, GameConstants.activeLevel);
+        settings.Save();
+    }
+
+    private void StopCamera()
+    {
+        if (mainCam?.GetComponent<IThirdPersonCamera>() is { } camera)
+            camera.Enabled = false;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Text.Json;
+using Frostline.Platform.Diagnostics;
+
+namespace Frostline.Platform.Storage;
+
+/// <summary>
+/// Integers under string keys, kept in one JSON file. Changes stay in memory until <see cref="Save"/>;
+/// a save replaces the file atomically and keeps the previous one as a <c>.bak</c>. A damaged file is kept
+/// aside and never stops the game: the backup or the defaults are used instead. Main thread only.
+/// </summary>
+public sealed partial class StoredSettings
+{
+    public const string BackupSuffix = ".bak";
+    public const string TempSuffix = ".tmp";
+    public const string CorruptSuffix = ".corrupt-";
+
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly Log _log;
+    private readonly TimeProvider _time;
+
+    /// <param name="filePath">The settings file; null keeps the settings in memory only.</param>
+    /// <param name="time">Stamps the names of files kept aside; the system clock when null.</param>
+    public StoredSettings(string? filePath, Log log, TimeProvider? time = null)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        _log = log;
+        _time = time ?? TimeProvider.System;
+        if (filePath is not null)
+        {
+            ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
+            FilePath = Path.GetFullPath(filePath);
+            Load(FilePath);
+        }
+    }
+
+    /// <summary>The full path of the settings file, or null for settings kept in memory.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>True when the values differ from what the file holds (changed since the last successful save).</summary>
+    public bool HasUnsavedChanges { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        return _values.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        if (_values.TryGetValue(key, out var old) && old == value)
+            return;
+        _values[key] = value;
+        HasUnsavedChanges = true;
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        return _values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        if (_values.Remove(key))
+            HasUnsavedChanges = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (_values.Count == 0)
+            return;
+        _values.Clear();
+        HasUnsavedChanges = true;
+    }
+
+    /// <summary>
+    /// Writes the values to the file: a temp file in the same folder, flushed to disk, then renamed over the
+    /// old file, which becomes the backup. Returns false, logging an error line, when the file cannot be
+    /// written; the values in memory are kept either way.
+    /// </summary>
+    public bool Save()
+    {
+        if (FilePath is null)
+        {
+            HasUnsavedChanges = false;
+            return true;
+        }
+
+        var tempPath = FilePath + TempSuffix;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, SettingsJsonContext.Default.SortedDictionaryStringInt32);
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            if (File.Exists(FilePath))
+                File.Replace(tempPath, FilePath, FilePath + BackupSuffix);
+            else
+                File.Move(tempPath, FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"cannot save settings to {FilePath}: {e.Message}");
+            TryDelete(tempPath);
+            return false;
+        }
+
+        HasUnsavedChanges = false;
+        return true;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stale temp file is harmless: the next save truncates it.
+        }
+    }
+}
