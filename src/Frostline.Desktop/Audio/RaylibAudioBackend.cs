@@ -27,7 +27,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            Raylib.CloseAudioDevice();
             log.Info("audio: no sound device could be opened; the game runs silent");
             return null;
         }

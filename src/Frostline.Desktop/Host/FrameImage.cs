@@ -1,7 +1,9 @@
+using Raylib_cs;
+
 namespace Frostline.Desktop.Host;
 
 /// <summary>A copy of a drawn frame's pixels, RGBA, rows from the top.</summary>
-internal sealed class FrameImage(int width, int height, byte[] rgba)
+internal sealed unsafe class FrameImage(int width, int height, byte[] rgba)
 {
     public int Width { get; } = width;
 
@@ -31,5 +33,15 @@ internal sealed class FrameImage(int width, int height, byte[] rgba)
             }
         }
         return seen.Count;
+    }
+
+    /// <summary>Writes the pixels to a PNG file; returns whether it was written.</summary>
+    public bool SavePng(string path)
+    {
+        fixed (byte* pixels = Rgba)
+        {
+            var image = new Image { Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8, Data = pixels };
+            return Raylib.ExportImage(image, Path.GetFullPath(path));
+        }
     }
 }

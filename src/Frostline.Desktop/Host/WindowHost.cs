@@ -27,6 +27,7 @@ internal sealed class WindowHost : IDisposable
     private readonly GpuTextureCache _interfaceTextures = new();
     private readonly UiRenderer _ui;
     private readonly StatsOverlay _stats = new();
+    private readonly ToastOverlay _toasts = new();
     private readonly RaylibAudioBackend? _audio;
     private readonly IAudioBackend _previousBackend;
     private readonly Stopwatch _frameClock = new();
@@ -64,22 +65,19 @@ internal sealed class WindowHost : IDisposable
 
     public long FrameCount { get; private set; }
 
-    /// <summary>Asked after every frame; true closes the window (the game asked to quit).</summary>
-    public Func<bool>? QuitRequested { get; init; }
-
-    /// <summary>Runs once as the window closes, before anything is let go: the place to save settings.</summary>
-    public event Action? Closing;
+    /// <summary>Runs before each frame's input and update: the session's own work between frames.</summary>
+    public Action? BeforeFrame { get; init; }
 
     public RenderFigures Figures => _scene.Figures;
 
-    public static WindowHost Open(World world, WindowOptions options, Func<bool>? quitRequested = null)
+    public static WindowHost Open(World world, WindowOptions options, Action? beforeFrame = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
-        return new WindowHost(world, options) { QuitRequested = quitRequested };
+        return new WindowHost(world, options) { BeforeFrame = beforeFrame };
     }
 
-    /// <summary>Runs until the window is closed, the game quits or a scripted run ends; returns the process exit code.</summary>
+    /// <summary>Runs until the window is closed, the game asks to quit or a scripted run ends; returns 0, or 1 when a screenshot could not be written.</summary>
     public int Run()
     {
         var last = _options.LastFrame;
@@ -138,15 +136,17 @@ internal sealed class WindowHost : IDisposable
         if (Raylib.WindowShouldClose())
             return false;
         var seconds = _options.FixedTimeStep ? HeadlessHost.FrameSeconds : Math.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
+        BeforeFrame?.Invoke();
         _input.Read(World.Input);
         HandleHostKeys();
         World.Frame(seconds);
         _audio?.Update();
-        var quitting = QuitRequested?.Invoke() == true;
+        var quitting = World.Device.QuitRequested;
 
         Raylib.BeginDrawing();
         _scene.Render(World, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _ui.Draw(World);
+        _toasts.Draw(World.Device.Toasts, _ui.Fonts, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _stats.Draw(_ui.Fonts, _scene.Figures, _audio is not null);
         beforePresent?.Invoke();
         Raylib.EndDrawing();
@@ -172,18 +172,11 @@ internal sealed class WindowHost : IDisposable
         if (_disposed)
             return;
         _disposed = true;
-        try
-        {
-            Closing?.Invoke();
-        }
-        finally
-        {
-            World.GetSystem<AudioSystem>().Backend = _previousBackend;
-            _audio?.Dispose();
-            _ui.Dispose();
-            _interfaceTextures.Dispose();
-            _scene.Dispose();
-            Raylib.CloseWindow();
-        }
+        World.GetSystem<AudioSystem>().Backend = _previousBackend;
+        _audio?.Dispose();
+        _ui.Dispose();
+        _interfaceTextures.Dispose();
+        _scene.Dispose();
+        Raylib.CloseWindow();
     }
 }

@@ -71,7 +71,7 @@ internal sealed class ShadowPass : IDisposable
 
     public void Dispose()
     {
-        Rlgl.UnloadTexture(_target.Depth.Id);
+        // Unloading the framebuffer deletes the depth texture attached to it as well.
         Rlgl.UnloadFramebuffer(_target.Id);
         _depth.Dispose();
         _depthInstanced.Dispose();

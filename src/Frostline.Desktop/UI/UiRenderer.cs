@@ -189,17 +189,27 @@ internal sealed unsafe class UiRenderer : IDisposable
         if (triangles.Count == 0 || tint.A <= 0f)
             return;
         var color = RaylibSpace.Color(tint);
-        Rlgl.CheckRenderBatchLimit(triangles.Count);
+        // Sent as quads whose last corner repeats: raylib's batch keeps a texture across quads, but starting a
+        // run of triangles would put its default texture back.
+        Rlgl.CheckRenderBatchLimit(triangles.Count / 3 * 4);
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        foreach (var p in triangles)
+        for (var i = 0; i < triangles.Count; i += 3)
         {
-            Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
-            Rlgl.Vertex2f(p.X, p.Y);
+            Corner(triangles[i], rect);
+            Corner(triangles[i + 1], rect);
+            Corner(triangles[i + 2], rect);
+            Corner(triangles[i + 2], rect);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 p, UiRect rect)
+    {
+        Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private static UiRect Snap(UiRect r)

@@ -1,4 +1,5 @@
 using Frostline.Game.Content.GamePlay;
+using Frostline.Game.Content.Showcase;
 using Frostline.Platform.Engine;
 
 namespace Frostline.Game.Content;
@@ -8,5 +9,6 @@ public static class GameScenes
 {
     public static SceneCatalog CreateCatalog() =>
         new SceneCatalog()
-            .Add(SceneNames.GamePlay, GamePlayScene.Build);
+            .Add(SceneNames.GamePlay, GamePlayScene.Build)
+            .Add(ShowcaseScene.Name, ShowcaseScene.Build);
 }

@@ -5,7 +5,9 @@ in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 #ifdef INSTANCED
-in mat4 instanceTransform;
+// raylib points the instance matrix attribute into the mesh's own vertex array object and leaves it there, so it
+// must sit clear of the mesh's attributes (0-8), or it would take the place of normals in later plain draws.
+layout(location = 10) in mat4 instanceTransform;
 #endif
 
 uniform mat4 mvp;
