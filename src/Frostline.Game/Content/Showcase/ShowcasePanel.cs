@@ -9,14 +9,14 @@ namespace Frostline.Game.Content.Showcase;
 /// The showcase's interface: a panel of buttons that switch shadows, snow and post-processing (their labels say
 /// the state), a quit button, and heads-up pieces that show each kind of interface drawing.
 /// </summary>
-internal static class ShowcasePanel
+public static class ShowcasePanel
 {
     public const string ShadowsButton = "Shadows Button";
     public const string SnowButton = "Snow Button";
     public const string PostButton = "Post Button";
     public const string QuitButton = "Quit Button";
 
-    public static void Build(World world)
+    internal static void Build(World world)
     {
         var settings = world.GetSystem<RenderSettings>();
         var canvas = UiFactory.Canvas(world, "Showcase Canvas", 0);
