@@ -36,10 +36,13 @@ public sealed class UserHealth : Behaviour
         pip?.SetActive(false);
     }
 
+    // The row is hidden with the controls while boxes are up; it catches up with hits taken meanwhile.
     protected override void OnEnable()
     {
-        if (bar is not null)
-            bar.ValueChanged += FollowBar;
+        if (bar is null)
+            return;
+        bar.ValueChanged += FollowBar;
+        FollowBar(bar.Value);
     }
 
     protected override void OnDisable()

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Frostline.Platform.Audio;
+using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 
 namespace Frostline.Platform.Shooter;
 
 /// <summary>
-/// One of a character's guns. Firing spawns <see cref="Round"/> at the muzzle aimed at a world point, no faster than
-/// <see cref="ShotInterval"/>, with <see cref="Pellets"/> rounds spread by up to <see cref="Spread"/> degrees. The
-/// spread is drawn from the world's seeded random source, so a replayed mission fires the same shots.
+/// One of a character's guns, firing at a world point no faster than <see cref="ShotInterval"/>. A gun either spawns
+/// <see cref="Round"/> at the muzzle (<see cref="Pellets"/> rounds spread by up to <see cref="Spread"/> degrees, drawn
+/// from the world's seeded random source, so a replayed mission fires the same shots), or, with <see cref="Bullets"/>,
+/// turns that particle system toward the point and emits <see cref="Pellets"/> bullets from it; the particles'
+/// collisions do the hurting.
 /// </summary>
 public sealed class Weapon : Behaviour
 {
@@ -27,6 +30,9 @@ public sealed class Weapon : Behaviour
     /// <summary>The fired round; its root should carry a <see cref="Projectile"/>.</summary>
     public Prefab? Round { get; set; }
 
+    /// <summary>A particle system at the muzzle whose colliding particles are the bullets.</summary>
+    public ParticleSystem? Bullets { get; set; }
+
     /// <summary>Where rounds leave the gun; the gun's own object when unset.</summary>
     public Transform? Muzzle { get; set; }
 
@@ -44,7 +50,7 @@ public sealed class Weapon : Behaviour
 
     public event Action<Weapon>? Fired;
 
-    public bool CanFire => Round is not null && Clock.Time >= _nextShot && IsActiveAndEnabled;
+    public bool CanFire => (Round is not null || Bullets is not null) && Clock.Time >= _nextShot && IsActiveAndEnabled;
 
     /// <summary>Fires at <paramref name="target"/> if the gun is ready; returns whether it fired.</summary>
     public bool TryFire(Vector3 target)
@@ -57,7 +63,13 @@ public sealed class Weapon : Behaviour
         if (aim.LengthSquared() < 1e-6f)
             aim = (Muzzle ?? Transform).Forward;
         aim = Vector3.Normalize(aim);
-        for (var i = 0; i < Math.Max(1, Pellets); i++)
+        if (Bullets is not null)
+        {
+            Bullets.Transform.Rotation = Engine.Transform.LookRotation(aim, Vector3.UnitY);
+            Bullets.CollidesWith = HitMask;
+            Bullets.Emit(Math.Max(1, Pellets));
+        }
+        for (var i = 0; Round is not null && i < Math.Max(1, Pellets); i++)
         {
             var direction = Spread > 0f ? Scatter(aim) : aim;
             var round = World.Spawn(Round!, muzzle, Engine.Transform.LookRotation(direction, Vector3.UnitY));

@@ -37,7 +37,10 @@ public sealed class HealthDisplayTests : SharedStateTest
         Assert.Equal("11111", PipsShown(run));
         health.Value = 79f;
         Assert.Equal((1, "11110"), (GameConstants.hitCount, PipsShown(run)));
+        // Hits taken while the controls are hidden under a box show when they come back.
+        run.Gpm.dialogScript!.showDialogBox("Now Goto Destination Point to Complete Level!");
         health.Value = 36f;
+        run.Press(MissionRun.MissionTextBox + "/CloseObjective");
         Assert.Equal((3, "11000"), (GameConstants.hitCount, PipsShown(run)));
         health.Value = 0f;
         Assert.Equal((5, "00000"), (GameConstants.hitCount, PipsShown(run)));

@@ -1,3 +1,4 @@
+using Frostline.Game.Content.Characters;
 using Frostline.Game.Mission;
 using Frostline.Game.State;
 using Frostline.Platform.Engine;
@@ -9,20 +10,21 @@ namespace Frostline.Game.Tests.Mission;
 public sealed class HudOperationsTests : SharedStateTest
 {
     [Theory]
-    [InlineData(1, "Rifle")]
-    [InlineData(2, "Shotgun")]
-    [InlineData(3, "Sniper")]
-    [InlineData(4, "Launcher")]
-    [InlineData(5, "Rifle")]
-    public void The_chosen_characters_gun_comes_out_after_0_55_s_and_shows_its_name(int character, string gun)
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    [InlineData(5, 1)]
+    public void The_chosen_characters_gun_comes_out_after_0_55_s_and_shows_its_name(int character, int weapon)
     {
+        var gun = PlayerCharacter.WeaponNames[weapon - 1];
         GameConstants.activeCharacter = character;
-        var run = MissionRun.Playing(2, afterBuild: ShooterPlayer.Equip);
+        var run = MissionRun.Playing(2);
         var firstOut = ShooterPlayer.GunOut(run.Player);
 
         run.Host.Advance(GamePlayManager.WeaponDelay);
 
-        Assert.Equal("Rifle", firstOut);
+        Assert.Equal(PlayerCharacter.WeaponNames[0], firstOut);
         Assert.Equal(gun, ShooterPlayer.GunOut(run.Player));
         Assert.Equal(gun, run.Find("MainCanvas/WeaponName").GetComponent<Platform.UI.Text>()!.Content);
     }
@@ -30,7 +32,7 @@ public sealed class HudOperationsTests : SharedStateTest
     [Fact]
     public void The_aim_button_flips_the_always_aim_switch()
     {
-        var run = MissionRun.Playing(2, afterBuild: ShooterPlayer.Equip);
+        var run = MissionRun.Playing(2);
         var controller = run.Player.GetComponent<PlayerController>()!;
 
         run.Press("MainCanvas/AimButton");
@@ -44,7 +46,7 @@ public sealed class HudOperationsTests : SharedStateTest
     [Fact]
     public void A_throw_locks_the_grenade_button_until_the_throwing_motion_is_over()
     {
-        var run = MissionRun.Playing(2, afterBuild: ShooterPlayer.Equip);
+        var run = MissionRun.Playing(2);
 
         run.World.Input.SetKey(Key.G, true);
         run.Host.RunFrames(1);
@@ -65,7 +67,7 @@ public sealed class HudOperationsTests : SharedStateTest
     public void A_throw_cut_short_by_the_end_of_a_mission_finishes_early_in_the_next()
     {
         GameConstants.grenadeCheck = true;
-        var run = MissionRun.Playing(2, afterBuild: ShooterPlayer.Equip);
+        var run = MissionRun.Playing(2);
 
         run.Gpm.throwGrenade();
         Assert.False(ShooterPlayer.Throwing(run.Player));
@@ -87,12 +89,12 @@ public sealed class HudOperationsTests : SharedStateTest
             gpm.showSplat();
         var shown = Enumerable.Range(0, gpm.mainCanvas!.Transform.ChildCount)
             .Select(i => gpm.mainCanvas.Transform.GetChild(i).GameObject.Name)
-            .Where(n => n.StartsWith("Splat", StringComparison.Ordinal))
+            .Where(n => gpm.splats.Any(p => p.Name == n))
             .ToList();
 
         Assert.Equal(60, shown.Count);
         Assert.Equal(first, shown.ToHashSet());
         run.Host.Advance(Fade.Lifetime + 0.05f);
-        Assert.Equal(0, run.World.Objects.Count(o => o.Name.StartsWith("Splat", StringComparison.Ordinal)));
+        Assert.DoesNotContain(run.World.Objects, o => gpm.splats.Any(p => p.Name == o.Name));
     }
 }

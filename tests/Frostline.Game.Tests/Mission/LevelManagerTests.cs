@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Characters;
 using Frostline.Game.Mission;
 using Frostline.Game.State;
 using Frostline.Platform.Shooter;
@@ -86,7 +87,7 @@ public sealed class LevelManagerTests : SharedStateTest
         if (level <= 8)
             AssertAtStart(run, level - 1);
         else
-            Assert.Equal(Vector3.Zero, run.Player.Transform.Position);
+            Assert.InRange(run.Player.Transform.Position.Length(), 0f, 0.05f);
     }
 
     [Theory]
@@ -117,7 +118,6 @@ public sealed class LevelManagerTests : SharedStateTest
     {
         var run = new MissionRun(level: 1, afterBuild: w =>
         {
-            ShooterPlayer.Equip(w);
             var lm = w.FindObjectOfType<LevelManager>()!;
             (lm.testMode, lm.level, lm.character) = (true, 4, 2);
         });
@@ -126,14 +126,15 @@ public sealed class LevelManagerTests : SharedStateTest
         Assert.True(run.Shown("Level 4"));
         Assert.Equal("Kill Enemy Soldiers on your way to Rescue the Civilian!", run.MissionText);
         run.Host.Advance(GamePlayManager.WeaponDelay + 0.05f);
-        Assert.Equal("Shotgun", ShooterPlayer.GunOut(run.Player));
+        Assert.Equal(PlayerCharacter.WeaponNames[1], ShooterPlayer.GunOut(run.Player));
     }
 
     private static void AssertAtStart(MissionRun run, int index)
     {
+        // The player is a body that settles on the ground: a hair's breadth of drift is fine.
         var marker = run.Gpm.lm!.startingPoints![index].Transform;
-        Assert.Equal(marker.Position, run.Player.Transform.Position);
-        Assert.Equal(marker.Rotation, run.Player.Transform.Rotation);
+        Assert.InRange(Vector3.Distance(marker.Position, run.Player.Transform.Position), 0f, 0.05f);
+        Assert.InRange(MathF.Abs(Quaternion.Dot(marker.Rotation, run.Player.Transform.Rotation)), 0.9999f, 1.0001f);
     }
 
     private static string IntroState(MissionRun run)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.GamePlay;
 using Frostline.Game.MissionWorld;
 using Frostline.Game.State;
 using Frostline.Platform.Effects;
@@ -25,21 +26,21 @@ public sealed class DestinationPointTests : SharedStateTest
         run.Press(MissionRun.MissionTextBox + "/CloseObjective");
         var finish = run.Gpm.lm!.destinationPoints![0];
         var start = Zone(run, "Start", Away + new Vector3(10f, 0f, 0f));
-        var player = Body(run.Player);
+        var player = run.Player;
         var fill = run.Gpm.loadingBar!.GetComponent<Image>()!;
 
-        player.Transform.Position = finish.Transform.Position;
+        Teleport(player, finish.Transform.Position);
         run.Host.Advance(6f);
         Assert.InRange(fill.FillAmount, 0.58f, 0.62f);
-        player.Transform.Position = leaveThroughStart ? start.Transform.Position : Away;
+        Teleport(player, leaveThroughStart ? start.Transform.Position : Away);
         run.Host.Advance(1f);
-        player.Transform.Position = Away;
+        Teleport(player, Away);
         run.Host.Advance(1f);
         // Leaving the goal keeps the bar up as it was; leaving a "Start" zone takes it down and empties it.
         Assert.Equal(!leaveThroughStart, run.Shown(HoldBar));
         Assert.InRange(fill.FillAmount, leaveThroughStart ? 0f : 0.58f, leaveThroughStart ? 0f : 0.62f);
 
-        player.Transform.Position = finish.Transform.Position;
+        Teleport(player, finish.Transform.Position);
         var left = leaveThroughStart ? 10f : 4f;
         run.Host.Advance(left - 0.2f);
         Assert.True(run.Shown(HoldBar));
@@ -65,7 +66,7 @@ public sealed class DestinationPointTests : SharedStateTest
         var run = new MissionRun(9);
         var finish = run.Gpm.lm!.destinationPoints![8];
         finish.SetActive(true);
-        Body(run.Player).Transform.Position = finish.Transform.Position;
+        Teleport(run.Player, finish.Transform.Position);
 
         run.Host.Advance(12f);
 
@@ -141,7 +142,7 @@ public sealed class DestinationPointTests : SharedStateTest
         next.SetActive(false);
         roller.GetComponent<DestinationPoint>()!.nextDestination = next;
 
-        Body(run.Player).Transform.Position = roller.Transform.Position;
+        Teleport(run.Player, roller.Transform.Position);
         run.Host.Advance(9.8f);
         Assert.False(next.ActiveSelf);
         Assert.True(run.Host.RunUntil(() => roller.IsDestroyed, 0.4f));
@@ -236,6 +237,13 @@ public sealed class DestinationPointTests : SharedStateTest
         block.GetComponent<BoxCollider>()!.IsTrigger = false;
         block.GetComponent<BoxCollider>()!.Center = Vector3.Zero;
         return block;
+    }
+
+    /// <summary>Puts the player character down at a spot of the valley floor, at rest.</summary>
+    private static void Teleport(GameObject player, Vector3 at)
+    {
+        player.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        player.Transform.Position = at with { Y = SnowyValley.HeightAt(at.X, at.Z) + 0.05f };
     }
 
     private static void StandOn(GameObject body, GameObject block)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Frostline.Platform.Effects;
+using Frostline.Platform.Engine;
 using Frostline.Platform.Input;
 using Frostline.Platform.Shooter;
 
@@ -52,6 +54,42 @@ public sealed class WeaponTests
         _f.Host.Advance(1f);
 
         Assert.DoesNotContain("trigger-enter:hitBox", recorder.Journal);
+    }
+
+    [Fact]
+    public void A_bullet_gun_emits_toward_its_target_and_the_struck_body_hears_each_bullet_once()
+    {
+        _f.Host.Advance(0.3f);
+        var target = _f.Physics.Box("target", new Vector3(4f, 1.4f, 10f), new Vector3(1f, 2f, 1f));
+        var hits = _f.Physics.Add<BulletCounter>(target.GameObject);
+        var gun = _f.Gun("smg");
+        gun.Round = null;
+        var muzzle = _f.World.CreateObject("muzzle", gun.Transform);
+        using (_f.World.BeginBuild())
+        {
+            gun.Bullets = muzzle.AddComponent<ParticleSystem>();
+            gun.Bullets.PlayOnAwake = false;
+            gun.Bullets.EmissionRate = 0f;
+            gun.Bullets.ConeAngle = 0f;
+            gun.Bullets.ShapeRadius = 0f;
+            gun.Bullets.StartSpeed = 80f;
+            gun.Bullets.StartLifetime = 1f;
+            gun.Bullets.CollisionEnabled = true;
+            gun.Bullets.KillOnCollision = true;
+        }
+        gun.Pellets = 3;
+
+        Assert.True(gun.TryFire(new Vector3(4f, 1.4f, 10f)));
+        _f.Host.Advance(0.5f);
+
+        Assert.Equal(3, hits.Count);
+    }
+
+    private sealed class BulletCounter : Behaviour, IParticleCollisionHandler
+    {
+        public int Count { get; private set; }
+
+        public void OnParticleCollision(ParticleSystem system, GameObject other) => Count++;
     }
 
     [Fact]

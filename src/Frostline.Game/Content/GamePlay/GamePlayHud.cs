@@ -64,7 +64,7 @@ internal static class GamePlayHud
 
         // The second layer carries the control hints; the level loader brings it up.
         var second = Canvas(world, "MainCanvas2", sortOrder: 1);
-        Label(world, "Controls", second, BottomCenter, new Vector2(0f, -16f), new Vector2(900f, 36f),
+        Label(world, "Controls", second, BottomCenter, new Vector2(0f, -16f), new Vector2(760f, 36f),
             "WASD move   Mouse aim   Left button fire   G grenade   Esc pause", 22f).Outline = true;
         second.SetActive(false);
         gpm.mainCanvas2 = second;

@@ -1,17 +1,17 @@
 using System.Numerics;
+using Frostline.Game.Content.Characters;
 using Frostline.Game.Mission;
+using Frostline.Game.State;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Engine;
-using Frostline.Platform.Rendering;
-using Frostline.Platform.Shooter;
 using MissionTimer = Frostline.Game.Mission.Timer;
 
 namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
 /// The mission scene all levels share: the controller with every reference wired, the countdown, the dialog and
-/// objective boxes, the heads-up display, the screen fade, the result and pause panels, a stand-in player, the main
-/// camera following it, and the nine level roots with their loader.
+/// objective boxes, the heads-up display, the screen fade, the result and pause panels, the player character, the main
+/// camera with its third-person view, and the nine level roots with their loader.
 /// </summary>
 public static class GamePlayScene
 {
@@ -30,9 +30,8 @@ public static class GamePlayScene
         mainCam.Tag = "MainCamera";
         mainCam.Transform.Position = new Vector3(0f, 2.2f, -4.5f);
         mainCam.Transform.LookAt(player.Transform.Position + new Vector3(0f, 1.4f, 0f));
-        mainCam.AddComponent<Camera>();
-        mainCam.AddComponent<ThirdPersonCamera>().Target = player.Transform;
         gpm.mainCam = mainCam;
+        PlayerCharacter.Build(world, player, mainCam, GameConstants.activeCharacter);
 
         var timer = world.CreateObject("Timer").AddComponent<MissionTimer>();
         timer.gpm = gpm;
