@@ -12,7 +12,8 @@ namespace Frostline.Game.Content.GamePlay;
 internal static class GamePlayControls
 {
     private static readonly Vector2 RoundButton = new(104f, 104f);
-    private static readonly UiColor CrosshairColor = new(1f, 1f, 1f, 0.85f);
+    private static readonly UiColor CrosshairColor = new(1f, 1f, 1f, 0.9f);
+    private static readonly UiColor CrosshairEdge = new(0.05f, 0.08f, 0.12f, 0.7f);
 
     public static void Build(World world, GamePlayManager gpm, GameObject hud)
     {
@@ -33,10 +34,15 @@ internal static class GamePlayControls
 
     private static void Crosshair(World world, GameObject hud)
     {
-        var cross = Element(world, "Crosshair", hud, Center, Vector2.Zero, new Vector2(24f, 24f));
-        foreach (var (name, size) in new[] { ("Across", new Vector2(24f, 3f)), ("Down", new Vector2(3f, 24f)) })
+        // White on a dark edge, so it reads against snow and sky alike.
+        var cross = Element(world, "Crosshair", hud, Center, Vector2.Zero, new Vector2(26f, 26f));
+        foreach (var (name, size, color) in new[]
         {
-            var bar = Box(world, name, cross, Center, Vector2.Zero, size, CrosshairColor);
+            ("AcrossEdge", new Vector2(26f, 5f), CrosshairEdge), ("DownEdge", new Vector2(5f, 26f), CrosshairEdge),
+            ("Across", new Vector2(24f, 3f), CrosshairColor), ("Down", new Vector2(3f, 24f), CrosshairColor),
+        })
+        {
+            var bar = Box(world, name, cross, Center, Vector2.Zero, size, color);
             bar.CornerRadius = 0f;
             bar.RaycastTarget = false;
         }

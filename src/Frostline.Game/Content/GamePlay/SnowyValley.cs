@@ -21,14 +21,17 @@ public static class SnowyValley
     public static float HeightAt(float x, float z)
     {
         var roll = 0.25f * MathF.Sin(x * 0.17f) * MathF.Cos(z * 0.13f);
-        var bank = MathF.Max(0f, MathF.Abs(x) - 38f) * 0.45f + MathF.Max(0f, MathF.Abs(z) - 48f) * 0.35f;
-        return roll + bank * bank * 0.12f;
+        var side = MathF.Max(0f, MathF.Abs(x) - 38f) * 0.45f;
+        var end = MathF.Max(0f, MathF.Abs(z) - 48f) * 0.35f;
+        // Squares added, not the sum squared, so the banks meet in rounded corners rather than peaks.
+        return roll + (side * side + end * end) * 0.12f;
     }
 
     /// <summary>Builds the valley under <paramref name="root"/>; <paramref name="seed"/> places the rocks.</summary>
     public static void Build(World world, GameObject root, int seed)
     {
-        var snow = new Material("Snow") { Color = new UiColor(0.93f, 0.95f, 0.99f), Smoothness = 0.35f };
+        // A shade under white, so the sun still models the slopes.
+        var snow = new Material("Snow") { Color = new UiColor(0.8f, 0.84f, 0.9f), Smoothness = 0.35f };
         var rock = new Material("Rock") { Color = new UiColor(0.42f, 0.44f, 0.48f), Smoothness = 0.1f };
 
         var ground = world.CreateObject("Ground", root.Transform);
