@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Frontend;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 using Frostline.Platform.UI;
@@ -22,6 +23,9 @@ internal static class GamePlayPanels
         Button(world, "Restart", pauseBox, TopCenter, Row(1), "Restart", gpm.restartGameWithAd);
         Button(world, "MainMenu", pauseBox, TopCenter, Row(2), "Main Menu", () => gpm.toggleConfirmPanel(true));
         gpm.pausePanel = pause;
+        // Built after the pause panel so it draws over it.
+        var settings = SettingsPanel.Build(world, canvas, isGP: true);
+        Button(world, "Settings", pauseBox, TopCenter, Row(3), "Settings", () => settings.toggleSettingsScreen(true));
 
         var (fail, failBox) = Panel(world, "LevelFailPanel", canvas, PanelSize);
         Title(world, failBox, "Mission Failed");

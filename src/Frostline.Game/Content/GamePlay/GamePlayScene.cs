@@ -8,7 +8,8 @@ namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
 /// The mission scene all levels share: the controller with every reference wired, the countdown, the dialog and
-/// objective boxes, the heads-up display, the result and pause panels, a stand-in player and the main camera.
+/// objective boxes, the heads-up display, the result, pause and settings panels, a stand-in player dressed as the
+/// chosen soldier, the chosen vehicle, and the main camera.
 /// </summary>
 public static class GamePlayScene
 {
@@ -22,6 +23,7 @@ public static class GamePlayScene
         var player = world.CreateObject("Player");
         player.Tag = "Player";
         gpm.player = player;
+        GamePlayChoices.Build(world, player);
 
         var mainCam = world.CreateObject("Main Camera");
         mainCam.Tag = "MainCamera";
