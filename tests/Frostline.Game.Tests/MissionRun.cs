@@ -47,15 +47,7 @@ internal sealed class MissionRun
     public IEnumerable<string> LogLines => World.Log.Snapshot().Select(l => l.Message);
 
     /// <summary>The object at a path of names from a root object, such as "PanelCanvas/PausePanel/Box/Resume"; inactive ones too.</summary>
-    public GameObject Find(string path)
-    {
-        var names = path.Split('/');
-        var current = World.Objects.FirstOrDefault(o => o.Transform.Parent is null && o.Name == names[0] && !o.IsDestroyed)
-            ?? throw new InvalidOperationException($"no root object '{names[0]}'");
-        foreach (var name in names.Skip(1))
-            current = current.Transform.Find(name)?.GameObject ?? throw new InvalidOperationException($"no '{name}' in {path}");
-        return current;
-    }
+    public GameObject Find(string path) => ScenePath.Find(World, path);
 
     /// <summary>Clicks a button as the player would; fails when it cannot be clicked (hidden or locked).</summary>
     public void Press(string path) =>

@@ -46,12 +46,12 @@ public sealed class LevelSelection : Behaviour
     }
 
     /// <summary>
-    /// A level's button: an open level is picked and its play button offered; a locked one is chosen at once,
-    /// which shows the locked panel.
+    /// A level's button: an open level is picked and its play button offered, and pressing it again plays it; a
+    /// locked one is chosen at once, which shows the locked panel.
     /// </summary>
     public void pickLevel(int num)
     {
-        if (UnlockedLevels() < num)
+        if (UnlockedLevels() < num || (num == pickedLevel && selectionBtn is { ActiveSelf: true }))
         {
             selectLevel(num);
             return;

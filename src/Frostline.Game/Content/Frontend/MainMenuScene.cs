@@ -33,7 +33,7 @@ public static class MainMenuScene
         menu.btnSound.Clip = GameSounds.Click;
 
         var canvas = Canvas(world, "MenuCanvas", sortOrder: 0);
-        var title = Label(world, "Title", canvas, TopLeft, new Vector2(64f, 40f), new Vector2(620f, 100f), "FROSTLINE", 84f, TextAlignment.MiddleLeft);
+        var title = Label(world, "Title", canvas, TopLeft, new Vector2(64f, 40f), new Vector2(620f, 90f), "FROSTLINE", 84f, TextAlignment.MiddleLeft);
         title.Bold = true;
         title.Outline = true;
         Label(world, "Subtitle", canvas, TopLeft, new Vector2(68f, 136f), new Vector2(500f, 40f), "Winter Operations", 30f, TextAlignment.MiddleLeft).Outline = true;
@@ -81,7 +81,7 @@ public static class MainMenuScene
             var x = -i * 112f;
             buttons[i] = Button(world, "Promo" + number, row, BottomRight, new Vector2(x, -30f), "", () => marketing.marketingLink(number), IconSize);
             buttons[i].GetComponent<Image>()!.Color = UiColor.White;
-            Label(world, "Name" + number, row, BottomRight, new Vector2(x, 0f), new Vector2(96f, 26f), PromoIcons.Titles[i], 18f).Outline = true;
+            Label(world, "Name" + number, row, BottomRight, new Vector2(x, 0f), new Vector2(108f, 26f), PromoIcons.Titles[i], 18f).Outline = true;
         }
         marketing.buttons = buttons;
         marketing.icons = PromoIcons.Register(world);
