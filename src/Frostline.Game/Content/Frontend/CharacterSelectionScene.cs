@@ -50,17 +50,17 @@ public static class CharacterSelectionScene
 
         var panels = Canvas(world, "PanelCanvas", sortOrder: 10);
         var (confirmation, confirmationBox) = Panel(world, "ConfirmationPanel", panels, new Vector2(560f, 400f));
-        Title(world, confirmationBox, SoldierModels.Names[1] + " Is Locked");
-        Message(world, confirmationBox, "Clear Mission 3 to unlock him, or unlock him now.");
+        Title(world, confirmationBox, "Soldier Locked");
+        Message(world, confirmationBox, $"The {SoldierModels.Names[1]} joins when you clear Mission 3, or unlock him now.");
         var unlockNow = Button(world, "UnlockNow", confirmationBox, TopCenter, Row(2) - new Vector2(0f, 10f), "Unlock Now", selection.ShowAd);
         unlockNow.AddListener(selection.test);
         Button(world, "NotNow", confirmationBox, TopCenter, Row(3) - new Vector2(0f, 10f), "Not Now", () => selection.toggleConfirmationPanel(false));
         selection.confirmationPanel = confirmation;
 
         var (completion, completionBox) = Panel(world, "CompletionPanel", panels, new Vector2(560f, 300f));
-        Title(world, completionBox, SoldierModels.Names[2] + " Is Locked");
-        Message(world, completionBox, "Clear Mission 6 to unlock him.");
-        Button(world, "Ok", completionBox, TopCenter, Row(2), "OK", () => selection.toggleCompletionPanel(false));
+        Title(world, completionBox, "Soldier Locked");
+        Message(world, completionBox, $"The {SoldierModels.Names[2]} joins when you clear Mission 6.");
+        Button(world, "Ok", completionBox, BottomCenter, new Vector2(0f, -24f), "OK", () => selection.toggleCompletionPanel(false));
         selection.completionPanel = completion;
         selection.loading = WaitingOverlay(world, panels);
 

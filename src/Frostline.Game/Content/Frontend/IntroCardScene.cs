@@ -29,10 +29,10 @@ public static class IntroCardScene
         var shade = veil.AddComponent<Image>();
         shade.Color = BackdropColor;
         shade.RaycastTarget = false;
-        var title = Label(world, "Title", canvas, Center, new Vector2(0f, -120f), new Vector2(900f, 120f), "FROSTLINE", 104f);
+        var title = Label(world, "Title", canvas, Center, new Vector2(0f, -124f), new Vector2(900f, 130f), "FROSTLINE", 104f);
         title.Bold = true;
         title.Outline = true;
-        Label(world, "Operation", canvas, Center, new Vector2(0f, -30f), new Vector2(800f, 56f), "Operation Whiteout", 42f).Outline = true;
+        Label(world, "Operation", canvas, Center, new Vector2(0f, -24f), new Vector2(800f, 56f), "Operation Whiteout", 42f).Outline = true;
         Label(world, "Story", canvas, Center, new Vector2(0f, 70f), new Vector2(820f, 90f),
             "The front line has frozen over. Your squad moves out at dawn.", 28f).Outline = true;
         Button(world, "Skip", canvas, BottomRight, new Vector2(-24f, -24f), "Skip", card.skipIntroCard, BarButton);

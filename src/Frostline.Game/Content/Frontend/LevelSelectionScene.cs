@@ -62,7 +62,7 @@ public static class LevelSelectionScene
         var (locked, lockedBox) = Panel(world, "LockedPanel", panels, new Vector2(560f, 300f));
         Title(world, lockedBox, "Mission Locked");
         Message(world, lockedBox, "Complete the missions before this one to open it.");
-        Button(world, "Ok", lockedBox, TopCenter, Row(2), "OK", () => locked.SetActive(false));
+        Button(world, "Ok", lockedBox, BottomCenter, new Vector2(0f, -24f), "OK", () => locked.SetActive(false));
         selection.lockedPanel = locked;
         selection.loading = WaitingOverlay(world, panels);
 

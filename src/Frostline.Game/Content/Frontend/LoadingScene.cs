@@ -18,10 +18,10 @@ public static class LoadingScene
         FrontendBackdrop.Build(world, new Vector3(0f, 3f, -8f), new Vector3(0f, 3.5f, 20f));
 
         var canvas = Canvas(world, "LoadingCanvas", sortOrder: 0);
-        var title = Label(world, "Title", canvas, Center, new Vector2(0f, -150f), new Vector2(900f, 120f), "FROSTLINE", 104f);
+        var title = Label(world, "Title", canvas, Center, new Vector2(0f, -150f), new Vector2(900f, 130f), "FROSTLINE", 104f);
         title.Bold = true;
         title.Outline = true;
-        Label(world, "Subtitle", canvas, Center, new Vector2(0f, -64f), new Vector2(700f, 48f), "Winter Operations", 34f).Outline = true;
+        Label(world, "Subtitle", canvas, Center, new Vector2(0f, -56f), new Vector2(700f, 48f), "Winter Operations", 34f).Outline = true;
 
         var ring = Element(world, "RadialLoadingBar", canvas, Center, new Vector2(0f, 110f), new Vector2(104f, 104f));
         var track = Box(world, "Track", ring, Center, Vector2.Zero, new Vector2(104f, 104f), BackdropColor);

@@ -33,10 +33,10 @@ public static class MainMenuScene
         menu.btnSound.Clip = GameSounds.Click;
 
         var canvas = Canvas(world, "MenuCanvas", sortOrder: 0);
-        var title = Label(world, "Title", canvas, TopLeft, new Vector2(64f, 40f), new Vector2(620f, 90f), "FROSTLINE", 84f, TextAlignment.MiddleLeft);
+        var title = Label(world, "Title", canvas, TopLeft, new Vector2(64f, 40f), new Vector2(620f, 104f), "FROSTLINE", 84f, TextAlignment.MiddleLeft);
         title.Bold = true;
         title.Outline = true;
-        Label(world, "Subtitle", canvas, TopLeft, new Vector2(68f, 136f), new Vector2(500f, 40f), "Winter Operations", 30f, TextAlignment.MiddleLeft).Outline = true;
+        Label(world, "Subtitle", canvas, TopLeft, new Vector2(68f, 146f), new Vector2(500f, 40f), "Winter Operations", 30f, TextAlignment.MiddleLeft).Outline = true;
 
         var panels = Canvas(world, "PanelCanvas", sortOrder: 10);
         var settings = SettingsPanel.Build(world, panels, isGP: false);
@@ -71,9 +71,9 @@ public static class MainMenuScene
     /// <summary>Three icons of the publisher's other apps, each opening its store page.</summary>
     private static void PromotionRow(World world, GameObject canvas)
     {
-        var row = Element(world, "Marketing", canvas, BottomRight, new Vector2(-24f, -100f), new Vector2(320f, 170f));
+        var row = Element(world, "Marketing", canvas, BottomRight, new Vector2(-24f, -100f), new Vector2(336f, 170f));
         var marketing = row.AddComponent<Marketing>();
-        Label(world, "Header", row, TopRight, Vector2.Zero, new Vector2(320f, 30f), "More from Frostline Games", 22f, TextAlignment.MiddleRight).Outline = true;
+        Label(world, "Header", row, TopRight, Vector2.Zero, new Vector2(336f, 30f), "More from Frostline Games", 22f, TextAlignment.MiddleRight).Outline = true;
         var buttons = new Button[PromoIcons.Titles.Length];
         for (var i = 0; i < buttons.Length; i++)
         {

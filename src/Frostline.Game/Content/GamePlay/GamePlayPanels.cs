@@ -58,7 +58,7 @@ internal static class GamePlayPanels
         var (unlock, unlockBox) = Panel(world, "UnlockPanel", canvas, SmallPanelSize);
         Title(world, unlockBox, "New Soldier Unlocked!");
         Label(world, "Message", unlockBox, TopCenter, new Vector2(0f, 96f), new Vector2(520f, 60f), "Pick your new soldier in character selection.", 24f);
-        Button(world, "Ok", unlockBox, TopCenter, Row(2), "OK", () => gpm.toggleUnlockPanel(false));
+        Button(world, "Ok", unlockBox, BottomCenter, new Vector2(0f, -24f), "OK", () => gpm.toggleUnlockPanel(false));
         gpm.unlockPanel = unlock;
 
         var (tutorial, tutorialBox) = Panel(world, "TutorialPanel", canvas, PanelSize, active: true);
