@@ -15,7 +15,7 @@ public static class CharacterSelectionScene
 {
     public static void Build(World world)
     {
-        FrontendBackdrop.Build(world, new Vector3(0f, 1.35f, -3.6f), new Vector3(0f, 1f, 0f));
+        FrontendBackdrop.Build(world, new Vector3(0f, 1.4f, -4.6f), new Vector3(0f, 1.05f, 0f));
 
         var selectionObject = world.CreateObject("CharacterSelection");
         var selection = selectionObject.AddComponent<CharacterSelection>();

@@ -45,7 +45,7 @@ public static class LevelSelectionScene
             var number = Label(world, "Number", card.GameObject, Center, new Vector2(0f, 14f), new Vector2(200f, 90f), level.ToString(System.Globalization.CultureInfo.InvariantCulture), 72f);
             number.Color = ButtonTextColor;
             number.Bold = true;
-            locks[i] = Lock(world, card.GameObject);
+            locks[i] = Lock(world, card.GameObject, level);
         }
         selection.locks = locks;
 
@@ -72,15 +72,16 @@ public static class LevelSelectionScene
         back.AddPanel(locked, () => locked.SetActive(false));
     }
 
-    /// <summary>A lock over a card: a dark veil with a padlock, shown until the level opens.</summary>
-    private static GameObject Lock(World world, GameObject card)
+    /// <summary>A lock over a card: the mission's number and a padlock on a dark face, shown until the level opens.</summary>
+    private static GameObject Lock(World world, GameObject card, int level)
     {
         var veil = world.CreateObject("Lock", card.Transform);
         veil.AddComponent<RectTransform>().Stretch();
         var shade = veil.AddComponent<Image>();
-        shade.Color = LockShade;
+        shade.Color = PanelColor;
         shade.CornerRadius = 10f;
-        Padlock(world, "Padlock", veil, Center, new Vector2(0f, -12f), 72f);
+        Label(world, "Caption", veil, TopCenter, new Vector2(0f, 14f), new Vector2(200f, 30f), "MISSION " + level, 22f);
+        Padlock(world, "Padlock", veil, Center, new Vector2(0f, 8f), 56f);
         Label(world, "Text", veil, BottomCenter, new Vector2(0f, -10f), new Vector2(200f, 28f), "Locked", 22f);
         return veil;
     }

@@ -78,7 +78,8 @@ public static class MainMenuScene
         for (var i = 0; i < buttons.Length; i++)
         {
             var number = i + 1;
-            var x = -i * 112f;
+            // Left to right in the row's order.
+            var x = -(buttons.Length - 1 - i) * 112f;
             buttons[i] = Button(world, "Promo" + number, row, BottomRight, new Vector2(x, -30f), "", () => marketing.marketingLink(number), IconSize);
             buttons[i].GetComponent<Image>()!.Color = UiColor.White;
             Label(world, "Name" + number, row, BottomRight, new Vector2(x, 0f), new Vector2(108f, 26f), PromoIcons.Titles[i], 18f).Outline = true;

@@ -75,8 +75,10 @@ internal static class SoldierModels
         Add(world, root, "Neck", Cylinder, skin, new Vector3(0f, 1.54f, 0f), new Vector3(0.12f, 0.08f, 0.12f));
         Add(world, root, "Head", Sphere, skin, new Vector3(0f, 1.7f, 0f), new Vector3(0.27f, 0.3f, 0.27f));
         var gunmetal = Paint("Gunmetal", new UiColor(0.16f, 0.17f, 0.18f), 0.6f);
-        Add(world, root, "Rifle", Box, gunmetal, new Vector3(0.2f, 1.02f, -0.24f), new Vector3(0.07f, 0.09f, 0.75f));
-        Add(world, root, "Magazine", Box, gunmetal, new Vector3(0.2f, 0.93f, -0.3f), new Vector3(0.05f, 0.14f, 0.08f));
+        // Held across the chest, muzzle up to the left.
+        var slant = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.6f);
+        Add(world, root, "Rifle", Box, gunmetal, new Vector3(0f, 1.12f, -0.2f), new Vector3(0.78f, 0.08f, 0.07f), slant);
+        Add(world, root, "Magazine", Box, gunmetal, new Vector3(0.04f, 1.02f, -0.2f), new Vector3(0.06f, 0.14f, 0.05f), slant);
     }
 
     private static void SnowRangerGear(World world, GameObject root)
