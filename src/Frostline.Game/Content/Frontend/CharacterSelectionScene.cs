@@ -15,7 +15,7 @@ public static class CharacterSelectionScene
 {
     public static void Build(World world)
     {
-        FrontendBackdrop.Build(world, new Vector3(0f, 1.4f, -4.6f), new Vector3(0f, 1.05f, 0f));
+        FrontendBackdrop.Build(world, new Vector3(0f, 1.3f, -4.6f), new Vector3(0f, 0.8f, 0f));
 
         var selectionObject = world.CreateObject("CharacterSelection");
         var selection = selectionObject.AddComponent<CharacterSelection>();
@@ -41,9 +41,10 @@ public static class CharacterSelectionScene
         selection.unlockBtn = Button(world, "Unlock", canvas, BottomCenter, new Vector2(0f, -24f), "Unlock", selection.unlockCharacter, WideButton).GameObject;
         Button(world, "Back", canvas, BottomLeft, new Vector2(24f, -24f), "Back", selection.toMainMenu, BarButton);
 
-        var lockImg = Element(world, "LockImg", canvas, Center, new Vector2(0f, -20f), new Vector2(220f, 200f));
-        Padlock(world, "Padlock", lockImg, TopCenter, Vector2.Zero, 140f);
-        var lockedText = Label(world, "Text", lockImg, BottomCenter, Vector2.Zero, new Vector2(220f, 48f), "LOCKED", 36f);
+        // Beside the soldier, so the locked one can still be seen.
+        var lockImg = Element(world, "LockImg", canvas, Center, new Vector2(200f, -60f), new Vector2(200f, 170f));
+        Padlock(world, "Padlock", lockImg, TopCenter, Vector2.Zero, 110f);
+        var lockedText = Label(world, "Text", lockImg, BottomCenter, Vector2.Zero, new Vector2(200f, 48f), "LOCKED", 36f);
         lockedText.Bold = true;
         lockedText.Outline = true;
         selection.lockImg = lockImg;

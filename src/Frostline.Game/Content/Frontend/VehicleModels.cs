@@ -38,7 +38,7 @@ internal static class VehicleModels
         var chrome = Paint("Chrome", Chrome, 1f);
         Add(world, root, "Body", Box, paint, new Vector3(0f, 0.55f, 0f), new Vector3(3.4f, 0.5f, 1.66f));
         Add(world, root, "Hump", Sphere, paint, new Vector3(-0.3f, 0.95f, 0f), new Vector3(2.4f, 1.3f, 1.6f));
-        Add(world, root, "Windscreen", Sphere, Paint("Glass", Glass, 0.95f), new Vector3(0.2f, 1.08f, 0f), new Vector3(1.3f, 0.74f, 1.62f));
+        Add(world, root, "Windscreen", Sphere, Paint("Glass", Glass, 0.95f), new Vector3(0.3f, 1.02f, 0f), new Vector3(1.5f, 0.72f, 1.5f));
         Add(world, root, "FrontBumper", Box, chrome, new Vector3(1.72f, 0.42f, 0f), new Vector3(0.08f, 0.12f, 1.6f));
         Add(world, root, "RearBumper", Box, chrome, new Vector3(-1.72f, 0.42f, 0f), new Vector3(0.08f, 0.12f, 1.6f));
         Lamps(world, root, Sphere, 1.7f, 0.68f, 0.55f, new Vector3(0.22f));
