@@ -3,6 +3,7 @@ using Frostline.Game.Frontend;
 using Frostline.Game.State;
 using Frostline.Platform.Analytics;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Shooter;
 
 namespace Frostline.Game;
 
@@ -39,6 +40,7 @@ public static class GameSession
             GameConstants.activeCharacter = chosenCharacter;
         Analytics.Client = analytics;
         ToastMessage.context = world.Device.Toasts;
+        world.GetSystem<ShooterSystem>().DeathNotice = new CharacterDeath();
         world.SceneLoaded += OnFirstScene;
 
         void OnFirstScene(Scene scene)

@@ -1,14 +1,34 @@
 using Frostline.Desktop.CommandLine;
+using Frostline.Desktop.Host;
 
 namespace Frostline.Desktop.App;
 
 /// <summary>Runs the game in a window.</summary>
 public static class WindowRun
 {
+    public const string ScreenshotFolder = "screenshots";
+
     public static int Run(LaunchOptions options)
     {
-        // The window host is being built on its own branch; until it lands the game runs headless only.
-        Console.Error.WriteLine("frostline: this build has no window yet; run with --headless (see --help)");
-        return ExitCodes.Usage;
+        if (!DisplayProbe.IsAvailable(out var reason))
+        {
+            Console.Error.WriteLine($"frostline: cannot open a window: {reason}.");
+            Console.Error.WriteLine("To run without a window, add --headless, for example: frostline --headless --seconds 30 (see --help).");
+            return ExitCodes.Usage;
+        }
+        if (options.Bot)
+            throw new UsageException("--bot: this build has no autopilot yet");
+        using var session = AppSession.Start(options);
+        var windowOptions = new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFolder = Path.Combine(session.DataDirectory, ScreenshotFolder),
+        };
+        using var host = WindowHost.Open(session.World, windowOptions, beforeFrame: session.BetweenFrames);
+        return host.Run() == 0 ? ExitCodes.Ok : ExitCodes.Failure;
     }
 }

@@ -1,5 +1,7 @@
 using Frostline.Game.Content.Frontend;
 using Frostline.Game.Content.GamePlay;
+using Frostline.Game.Content.Sandbox;
+using Frostline.Game.Content.Showcase;
 using Frostline.Platform.Engine;
 
 namespace Frostline.Game.Content;
@@ -16,5 +18,7 @@ public static class GameScenes
             .Add(SceneNames.VehicleSelection, VehicleSelectionScene.Build)
             .Add(SceneNames.ModeSelection, ModeSelectionScene.Build)
             .Add(SceneNames.CutScene, IntroCardScene.Build)
-            .Add(SceneNames.GamePlay, GamePlayScene.Build);
+            .Add(SceneNames.GamePlay, GamePlayScene.Build)
+            .Add(SceneNames.Sandbox, SandboxScene.Build)
+            .Add(ShowcaseScene.Name, ShowcaseScene.Build);
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Frostline.Game.Content.Characters;
 using Frostline.Game.Mission;
+using Frostline.Game.State;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Engine;
 using MissionTimer = Frostline.Game.Mission.Timer;
@@ -8,8 +10,8 @@ namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
 /// The mission scene all levels share: the controller with every reference wired, the countdown, the dialog and
-/// objective boxes, the heads-up display, the result, pause and settings panels, a stand-in player dressed as the
-/// chosen soldier, the chosen vehicle, and the main camera.
+/// objective boxes, the heads-up display, the result, pause and settings panels, the player character and the
+/// main camera with its third-person view, and the chosen vehicle parked near the start.
 /// </summary>
 public static class GamePlayScene
 {
@@ -30,6 +32,7 @@ public static class GamePlayScene
         mainCam.Transform.Position = new Vector3(0f, 2.2f, -4.5f);
         mainCam.Transform.LookAt(player.Transform.Position + new Vector3(0f, 1.4f, 0f));
         gpm.mainCam = mainCam;
+        PlayerCharacter.Build(world, player, mainCam, GameConstants.activeCharacter);
 
         var timer = world.CreateObject("Timer").AddComponent<MissionTimer>();
         timer.gpm = gpm;

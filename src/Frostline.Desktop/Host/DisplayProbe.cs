@@ -1,0 +1,47 @@
+using System.Runtime.InteropServices;
+
+namespace Frostline.Desktop.Host;
+
+/// <summary>
+/// Checks that a window can be opened before raylib tries: on Linux raylib crashes the process outright when
+/// there is no X display, so the display is opened and closed once here first.
+/// </summary>
+internal static partial class DisplayProbe
+{
+    private const string X11 = "libX11.so.6";
+
+    public static bool IsAvailable(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            return true;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            reason = "no display: the DISPLAY environment variable is not set";
+            return false;
+        }
+        try
+        {
+            var handle = XOpenDisplay(0);
+            if (handle == 0)
+            {
+                reason = $"the display '{display}' cannot be opened";
+                return false;
+            }
+            _ = XCloseDisplay(handle);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            reason = "the X11 client library (libX11.so.6) is not installed";
+            return false;
+        }
+    }
+
+    [LibraryImport(X11)]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(nint display);
+}

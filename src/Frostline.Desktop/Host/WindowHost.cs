@@ -1,0 +1,182 @@
+using System.Diagnostics;
+using Frostline.Desktop.Audio;
+using Frostline.Desktop.Input;
+using Frostline.Desktop.Rendering;
+using Frostline.Desktop.UI;
+using Frostline.Platform.Audio;
+using Frostline.Platform.Engine;
+using Frostline.Platform.UI;
+using Raylib_cs;
+
+namespace Frostline.Desktop.Host;
+
+/// <summary>
+/// The game's window: one loop of input, world frame, 3D view, interface and overlays, then present. The world
+/// never sees raylib; this class feeds it input and draws what it holds. Open it only after
+/// <see cref="DisplayProbe.IsAvailable"/> said yes, and use it from the thread that opened it.
+/// </summary>
+internal sealed class WindowHost : IDisposable
+{
+    private const float LongestFrameSeconds = 0.25f;
+    private const int MinimumWidth = 640;
+    private const int MinimumHeight = 360;
+
+    private readonly WindowOptions _options;
+    private readonly InputReader _input = new(new RaylibInputDevice());
+    private readonly SceneRenderer _scene;
+    private readonly GpuTextureCache _interfaceTextures = new();
+    private readonly UiRenderer _ui;
+    private readonly StatsOverlay _stats = new();
+    private readonly ToastOverlay _toasts = new();
+    private readonly RaylibAudioBackend? _audio;
+    private readonly IAudioBackend _previousBackend;
+    private readonly Stopwatch _frameClock = new();
+    private string? _pendingScreenshot;
+    private bool _disposed;
+
+    private WindowHost(World world, WindowOptions options)
+    {
+        World = world;
+        _options = options;
+        var flags = ConfigFlags.ResizableWindow | (options.Hidden ? ConfigFlags.HiddenWindow : 0);
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("the window could not be created");
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // Escape is the game's back key, not a way out of the app.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFps);
+        if (options.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+        _scene = new SceneRenderer();
+        _ui = new UiRenderer(world.Log, _interfaceTextures);
+        var audio = world.GetSystem<AudioSystem>();
+        _previousBackend = audio.Backend;
+        _audio = RaylibAudioBackend.TryOpen(world.Log);
+        if (_audio is not null)
+            audio.Backend = _audio;
+        world.GetSystem<UiSystem>();
+        _frameClock.Start();
+    }
+
+    public World World { get; }
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Runs before each frame's input and update: the session's own work between frames.</summary>
+    public Action? BeforeFrame { get; init; }
+
+    public RenderFigures Figures => _scene.Figures;
+
+    public static WindowHost Open(World world, WindowOptions options, Action? beforeFrame = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+        return new WindowHost(world, options) { BeforeFrame = beforeFrame };
+    }
+
+    /// <summary>Runs until the window is closed, the game asks to quit or a scripted run ends; returns 0, or 1 when a screenshot could not be written.</summary>
+    public int Run()
+    {
+        var last = _options.LastFrame;
+        while (true)
+        {
+            var isLast = last is { } n && FrameCount + 1 >= n;
+            if (isLast && _options.ScreenshotPath is { } path)
+                _pendingScreenshot = path;
+            var error = Step(out var keepGoing);
+            if (error is not null)
+            {
+                Console.Error.WriteLine(error);
+                World.Log.Error(error);
+                return 1;
+            }
+            if (!keepGoing || isLast)
+                return 0;
+        }
+    }
+
+    /// <summary>Runs one frame; returns false once the window should close.</summary>
+    public bool Step()
+    {
+        var error = Step(out var keepGoing);
+        if (error is not null)
+            World.Log.Error(error);
+        return keepGoing;
+    }
+
+    /// <summary>Runs one frame and returns what it drew.</summary>
+    public FrameImage StepAndCapture()
+    {
+        FrameImage? image = null;
+        Frame(() => image = ScreenCapture.Read());
+        return image!;
+    }
+
+    private string? Step(out bool keepGoing)
+    {
+        string? error = null;
+        keepGoing = Frame(() =>
+        {
+            if (_pendingScreenshot is { } path)
+            {
+                _pendingScreenshot = null;
+                error = ScreenCapture.Save(path);
+                if (error is null)
+                    World.Log.Info($"screenshot written to {Path.GetFullPath(path)}");
+            }
+        });
+        return error;
+    }
+
+    private bool Frame(Action? beforePresent)
+    {
+        if (Raylib.WindowShouldClose())
+            return false;
+        var seconds = _options.FixedTimeStep ? HeadlessHost.FrameSeconds : Math.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
+        BeforeFrame?.Invoke();
+        _input.Read(World.Input);
+        HandleHostKeys();
+        World.Frame(seconds);
+        _audio?.Update();
+        var quitting = World.Device.QuitRequested;
+
+        Raylib.BeginDrawing();
+        _scene.Render(World, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _ui.Draw(World);
+        _toasts.Draw(World.Device.Toasts, _ui.Fonts, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _stats.Draw(_ui.Fonts, _scene.Figures, _audio is not null);
+        beforePresent?.Invoke();
+        Raylib.EndDrawing();
+
+        _stats.Record(_frameClock.Elapsed.TotalMilliseconds);
+        _frameClock.Restart();
+        FrameCount++;
+        return !quitting;
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            _stats.Visible = !_stats.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            _pendingScreenshot = Path.Combine(_options.ScreenshotFolder, $"frostline-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        World.GetSystem<AudioSystem>().Backend = _previousBackend;
+        _audio?.Dispose();
+        _ui.Dispose();
+        _interfaceTextures.Dispose();
+        _scene.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,40 @@
+namespace Frostline.Desktop.Host;
+
+/// <summary>How the game window opens and, for scripted runs, when it stops.</summary>
+internal sealed record WindowOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>Frames a <c>--screenshot</c> run waits before it takes its picture, when no frame count is given.</summary>
+    public const int DefaultScreenshotFrames = 90;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    public string Title { get; init; } = "Frostline";
+
+    /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write the last frame to this PNG file and quit (after <see cref="Frames"/>, or <see cref="DefaultScreenshotFrames"/>).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where F12 saves pictures.</summary>
+    public string ScreenshotFolder { get; init; } = Path.Combine(Environment.CurrentDirectory, "screenshots");
+
+    /// <summary>Frame-rate cap; 0 draws as fast as possible.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>A window that renders but is never shown, for benchmarks.</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>The frame a scripted run ends on, or null for an open-ended run.</summary>
+    public int? LastFrame => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+
+    /// <summary>Scripted runs step the world by exactly 1/60 s a frame, so that the same run gives the same picture.</summary>
+    public bool FixedTimeStep => LastFrame is not null;
+}

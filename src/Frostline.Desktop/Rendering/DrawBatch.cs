@@ -1,0 +1,38 @@
+using System.Numerics;
+using Frostline.Platform.Rendering;
+
+namespace Frostline.Desktop.Rendering;
+
+/// <summary>Every visible copy of one mesh part in one material this frame, as raylib model matrices.</summary>
+internal sealed class DrawBatch(Mesh mesh, int part, Material material, bool receiveShadows, bool instanced)
+{
+    private Matrix4x4[] _transforms = new Matrix4x4[8];
+
+    public Mesh Mesh { get; } = mesh;
+
+    public int Part { get; } = part;
+
+    public Material Material { get; } = material;
+
+    public bool ReceiveShadows { get; } = receiveShadows;
+
+    /// <summary>Whether the copies may go in one instanced call (all their renderers allow it).</summary>
+    public bool Instanced { get; } = instanced;
+
+    public int Count { get; private set; }
+
+    /// <summary>The matrices, raylib layout; only the first <see cref="Count"/> are this frame's.</summary>
+    public Matrix4x4[] Transforms => _transforms;
+
+    /// <summary>Frames in a row this batch has had nothing to draw; long-idle batches are dropped.</summary>
+    public int IdleFrames { get; set; }
+
+    public void Add(Matrix4x4 model)
+    {
+        if (Count == _transforms.Length)
+            Array.Resize(ref _transforms, Count * 2);
+        _transforms[Count++] = model;
+    }
+
+    public void Clear() => Count = 0;
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Frostline.Platform.Rendering;
+using Frostline.Platform.UI;
+
+namespace Frostline.Desktop.Rendering;
+
+/// <summary>
+/// Sorts the visible renderers of a frame into batches: opaque and cut-out parts grouped by geometry and material,
+/// transparent parts listed far to near, and shadow casters grouped by geometry alone. Batches are kept between
+/// frames, so a steady scene allocates nothing.
+/// </summary>
+internal sealed class DrawQueue
+{
+    private const int IdleFramesBeforeDrop = 300;
+
+    /// <summary>Drawn for renderers without a material.</summary>
+    public static readonly Material DefaultMaterial = new("Default") { Color = new UiColor(0.62f, 0.63f, 0.66f) };
+
+    private readonly Dictionary<DrawBatchKey, DrawBatch> _batches = [];
+    private readonly Dictionary<DrawBatchKey, DrawBatch> _casters = [];
+    private readonly List<DrawBatch> _opaque = [];
+    private readonly List<DrawBatch> _shadowCasters = [];
+    private readonly List<TransparentDraw> _transparent = [];
+    private readonly List<DrawBatchKey> _idle = [];
+
+    public IReadOnlyList<DrawBatch> Opaque => _opaque;
+
+    public IReadOnlyList<DrawBatch> ShadowCasters => _shadowCasters;
+
+    public IReadOnlyList<TransparentDraw> Transparent => _transparent;
+
+    /// <summary>Parts drawn and skipped by the last <see cref="Collect"/>, for the frame statistics.</summary>
+    public int VisibleParts { get; private set; }
+
+    public int CulledParts { get; private set; }
+
+    /// <summary>Sorts <paramref name="renderers"/> into batches: what <paramref name="view"/> sees, and the shadow casters inside <paramref name="shadowView"/>.</summary>
+    public void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum view, Vector3 eye, in Frustum? shadowView)
+    {
+        Reset(_batches, _opaque);
+        Reset(_casters, _shadowCasters);
+        _transparent.Clear();
+        VisibleParts = 0;
+        CulledParts = 0;
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Mesh is not { } mesh)
+                continue;
+            var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            var parts = mesh.Parts;
+            Matrix4x4? model = null;
+            for (var p = 0; p < parts.Count; p++)
+            {
+                var bounds = parts.Count == 1 ? renderer.WorldBounds : parts[p].Bounds.Transform(localToWorld);
+                var material = renderer.MaterialForPart(p) ?? DefaultMaterial;
+                var seen = view.Intersects(bounds);
+                var casts = renderer.CastShadows && material.Shader.Blend != ShaderBlend.Transparent && shadowView is { } sv && sv.Intersects(bounds);
+                if (!seen && !casts)
+                {
+                    CulledParts++;
+                    continue;
+                }
+                model ??= RaylibSpace.Model(localToWorld);
+                if (casts)
+                    Batch(_casters, _shadowCasters, new DrawBatchKey(mesh.Key, p, DefaultMaterial, false, true), mesh, p).Add(model.Value);
+                if (!seen)
+                    continue;
+                VisibleParts++;
+                if (material.Shader.Blend == ShaderBlend.Transparent)
+                {
+                    _transparent.Add(new TransparentDraw(mesh, p, material, model.Value, Vector3.DistanceSquared(bounds.Center, eye)));
+                    continue;
+                }
+                var key = new DrawBatchKey(mesh.Key, p, material, renderer.ReceiveShadows, renderer.AllowInstancing);
+                Batch(_batches, _opaque, key, mesh, p).Add(model.Value);
+            }
+        }
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+    }
+
+    private static DrawBatch Batch(Dictionary<DrawBatchKey, DrawBatch> batches, List<DrawBatch> used, DrawBatchKey key, Mesh mesh, int part)
+    {
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            batch = new DrawBatch(mesh, part, key.Material, key.ReceiveShadows, key.Instanced);
+            batches.Add(key, batch);
+        }
+        if (batch.Count == 0)
+            used.Add(batch);
+        return batch;
+    }
+
+    /// <summary>Empties last frame's batches and drops those idle long enough, so materials of gone scenes are let go.</summary>
+    private void Reset(Dictionary<DrawBatchKey, DrawBatch> batches, List<DrawBatch> used)
+    {
+        used.Clear();
+        _idle.Clear();
+        foreach (var (key, batch) in batches)
+        {
+            batch.IdleFrames = batch.Count == 0 ? batch.IdleFrames + 1 : 0;
+            batch.Clear();
+            if (batch.IdleFrames > IdleFramesBeforeDrop)
+                _idle.Add(key);
+        }
+        foreach (var key in _idle)
+            batches.Remove(key);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Frostline.Desktop.Rendering;
+
+/// <summary>What the last frame cost to draw, for the on-screen statistics and the benchmarks.</summary>
+internal sealed class RenderFigures
+{
+    public int DrawCalls { get; set; }
+
+    public long Triangles { get; set; }
+
+    public int VisibleParts { get; set; }
+
+    public int CulledParts { get; set; }
+
+    public void Clear()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        VisibleParts = 0;
+        CulledParts = 0;
+    }
+}

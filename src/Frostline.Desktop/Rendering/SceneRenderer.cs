@@ -1,0 +1,167 @@
+using System.Numerics;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
+using Raylib_cs;
+using Material = Frostline.Platform.Rendering.Material;
+
+namespace Frostline.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's 3D view through its main camera: shadow map, opaque batches (instanced when there are enough
+/// copies), falling snow, transparent things far to near, then the finishing pass, each as the world's render
+/// settings ask. Needs an open window; everything else about the frame is decided before any GL call.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>At this many copies of a mesh in one material, one instanced call is cheaper than one call each.</summary>
+    public const int InstancingThreshold = 4;
+
+    /// <summary>How dark full shadow is: 1 would leave only the ambient light.</summary>
+    private const float ShadowStrength = 0.8f;
+
+    private static readonly Color NoCameraColor = new(18, 22, 30, 255);
+
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
+    private readonly GpuProgram _lit = new("lit", ShaderCode.Load("lit.vs.glsl"), ShaderCode.Load("lit.fs.glsl"), instanced: false);
+    private readonly GpuProgram _litInstanced = new("instanced lit", ShaderCode.Load("lit.vs.glsl", "INSTANCED"), ShaderCode.Load("lit.fs.glsl"), instanced: true);
+    private readonly ShadowPass _shadows = new();
+    private readonly PostProcess _post = new();
+    private readonly SnowFall _snow = new();
+    private readonly DrawQueue _queue = new();
+    private bool _shadowsOn;
+
+    public RenderFigures Figures { get; } = new();
+
+    public void Render(World world, int width, int height)
+    {
+        Figures.Clear();
+        var camera = Camera.FindMain(world);
+        if (camera is null || width <= 0 || height <= 0)
+        {
+            Raylib.ClearBackground(NoCameraColor);
+            return;
+        }
+        var settings = world.GetSystem<RenderSettings>();
+        var renderers = world.FindSystem<RenderRegistry>()?.Renderers ?? [];
+        var position = camera.Transform.Position;
+        var rotation = camera.Transform.Rotation;
+        var view = Frustum.Perspective(position, rotation, camera.FieldOfView, (float)width / height, camera.NearClipPlane, camera.FarClipPlane);
+        ShadowView? shadowView = settings.Shadows
+            ? ShadowView.Around(position, camera.Transform.Forward, settings.SunDirection, ShadowPass.MapSize)
+            : null;
+        _queue.Collect(renderers, view, position, shadowView?.Frustum);
+        Figures.VisibleParts = _queue.VisibleParts;
+        Figures.CulledParts = _queue.CulledParts;
+
+        _shadowsOn = shadowView is not null;
+        var lightViewProjection = shadowView is { } sv ? _shadows.Render(_queue.ShadowCasters, sv, _meshes, Figures) : Matrix4x4.Identity;
+
+        if (settings.PostProcessing)
+            _post.Begin(width, height);
+        Raylib.ClearBackground(RaylibSpace.Color(camera.BackgroundColor with { A = 1f }));
+        Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        var camera3D = RaylibSpace.PerspectiveCamera(position, rotation, camera.FieldOfView);
+        Raylib.BeginMode3D(camera3D);
+        SetFrameUniforms(_lit, settings, position, lightViewProjection);
+        SetFrameUniforms(_litInstanced, settings, position, lightViewProjection);
+        DrawOpaque();
+        if (settings.Snow)
+        {
+            _snow.Draw(camera3D, (float)world.Clock.UnscaledTime);
+            Figures.DrawCalls++;
+            Figures.Triangles += SnowFall.TriangleCount;
+        }
+        DrawTransparent();
+        Raylib.EndMode3D();
+        if (settings.PostProcessing)
+            _post.EndAndPresent();
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
+    private void SetFrameUniforms(GpuProgram program, RenderSettings settings, Vector3 eye, Matrix4x4 lightViewProjection)
+    {
+        program.Set("viewPos", RaylibSpace.Point(eye));
+        program.Set("sunDirection", RaylibSpace.Direction(-settings.SunDirection));
+        program.Set("sunColor", RaylibSpace.Rgb(settings.SunColor));
+        program.Set("ambientColor", RaylibSpace.Rgb(settings.AmbientColor));
+        program.Set("fogColor", RaylibSpace.Rgb(settings.FogColor));
+        program.Set("fogDensity", settings.FogDensity);
+        program.Set("lightVP", lightViewProjection);
+        program.Set("shadowTexel", ShadowPass.TexelSize);
+        program.SetShadowMap(_shadowsOn ? _shadows.DepthTexture : default);
+    }
+
+    private void DrawOpaque()
+    {
+        foreach (var batch in _queue.Opaque)
+        {
+            var mesh = _meshes.Get(batch.Mesh, batch.Part);
+            var instanced = batch.Instanced && batch.Count >= InstancingThreshold;
+            var program = instanced ? _litInstanced : _lit;
+            var doubleSided = Prepare(program, batch.Material, batch.ReceiveShadows);
+            if (instanced)
+            {
+                Raylib.DrawMeshInstanced(mesh, program.Material, batch.Transforms, batch.Count);
+                Figures.DrawCalls++;
+            }
+            else
+            {
+                for (var i = 0; i < batch.Count; i++)
+                    Raylib.DrawMesh(mesh, program.Material, batch.Transforms[i]);
+                Figures.DrawCalls += batch.Count;
+            }
+            Figures.Triangles += (long)mesh.TriangleCount * batch.Count;
+            if (doubleSided)
+                Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (_queue.Transparent.Count == 0)
+            return;
+        Rlgl.DisableDepthMask();
+        foreach (var item in _queue.Transparent)
+        {
+            var mesh = _meshes.Get(item.Mesh, item.Part);
+            var doubleSided = Prepare(_lit, item.Material, receiveShadows: true);
+            Raylib.DrawMesh(mesh, _lit.Material, item.Model);
+            Figures.DrawCalls++;
+            Figures.Triangles += mesh.TriangleCount;
+            if (doubleSided)
+                Rlgl.EnableBackfaceCulling();
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Sets a material's uniforms; returns true when it turned face culling off, for the caller to turn back on.</summary>
+    private bool Prepare(GpuProgram program, Material material, bool receiveShadows)
+    {
+        var blend = material.Shader.Blend;
+        // Opaque surfaces ignore their alpha; cut-out and transparent ones need it.
+        var color = blend == ShaderBlend.Opaque ? material.Color with { A = 1f } : material.Color;
+        program.SetAlbedo(RaylibSpace.Color(color), _textures.Get(material.MainTexture));
+        program.Set("uvScale", material.TextureScale);
+        program.Set("smoothness", material.Smoothness);
+        program.Set("lighting", material.Shader.Lit ? 1f : 0f);
+        program.Set("alphaCutoff", blend == ShaderBlend.Cutout ? 0.5f : -1f);
+        program.Set("shadowStrength", _shadowsOn && receiveShadows ? ShadowStrength : 0f);
+        if (!material.Shader.DoubleSided)
+            return false;
+        Rlgl.DisableBackfaceCulling();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        _snow.Dispose();
+        _post.Dispose();
+        _shadows.Dispose();
+        _litInstanced.Dispose();
+        _lit.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+    }
+}

@@ -1,0 +1,70 @@
+#version 330
+// A directional sun with 3x3 filtered shadows, hemispheric ambient light, a Blinn highlight and
+// squared-exponential fog. Colours stay under 1 so that white snow keeps its shading.
+in vec3 fragPosition;
+in vec2 fragTexCoord;
+in vec3 fragNormal;
+in vec4 fragShadowPosition;
+
+uniform sampler2D texture0;
+uniform sampler2D shadowMap;
+uniform vec4 colDiffuse;
+uniform vec3 viewPos;
+uniform vec3 sunDirection;
+uniform vec3 sunColor;
+uniform vec3 ambientColor;
+uniform vec3 fogColor;
+uniform float fogDensity;
+uniform float lighting;
+uniform float smoothness;
+uniform float alphaCutoff;
+uniform float shadowStrength;
+uniform float shadowTexel;
+
+out vec4 finalColor;
+
+float sunVisibility(vec3 n, vec3 l)
+{
+    vec3 p = fragShadowPosition.xyz / fragShadowPosition.w * 0.5 + 0.5;
+    if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
+        return 1.0;
+    float bias = max(0.004 * (1.0 - dot(n, l)), 0.0008);
+    float visible = 0.0;
+    for (int x = -1; x <= 1; x++)
+    {
+        for (int y = -1; y <= 1; y++)
+        {
+            float nearest = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
+            visible += p.z - bias > nearest ? 0.0 : 1.0;
+        }
+    }
+    return visible / 9.0;
+}
+
+void main()
+{
+    vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+    if (albedo.a < alphaCutoff)
+        discard;
+    vec3 color = albedo.rgb;
+    if (lighting > 0.5)
+    {
+        vec3 n = normalize(fragNormal);
+        if (!gl_FrontFacing)
+            n = -n;
+        vec3 l = normalize(sunDirection);
+        float diffuse = max(dot(n, l), 0.0);
+        float sun = 1.0;
+        if (shadowStrength > 0.0 && diffuse > 0.0)
+            sun = mix(1.0, sunVisibility(n, l), shadowStrength);
+        vec3 v = normalize(viewPos - fragPosition);
+        vec3 h = normalize(l + v);
+        float highlight = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.5;
+        vec3 ambient = ambientColor * mix(0.6, 1.0, n.y * 0.5 + 0.5);
+        color = albedo.rgb * (ambient + sunColor * diffuse * sun) + sunColor * highlight * sun;
+    }
+    float distance = length(viewPos - fragPosition);
+    float fog = 1.0 - exp(-(fogDensity * distance) * (fogDensity * distance));
+    color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
+    finalColor = vec4(min(color, vec3(0.98)), alphaCutoff > 0.0 ? 1.0 : albedo.a);
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
+using Frostline.Platform.UI;
+
+namespace Frostline.Game.Content.Showcase;
+
+/// <summary>
+/// A developer's scene for looking at the renderer: a snowy valley with trees, rocks, crates and a few buildings
+/// under falling snow, and an interface panel whose buttons switch the graphics features. Not part of the game's flow.
+/// </summary>
+public static class ShowcaseScene
+{
+    public const string Name = "Showcase";
+
+    public static void Build(World world)
+    {
+        var settings = world.GetSystem<RenderSettings>();
+        settings.Snow = true;
+        settings.FogColor = new UiColor(0.78f, 0.83f, 0.89f);
+        settings.FogDensity = 0.011f;
+        settings.SunDirection = new Vector3(0.55f, -0.62f, 0.55f);
+
+        var camera = world.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        var view = camera.AddComponent<Camera>();
+        view.FieldOfView = 55f;
+        view.FarClipPlane = 400f;
+        view.BackgroundColor = settings.FogColor;
+        var orbit = camera.AddComponent<ShowcaseOrbit>();
+        orbit.Focus = new Vector3(0f, 1.5f, 6f);
+
+        ShowcaseScenery.Build(world);
+        ShowcasePanel.Build(world);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Frostline.Desktop.Rendering;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
+using Material = Frostline.Platform.Rendering.Material;
+using Mesh = Frostline.Platform.Rendering.Mesh;
+
+namespace Frostline.Desktop.Tests.Rendering;
+
+/// <summary>How a frame's renderers are sorted into draws, before any GL call.</summary>
+public sealed class DrawQueueTests
+{
+    private readonly World _world = new();
+    private readonly DrawQueue _queue = new();
+    private readonly Frustum _view = Frustum.Perspective(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.3f, 200f);
+
+    private MeshRenderer Add(Mesh mesh, Material? material, Vector3 position)
+    {
+        var obj = _world.CreateObject("prop");
+        obj.Transform.Position = position;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return renderer;
+    }
+
+    private void Collect(Frustum? shadow = null) =>
+        _queue.Collect(_world.GetSystem<RenderRegistry>().Renderers, _view, Vector3.Zero, shadow);
+
+    [Fact]
+    public void Copies_of_one_geometry_in_one_material_share_a_batch_and_everything_else_splits()
+    {
+        var bark = new Material("bark");
+        var rock = new Material("rock");
+        for (var i = 0; i < 5; i++)
+            Add(Mesh.Cone(1f, 2f), bark, new Vector3(i * 2f, 0f, 20f));
+        Add(Mesh.Cone(1f, 2f), rock, new Vector3(0f, 2f, 20f));
+        Add(Mesh.Cone(1f, 3f), bark, new Vector3(0f, 4f, 20f));
+        Add(Mesh.Cone(1f, 2f), bark, new Vector3(0f, 6f, 20f)).AllowInstancing = false;
+        Add(Mesh.Cone(1f, 2f), null, new Vector3(0f, -2f, 20f));
+
+        Collect();
+
+        Assert.Equal(5, _queue.Opaque.Count);
+        var trees = Assert.Single(_queue.Opaque, b => b.Count == 5);
+        Assert.Same(bark, trees.Material);
+        Assert.True(trees.Instanced);
+        Assert.Contains(_queue.Opaque, b => !b.Instanced && b.Count == 1);
+        Assert.Contains(_queue.Opaque, b => b.Material == DrawQueue.DefaultMaterial);
+    }
+
+    [Fact]
+    public void Out_of_view_parts_are_culled_part_by_part()
+    {
+        Add(Mesh.Box(1f), null, new Vector3(0f, 0f, -10f));
+        // 128 cells a side: four terrain chunks a side, of which only those in front are drawn.
+        Add(Mesh.Terrain("ground", 400f, 400f, 128, 128, (_, _) => 0f), null, new Vector3(0f, -2f, 0f));
+
+        Collect();
+
+        Assert.Equal(16 + 1, _queue.VisibleParts + _queue.CulledParts);
+        Assert.InRange(_queue.VisibleParts, 4, 12);
+    }
+
+    [Fact]
+    public void Transparent_things_are_drawn_far_to_near_and_cast_no_shadow()
+    {
+        var glass = new Material("glass", Shader.Transparent);
+        var near = Add(Mesh.Box(1f), glass, new Vector3(0f, 0f, 5f));
+        var far = Add(Mesh.Box(1f), glass, new Vector3(0f, 0f, 50f));
+        var shadow = Frustum.Orthographic(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(100f));
+
+        Collect(shadow);
+
+        Assert.Empty(_queue.Opaque);
+        Assert.Empty(_queue.ShadowCasters);
+        Assert.Equal([far.Mesh, near.Mesh], _queue.Transparent.Select(t => t.Mesh));
+        Assert.True(_queue.Transparent[0].Distance > _queue.Transparent[1].Distance);
+    }
+
+    [Fact]
+    public void Shadow_casters_include_things_out_of_view_that_the_sun_box_reaches_but_not_those_that_cast_none()
+    {
+        var behind = Add(Mesh.Box(1f), null, new Vector3(0f, 0f, -10f));
+        var flat = Add(Mesh.Plane(10f, 10f), null, new Vector3(0f, -1f, 10f));
+        flat.CastShadows = false;
+        var shadow = Frustum.Orthographic(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(40f));
+
+        Collect(shadow);
+
+        var caster = Assert.Single(_queue.ShadowCasters);
+        Assert.Equal(behind.Mesh!.Key, caster.Mesh.Key);
+        Assert.Single(_queue.Opaque);
+    }
+
+    [Fact]
+    public void Batches_are_reused_from_frame_to_frame()
+    {
+        Add(Mesh.Box(1f), null, new Vector3(0f, 0f, 10f));
+        Collect();
+        var first = _queue.Opaque[0];
+        Collect();
+        Assert.Same(first, _queue.Opaque[0]);
+        Assert.Equal(1, first.Count);
+    }
+}
