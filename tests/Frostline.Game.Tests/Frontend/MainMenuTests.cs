@@ -1,5 +1,6 @@
 using Frostline.Game.Ads;
 using Frostline.Game.Content;
+using Frostline.Game.Frontend;
 using Frostline.Game.State;
 using Frostline.Platform.Input;
 
@@ -49,6 +50,19 @@ public sealed class MainMenuTests : SharedStateTest
         run.Press("MenuCanvas/Exit");
         run.Press("PanelCanvas/ExitPanel/Box/Yes");
         Assert.True(run.World.Device.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_menu_shows_the_chosen_soldier(int character)
+    {
+        GameConstants.activeCharacter = character;
+        var run = new SceneRun(SceneNames.MainMenu);
+
+        var soldiers = run.Get<LoadPlayer>().objectsToRender;
+        Assert.Equal(Enumerable.Range(1, 4).Select(c => c == character), soldiers.Select(s => s.ActiveSelf));
+        Assert.Contains("Start:character: " + character, run.LogLines);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Frostline.Game.Content;
+using Frostline.Game.Content.Characters;
 using Frostline.Game.Frontend;
 using Frostline.Game.State;
 using Frostline.Platform.Engine;
@@ -66,12 +67,13 @@ public sealed class VehicleSelectionTests : SharedStateTest
         run.Host.Advance(LevelSelection.GamePlayDelay + 0.1f);
 
         Assert.Equal(SceneNames.GamePlay, run.Scene);
-        var models = run.Get<LoadPlayer>().objectsToRender;
-        Assert.Equal([false, true, false, false], models.Select(m => m.ActiveSelf));
+        var player = run.World.FindWithTag("Player")!;
+        var dress = new List<MeshRenderer>();
+        player.GetComponentsInChildren(dress);
+        Assert.Contains(dress, r => r.SharedMaterial?.Name == CharacterLook.Players[1].Name + " Jacket");
         var vehicles = run.Get<SelectVehicle>();
         Assert.False(vehicles.largeCar!.ActiveSelf);
         Assert.True(vehicles.smallCar!.ActiveSelf);
-        Assert.Contains("Start:character: 2", run.LogLines);
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public static class CharacterSelectionScene
         var panels = Canvas(world, "PanelCanvas", sortOrder: 10);
         var (confirmation, confirmationBox) = Panel(world, "ConfirmationPanel", panels, new Vector2(560f, 400f));
         Title(world, confirmationBox, "Soldier Locked");
-        Message(world, confirmationBox, $"The {SoldierModels.Names[1]} joins when you clear Mission 3, or unlock him now.");
+        Message(world, confirmationBox, $"The {SoldierModels.Name(2)} joins when you clear Mission 3, or unlock him now.");
         var unlockNow = Button(world, "UnlockNow", confirmationBox, TopCenter, Row(2) - new Vector2(0f, 10f), "Unlock Now", selection.ShowAd);
         unlockNow.AddListener(selection.test);
         Button(world, "NotNow", confirmationBox, TopCenter, Row(3) - new Vector2(0f, 10f), "Not Now", () => selection.toggleConfirmationPanel(false));
@@ -60,7 +60,7 @@ public static class CharacterSelectionScene
 
         var (completion, completionBox) = Panel(world, "CompletionPanel", panels, new Vector2(560f, 300f));
         Title(world, completionBox, "Soldier Locked");
-        Message(world, completionBox, $"The {SoldierModels.Names[2]} joins when you clear Mission 6.");
+        Message(world, completionBox, $"The {SoldierModels.Name(3)} joins when you clear Mission 6.");
         Button(world, "Ok", completionBox, BottomCenter, new Vector2(0f, -24f), "OK", () => selection.toggleCompletionPanel(false));
         selection.completionPanel = completion;
         selection.loading = WaitingOverlay(world, panels);
@@ -76,7 +76,7 @@ public static class CharacterSelectionScene
     private static GameObject Caption(World world, GameObject canvas, int index)
     {
         var caption = Element(world, "Caption" + (index + 1), canvas, BottomCenter, new Vector2(0f, -104f), new Vector2(700f, 92f));
-        var name = Label(world, "Name", caption, TopCenter, Vector2.Zero, new Vector2(700f, 50f), SoldierModels.Names[index], 40f);
+        var name = Label(world, "Name", caption, TopCenter, Vector2.Zero, new Vector2(700f, 50f), SoldierModels.Name(index + 1), 40f);
         name.Bold = true;
         name.Outline = true;
         Label(world, "Line", caption, BottomCenter, Vector2.Zero, new Vector2(700f, 36f), SoldierModels.Descriptions[index], 24f).Outline = true;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Frostline.Game.Frontend;
-using Frostline.Game.State;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Engine;
 using Frostline.Platform.UI;
@@ -23,9 +22,7 @@ public static class MainMenuScene
     {
         MusicObject.Build(world);
         FrontendBackdrop.Build(world, new Vector3(0f, 2.2f, -6.5f), new Vector3(0f, 1.6f, 6f));
-        var soldier = SoldierModels.Build(world, Math.Clamp(GameConstants.activeCharacter, 1, SoldierModels.Count));
-        soldier.Transform.Position = new Vector3(1.5f, 0f, 0.5f);
-        soldier.Transform.EulerAngles = new Vector3(0f, -25f, 0f);
+        ChosenSoldier(world);
 
         var menuObject = world.CreateObject("MainMenu");
         var menu = menuObject.AddComponent<MainMenu>();
@@ -66,6 +63,18 @@ public static class MainMenuScene
         exit.AddComponent<MyTest>();
         menu.exitPanel = exit;
         menu.loading = WaitingOverlay(world, panels);
+    }
+
+    /// <summary>The four soldiers on one spot; the player loader shows the chosen one when the menu starts.</summary>
+    private static void ChosenSoldier(World world)
+    {
+        var spot = world.CreateObject("Soldier");
+        spot.Transform.Position = new Vector3(1.5f, 0f, 0.5f);
+        spot.Transform.EulerAngles = new Vector3(0f, -25f, 0f);
+        var soldiers = new GameObject[SoldierModels.Count];
+        for (var i = 0; i < soldiers.Length; i++)
+            soldiers[i] = SoldierModels.Build(world, i + 1, spot.Transform);
+        spot.AddComponent<LoadPlayer>().objectsToRender = soldiers;
     }
 
     /// <summary>Three icons of the publisher's other apps, each opening its store page.</summary>

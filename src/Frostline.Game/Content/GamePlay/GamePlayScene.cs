@@ -25,7 +25,6 @@ public static class GamePlayScene
         var player = world.CreateObject("Player");
         player.Tag = "Player";
         gpm.player = player;
-        GamePlayChoices.Build(world, player);
 
         var mainCam = world.CreateObject("Main Camera");
         mainCam.Tag = "MainCamera";
@@ -44,6 +43,7 @@ public static class GamePlayScene
         gpm.dialogScript = dialogs;
         GamePlayDialogs.Build(world, dialogs);
         GamePlayPanels.Build(world, gpm);
+        GamePlayVehicles.Build(world);
     }
 
     private static AudioSource Sound(GameObject owner, AudioClip clip)
