@@ -1,5 +1,6 @@
 using Frostline.Game.State;
 using Frostline.Platform.Audio;
+using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Rendering;
 
@@ -16,6 +17,15 @@ public sealed class Settings : Behaviour
     public bool isGP;
 
     public GameObject? settingsPanel;
+
+    /// <summary>The scene's sun, when the scene has one.</summary>
+    public Light? directionalLight;
+
+    /// <summary>The post-processing volume's object, when the scene has one.</summary>
+    public GameObject? PPV;
+
+    /// <summary>The cameras' post-processing layers.</summary>
+    public PostProcessLayer[] PPL = [];
 
     /// <summary>Entry 0 shows while the sound is on, entry 1 while it is off.</summary>
     public GameObject[] soundBtns = [];
@@ -44,7 +54,12 @@ public sealed class Settings : Behaviour
     {
         if (isGP)
         {
-            // The render settings carry the sun's shadows and the post-processing volume for the renderer.
+            if (directionalLight is not null)
+                directionalLight.Shadows = val ? ShadowMode.None : ShadowMode.Hard;
+            PPV?.SetActive(!val);
+            foreach (var layer in PPL)
+                layer.Enabled = !val;
+            // What the renderer draws by: the world's shadow and post-processing switches.
             var render = World.GetSystem<RenderSettings>();
             render.Shadows = !val;
             render.PostProcessing = !val;

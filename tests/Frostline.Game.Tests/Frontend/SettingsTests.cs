@@ -3,6 +3,8 @@ using Frostline.Game.Content.Frontend;
 using Frostline.Game.Frontend;
 using Frostline.Game.State;
 using Frostline.Platform.Audio;
+using Frostline.Platform.Effects;
+using Frostline.Platform.Engine;
 using Frostline.Platform.Rendering;
 
 namespace Frostline.Game.Tests.Frontend;
@@ -78,6 +80,32 @@ public sealed class SettingsTests : SharedStateTest
 
         Assert.False(run.Shown("PanelCanvas/SettingsPanel"));
         Assert.True(run.Shown("PanelCanvas/PausePanel"));
+    }
+
+    [Fact]
+    public void The_mission_panel_also_switches_the_sun_the_volume_and_the_cameras_layers_and_a_menu_panel_none()
+    {
+        var world = new World();
+        Settings Panel(bool isGP)
+        {
+            using var build = world.BeginBuild();
+            var settings = world.CreateObject("Settings").AddComponent<Settings>();
+            settings.isGP = isGP;
+            settings.directionalLight = world.CreateObject("Sun").AddComponent<Light>();
+            settings.PPV = world.CreateObject("Volume");
+            settings.PPV.AddComponent<PostProcessVolume>();
+            settings.PPL = [world.CreateObject("Camera").AddComponent<PostProcessLayer>()];
+            return settings;
+        }
+        var mission = Panel(isGP: true);
+        var menu = Panel(isGP: false);
+        new HeadlessHost(world).RunFrames(1);
+
+        // The default stored value (1) is the low-cost look.
+        Assert.Equal((ShadowMode.None, false, false), (mission.directionalLight!.Shadows, mission.PPV!.ActiveSelf, mission.PPL[0].Enabled));
+        mission.toggleShadows(false);
+        Assert.Equal((ShadowMode.Hard, true, true), (mission.directionalLight.Shadows, mission.PPV.ActiveSelf, mission.PPL[0].Enabled));
+        Assert.Equal((ShadowMode.None, true, true), (menu.directionalLight!.Shadows, menu.PPV!.ActiveSelf, menu.PPL[0].Enabled));
     }
 
     [Fact]
