@@ -10,7 +10,8 @@ namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
 /// The mission scene all levels share: the controller with every reference wired, the countdown, the dialog and
-/// objective boxes, the heads-up display, the result and pause panels, the player character and the main camera with its third-person view.
+/// objective boxes, the heads-up display, the result, pause and settings panels, the player character and the
+/// main camera with its third-person view, and the chosen vehicle parked near the start.
 /// </summary>
 public static class GamePlayScene
 {
@@ -42,6 +43,7 @@ public static class GamePlayScene
         gpm.dialogScript = dialogs;
         GamePlayDialogs.Build(world, dialogs);
         GamePlayPanels.Build(world, gpm);
+        GamePlayVehicles.Build(world);
     }
 
     private static AudioSource Sound(GameObject owner, AudioClip clip)
