@@ -12,7 +12,7 @@ namespace Frostline.Game.Tests;
 
 /// <summary>
 /// The real "GamePlay" scene loaded by name in a headless world, started and ready: its controller, its buttons
-/// by path, the addresses the device was asked to open. The menu scenes it leaves for are empty stand-ins.
+/// by path, the addresses the device was asked to open.
 /// </summary>
 internal sealed class MissionRun
 {
@@ -21,16 +21,17 @@ internal sealed class MissionRun
     public MissionRun(int level = 1, Action<World>? beforeLoad = null, Action<World>? afterBuild = null)
     {
         GameConstants.activeLevel = level;
+        // A scene changed before it wakes stands on its own, with empty stand-ins for the menus it leaves for.
         var catalog = afterBuild is null
             ? GameScenes.CreateCatalog()
-            : new SceneCatalog().Add(SceneNames.GamePlay, w =>
-            {
-                GamePlayScene.Build(w);
-                afterBuild(w);
-            });
-        catalog
-            .Add(SceneNames.MainMenu, static _ => { })
-            .Add(SceneNames.CharacterSelection, static _ => { });
+            : new SceneCatalog()
+                .Add(SceneNames.GamePlay, w =>
+                {
+                    GamePlayScene.Build(w);
+                    afterBuild(w);
+                })
+                .Add(SceneNames.MainMenu, static _ => { })
+                .Add(SceneNames.CharacterSelection, static _ => { });
         var log = new Log(capacity: 4096);
         World = new World(new WorldOptions
         {
@@ -77,15 +78,7 @@ internal sealed class MissionRun
     public IEnumerable<string> LogLines => World.Log.Snapshot().Select(l => l.Message);
 
     /// <summary>The object at a path of names from a root object, such as "PanelCanvas/PausePanel/Box/Resume"; inactive ones too.</summary>
-    public GameObject Find(string path)
-    {
-        var names = path.Split('/');
-        var current = World.Objects.FirstOrDefault(o => o.Transform.Parent is null && o.Name == names[0] && !o.IsDestroyed)
-            ?? throw new InvalidOperationException($"no root object '{names[0]}'");
-        foreach (var name in names.Skip(1))
-            current = current.Transform.Find(name)?.GameObject ?? throw new InvalidOperationException($"no '{name}' in {path}");
-        return current;
-    }
+    public GameObject Find(string path) => ScenePath.Find(World, path);
 
     /// <summary>Clicks a button as the player would; fails when it cannot be clicked (hidden or locked).</summary>
     public void Press(string path) =>

@@ -19,7 +19,6 @@ internal static class UiFactory
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 BottomCenter = new(0.5f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 1f);
-    public static readonly Vector2 BottomRight = new(1f, 1f);
     public static readonly Vector2 ButtonSize = new(260f, 56f);
 
     public static GameObject Canvas(World world, string name, int sortOrder)

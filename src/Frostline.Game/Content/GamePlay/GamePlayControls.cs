@@ -11,6 +11,7 @@ namespace Frostline.Game.Content.GamePlay;
 /// <summary>The combat controls of the heads-up display: the crosshair, the aim and grenade buttons bottom-right and the gun's name above them.</summary>
 internal static class GamePlayControls
 {
+    private static readonly Vector2 BottomRight = new(1f, 1f);
     private static readonly Vector2 RoundButton = new(104f, 104f);
     private static readonly UiColor CrosshairColor = new(1f, 1f, 1f, 0.9f);
     private static readonly UiColor CrosshairEdge = new(0.05f, 0.08f, 0.12f, 0.7f);

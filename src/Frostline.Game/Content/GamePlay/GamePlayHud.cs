@@ -18,6 +18,7 @@ internal static class GamePlayHud
     private static readonly Vector2 HealthBarPosition = new(64f, 24f);
     private static readonly Vector2 HealthBarSize = new(300f, 26f);
     private static readonly Vector2 HoldBarSize = new(96f, 96f);
+    private const float HoldHintWidth = 320f;
 
     public static void Build(World world, GamePlayManager gpm)
     {
@@ -45,17 +46,17 @@ internal static class GamePlayHud
         var minimapColor = new UiColor(0.85f, 0.9f, 0.95f, 0.55f);
         gpm.minimap = Box(world, "Minimap", hud, BottomLeft, new Vector2(24f, -24f), new Vector2(200f, 200f), minimapColor).GameObject;
 
-        // The hold bar: a dim disc that a bright pie fills clockwise while the player holds a goal zone.
-        var hold = Element(world, "RadialProgressBar", hud, Center, new Vector2(0f, 120f), HoldBarSize);
-        var track = Box(world, "Track", hold, Center, Vector2.Zero, HoldBarSize, BackdropColor);
+        // The hold bar: a dim disc that a bright pie fills clockwise while the player holds a goal zone, over its hint.
+        var hold = Element(world, "RadialProgressBar", hud, Center, new Vector2(0f, 140f), new Vector2(HoldHintWidth, HoldBarSize.Y + 40f));
+        var track = Box(world, "Track", hold, TopCenter, Vector2.Zero, HoldBarSize, BackdropColor);
         track.Round = true;
         track.RaycastTarget = false;
-        var fill = Box(world, "LoadingBar", hold, Center, Vector2.Zero, HoldBarSize - new Vector2(12f, 12f), ButtonColor);
+        var fill = Box(world, "LoadingBar", track.GameObject, Center, Vector2.Zero, HoldBarSize - new Vector2(12f, 12f), ButtonColor);
         fill.Round = true;
         fill.Fill = ImageFill.Radial360;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
-        Label(world, "Hint", hold, BottomCenter, new Vector2(0f, 40f), new Vector2(320f, 32f), "Hold the position", 24f).Outline = true;
+        Label(world, "Hint", hold, BottomCenter, Vector2.Zero, new Vector2(HoldHintWidth, 32f), "Hold the position", 24f).Outline = true;
         hold.SetActive(false);
         gpm.radialProgressBar = hold;
         gpm.loadingBar = fill.GameObject;

@@ -10,8 +10,9 @@ namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
 /// The mission scene all levels share: the controller with every reference wired, the countdown, the dialog and
-/// objective boxes, the heads-up display, the screen fade, the result and pause panels, the player character, the main
-/// camera with its third-person view, and the nine level roots with their loader.
+/// objective boxes, the heads-up display, the screen fade, the result, pause and settings panels, the player
+/// character and the main camera with its third-person view, the chosen vehicle parked near the start, and the nine
+/// level roots with their loader.
 /// </summary>
 public static class GamePlayScene
 {
@@ -44,6 +45,7 @@ public static class GamePlayScene
         GamePlayDialogs.Build(world, dialogs);
         GamePlayScreenEffects.Build(world, gpm);
         GamePlayPanels.Build(world, gpm);
+        GamePlayVehicles.Build(world);
         gpm.lm = LevelRoots.Build(world, gpm);
     }
 
