@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostline.Game.Combat;
 using Frostline.Game.Mission;
+using Frostline.Game.State;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Input;
 using Frostline.Platform.Navigation;
@@ -32,11 +33,23 @@ public sealed class Autopilot : Behaviour
     private bool _clickPending;
     private float _stuckTime;
     private Vector3 _lastPosition;
+    private Behaviour? _engaged;
+    private float _outOfSight;
 
     public GamePlayManager? gpm;
 
-    /// <summary>What the autopilot is doing now, for the log and for tests.</summary>
-    public string Activity { get; private set; } = "starting";
+    /// <summary>What the autopilot is doing now; each change is written to the log.</summary>
+    public string Activity
+    {
+        get;
+        private set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Log.Info($"autopilot: {value} (kills {GameConstants.enemyDeadCount}, health {gpm?.health?.Value ?? 0:0}, time {Clock.Time:0.0} s)");
+        }
+    } = "starting";
 
     protected override void LateUpdate()
     {
@@ -46,13 +59,21 @@ public sealed class Autopilot : Behaviour
             return;
         if (Clock.TimeScale == 0f || CloseDialog(input))
             return;
+        if (gpm.mainCam is not { ActiveInHierarchy: true })
+        {
+            Activity = "watching the intro";
+            return;
+        }
         var view = gpm.mainCam?.GetComponent<ThirdPersonCamera>();
         if (view is null)
             return;
 
         var target = NearestSoldier(player.Transform.Position, out var soldier);
-        if (soldier is not null && CanShoot(player, soldier, view))
+        // A soldier that slips behind cover for a moment stays the target, as a player keeps aiming where they went.
+        _outOfSight = soldier is not null && CanShoot(player, soldier, view) ? 0f : _outOfSight + Clock.DeltaTime;
+        if (soldier is not null && (_outOfSight == 0f || (soldier == _engaged && _outOfSight < 0.75f)))
         {
+            _engaged = soldier;
             Activity = "fighting " + soldier.Name;
             Look(input, view, target);
             input.SetMouseButton(MouseButton.Right, true);
@@ -60,6 +81,7 @@ public sealed class Autopilot : Behaviour
                 input.SetMouseButton(MouseButton.Left, true);
             return;
         }
+        _engaged = null;
         var goal = soldier is not null ? soldier.Transform.Position : OpenGoal();
         if (goal is not { } destination)
         {

@@ -16,6 +16,8 @@ namespace Frostline.Game.Content.GamePlay;
 /// </summary>
 public static class GamePlayScene
 {
+    public static readonly Vector3 HoldingPosition = new(0f, 1f, -55f);
+
     public static void Build(World world)
     {
         var manager = world.CreateObject("GamePlayManager");
@@ -25,6 +27,9 @@ public static class GamePlayScene
 
         var player = world.CreateObject("Player");
         player.Tag = "Player";
+        // Until the loader places the player (mission 1 only after its intro), they wait at the far end of the
+        // valley, out of every soldier's sight.
+        player.Transform.Position = HoldingPosition;
         gpm.player = player;
 
         var mainCam = world.CreateObject("Main Camera");

@@ -13,6 +13,7 @@ public static partial class LevelRoots
     public static LevelMarkers BuildLevel1(World world, GameObject root, GamePlayManager gpm)
     {
         SnowyValley.Build(world, root, seed: 1);
+        Mission1Outpost.Build(world, root, gpm);
         IntroCutScene.Build(world, root, gpm);
         return new LevelMarkers(
             StartingPoint(world, root, Level1Start, yaw: 0f),
