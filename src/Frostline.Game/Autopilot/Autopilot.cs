@@ -161,17 +161,25 @@ public sealed class Autopilot : Behaviour
         }
     }
 
+    /// <summary>In range, and in clear view both from the eye (to aim) and from the gun's muzzle (to hit).</summary>
     private bool CanShoot(GameObject player, Behaviour soldier, ThirdPersonCamera view)
     {
-        var eye = view.Transform.Position;
-        var chest = soldier.Transform.Position + new Vector3(0f, 1.2f, 0f);
-        var offset = chest - eye;
-        var distance = offset.Length();
-        if (Vector3.Distance(player.Transform.Position, soldier.Transform.Position) > EngageRange || distance < 1e-3f)
+        if (Vector3.Distance(player.Transform.Position, soldier.Transform.Position) > EngageRange)
             return false;
+        var chest = soldier.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        var muzzle = player.GetComponent<PlayerWeapons>()?.Current?.Muzzle?.Position ?? player.Transform.Position + new Vector3(0f, 1.4f, 0f);
+        return ClearLine(player, view.Transform.Position, chest, soldier) && ClearLine(player, muzzle, chest, soldier);
+    }
+
+    private bool ClearLine(GameObject player, Vector3 from, Vector3 to, Behaviour soldier)
+    {
+        var offset = to - from;
+        var distance = offset.Length();
+        if (distance < 1e-3f)
+            return true;
         var physics = World.GetSystem<PhysicsSystem>();
         var mask = PhysicsSystem.AllLayers & ~(1 << player.Layer);
-        return !physics.Raycast(eye, offset / distance, distance, out var hit, mask) || hit.Transform.IsChildOf(soldier.Transform);
+        return !physics.Raycast(from, offset / distance, distance, out var hit, mask) || hit.Transform.IsChildOf(soldier.Transform);
     }
 
     /// <summary>The mission's goal zone once it has opened.</summary>

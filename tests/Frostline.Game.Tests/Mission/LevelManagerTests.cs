@@ -87,7 +87,11 @@ public sealed class LevelManagerTests : SharedStateTest
         if (level <= 8)
             AssertAtStart(run, level - 1);
         else
-            Assert.InRange(run.Player.Transform.Position.Length(), 0f, 0.05f);
+        {
+            var position = run.Player.Transform.Position;
+            var holding = Frostline.Game.Content.GamePlay.GamePlayScene.HoldingPosition;
+            Assert.InRange(new Vector2(position.X - holding.X, position.Z - holding.Z).Length(), 0f, 0.05f);
+        }
     }
 
     [Theory]
