@@ -45,6 +45,9 @@ internal static class GamePlayHud
 
         var minimapColor = new UiColor(0.85f, 0.9f, 0.95f, 0.55f);
         gpm.minimap = Box(world, "Minimap", hud, BottomLeft, new Vector2(24f, -24f), new Vector2(200f, 200f), minimapColor).GameObject;
+        var map = gpm.minimap.AddComponent<MinimapView>();
+        map.gpm = gpm;
+        map.AreaSize = SnowyValley.Size;
 
         // The hold bar: a dim disc that a bright pie fills clockwise while the player holds a goal zone, over its hint.
         var hold = Element(world, "RadialProgressBar", hud, Center, new Vector2(0f, 140f), new Vector2(HoldHintWidth, HoldBarSize.Y + 40f));
