@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
     ["mission"] = MissionFrameBenchmark.Run,
     ["frontend"] = FrontendFrameBenchmark.Run,
     ["physics"] = _ => SimulationBench.Run(Console.Out),
+    ["render"] = RenderBenchmark.Run,
 };
 
 var name = args.Length > 0 ? args[0] : "";
