@@ -1,7 +1,10 @@
 using System.Numerics;
 using Frostline.Desktop.Host;
+using Frostline.Game;
+using Frostline.Game.Autopilot;
 using Frostline.Game.Content;
 using Frostline.Game.Content.Showcase;
+using Frostline.Game.State;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Rendering;
 using Frostline.Platform.UI;
@@ -9,16 +12,18 @@ using Frostline.Platform.UI;
 namespace Frostline.Bench;
 
 /// <summary>
-/// Whole window frames (input, world frame, 3D view, interface, present) at 1280x720, uncapped: a menu screen, and
-/// the showcase valley with each graphics feature in turn. Needs a display: run under xvfb-run on a machine without one.
+/// Whole window frames (input, world frame, 3D view, interface, present) at 1280x720, uncapped: menu screens, mission 1
+/// in the middle of a fight with and without shadows, and the showcase valley with each graphics feature in turn. Needs a display: run under xvfb-run on a machine without one.
 /// </summary>
 public static class RenderBenchmark
 {
     private const int Width = 1280;
     private const int Height = 720;
 
+    /// <summary>Runs every case, or with an argument only the cases whose names contain it.</summary>
     public static void Run(string[] args)
     {
+        _filter = args.Length > 0 ? args[0] : null;
         if (!DisplayProbe.IsAvailable(out var reason))
         {
             Console.Error.WriteLine($"render: {reason}; run it as xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run -c Release --project bench/Frostline.Bench -- render");
@@ -26,22 +31,55 @@ public static class RenderBenchmark
             return;
         }
         Console.WriteLine($"render: whole frames at {Width}x{Height}, uncapped, median of 300 after 60 to warm up");
-        Measure("menu screen (interface over a sky)", MenuWorld(), _ => { });
-        Measure("showcase: everything on", ShowcaseWorld(), _ => { });
-        Measure("showcase: shadows off", ShowcaseWorld(), s => s.Shadows = false);
-        Measure("showcase: post-processing off", ShowcaseWorld(), s => s.PostProcessing = false);
-        Measure("showcase: snow off", ShowcaseWorld(), s => s.Snow = false);
-        Measure("showcase: all three off", ShowcaseWorld(), s => (s.Shadows, s.PostProcessing, s.Snow) = (false, false, false));
+        Measure("menu screen (interface over a sky)", () => MenuWorld(), _ => { });
+        Measure("main menu", () => SceneWorld(SceneNames.MainMenu), _ => { });
+        Measure("main menu: shadows and post off", () => SceneWorld(SceneNames.MainMenu), s => (s.Shadows, s.PostProcessing) = (false, false));
+        Measure("level selection", () => SceneWorld(SceneNames.LevelSelection), _ => { });
+        Measure("mission 1 fight: shadows off", () => MissionWorld(), s => s.Shadows = false, warmupFrames: 420, frames: 600);
+        Measure("mission 1 fight: shadows on", () => MissionWorld(), s => s.Shadows = true, warmupFrames: 420, frames: 600);
+        Measure("showcase: everything on", () => ShowcaseWorld(), _ => { });
+        Measure("showcase: shadows off", () => ShowcaseWorld(), s => s.Shadows = false);
+        Measure("showcase: post-processing off", () => ShowcaseWorld(), s => s.PostProcessing = false);
+        Measure("showcase: snow off", () => ShowcaseWorld(), s => s.Snow = false);
+        Measure("showcase: all three off", () => ShowcaseWorld(), s => (s.Shadows, s.PostProcessing, s.Snow) = (false, false, false));
     }
 
-    private static void Measure(string name, World world, Action<RenderSettings> configure)
+    private static string? _filter;
+
+    private static void Measure(string name, Func<World> makeWorld, Action<RenderSettings> configure, int warmupFrames = 60, int frames = 300)
     {
+        if (_filter is not null && !name.Contains(_filter, StringComparison.OrdinalIgnoreCase))
+            return;
+        var world = makeWorld();
         configure(world.GetSystem<RenderSettings>());
         using var host = WindowHost.Open(world, new WindowOptions { Width = Width, Height = Height, TargetFps = 0, Title = "Frostline render benchmark" });
-        var result = FrameTimer.Measure(() => host.Step(), warmupFrames: 60, frames: 300);
+        var result = FrameTimer.Measure(() => host.Step(), warmupFrames, frames);
         var figures = host.Figures;
         Console.WriteLine($"  {name,-38} median {result.MedianMs,6:0.00} ms  p99 {result.P99Ms,6:0.00} ms  " +
             $"{figures.DrawCalls,4} draws  {figures.Triangles / 1000.0,6:0.0}k triangles  {result.BytesPerFrame,7:0} B/frame");
+    }
+
+    /// <summary>A scene of the game by name, built and started.</summary>
+    private static World SceneWorld(string scene)
+    {
+        var world = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog(), RethrowExceptions = false });
+        GameSession.Prepare(world, level: null, character: null);
+        world.LoadScene(scene);
+        world.Frame(HeadlessHost.FrameSeconds);
+        return world;
+    }
+
+    /// <summary>Mission 1 with its intro already seen, the autopilot fighting through the outpost.</summary>
+    private static World MissionWorld()
+    {
+        var world = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog(), RethrowExceptions = false });
+        GameSession.Prepare(world, level: 1, character: 1);
+        world.Settings.SetInt(GameConstants.entryCheck, 1);
+        world.Settings.SetInt(GameConstants.tutorial, 1);
+        AutopilotLauncher.Attach(world);
+        world.LoadScene(SceneNames.GamePlay);
+        world.Frame(HeadlessHost.FrameSeconds);
+        return world;
     }
 
     private static World ShowcaseWorld()

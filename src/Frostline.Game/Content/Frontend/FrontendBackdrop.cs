@@ -45,7 +45,7 @@ internal static class FrontendBackdrop
         var stone = Paint("Stone", new UiColor(0.5f, 0.53f, 0.58f));
         Vector3[] rocks = [new(-7f, 0f, 9f), new(8.5f, 0f, 12f), new(-12f, 0f, 18f), new(5f, 0f, 22f)];
         foreach (var spot in rocks)
-            Add(world, root, "Rock", Sphere, stone, spot with { Y = Height(spot.X, spot.Z) + 0.2f }, new Vector3(1.6f, 0.9f, 1.3f));
+            Add(world, root, "Rock", Sphere, stone, spot with { Y = Height(spot.X, spot.Z) + 0.2f }, new Vector3(1.6f, 0.9f, 1.3f)).CastShadows = false;
 
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
@@ -84,9 +84,10 @@ internal static class FrontendBackdrop
         var tree = world.CreateObject("Pine", parent.Transform);
         tree.Transform.Position = at;
         tree.Transform.LocalScale = new Vector3(scale);
-        Add(world, tree, "Trunk", Trunk, bark, new Vector3(0f, 0.6f, 0f), Vector3.One);
-        Add(world, tree, "Lower", LowerFoliage, needles, new Vector3(0f, 1.9f, 0f), Vector3.One);
-        Add(world, tree, "Upper", UpperFoliage, needles, new Vector3(0f, 2.8f, 0f), Vector3.One);
-        Add(world, tree, "Cap", SnowCap, snow, new Vector3(0f, 3.4f, 0f), Vector3.One);
+        // Only the screens' own models cast shadows: the backdrop's would cost the software rasteriser a second pass.
+        Add(world, tree, "Trunk", Trunk, bark, new Vector3(0f, 0.6f, 0f), Vector3.One).CastShadows = false;
+        Add(world, tree, "Lower", LowerFoliage, needles, new Vector3(0f, 1.9f, 0f), Vector3.One).CastShadows = false;
+        Add(world, tree, "Upper", UpperFoliage, needles, new Vector3(0f, 2.8f, 0f), Vector3.One).CastShadows = false;
+        Add(world, tree, "Cap", SnowCap, snow, new Vector3(0f, 3.4f, 0f), Vector3.One).CastShadows = false;
     }
 }
