@@ -1,22 +1,41 @@
 using Frostline.Game;
+using Frostline.Game.Autopilot;
 using Frostline.Game.Content;
+using Frostline.Game.State;
 using Frostline.Platform.Engine;
-using Frostline.Platform.UI;
 
 namespace Frostline.Bench;
 
-/// <summary>One headless frame of the GamePlay scene in a running mission: controller, countdown, interface.</summary>
+/// <summary>
+/// One headless frame of the GamePlay scene: an empty level with its countdown running, and mission 1 while the
+/// autopilot fights through the outpost (soldiers, sight rays, guns, rounds, agents, animation, physics).
+/// </summary>
 public static class MissionFrameBenchmark
 {
     public static void Run(string[] args)
     {
-        var world = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog() });
-        GameSession.Prepare(world, level: 10, character: null);
-        world.GetSystem<UiSystem>();
-        world.LoadScene(SceneNames.GamePlay);
+        var quiet = Start(level: 10, autopilot: false);
+        Report("level 10, countdown only", quiet, FrameTimer.Measure(() => quiet.Frame(1f / 60f), warmupFrames: 600, frames: 6000));
 
-        var result = FrameTimer.Measure(() => world.Frame(1f / 60f), warmupFrames: 600, frames: 6000);
-        Console.WriteLine($"mission frame: GamePlay scene, {world.Objects.Count} objects, level 10 countdown running");
-        Console.WriteLine($"  median {result.MedianMs:0.000} ms, p99 {result.P99Ms:0.000} ms, {result.BytesPerFrame:0.0} bytes allocated per frame");
+        // The fight starts a few seconds in and is over within about 40 s: measure 20 s of it.
+        var fight = Start(level: 1, autopilot: true);
+        Report("mission 1 mid-fight, autopilot playing", fight, FrameTimer.Measure(() => fight.Frame(1f / 60f), warmupFrames: 180, frames: 1200));
     }
+
+    private static World Start(int level, bool autopilot)
+    {
+        var world = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog(), RethrowExceptions = false });
+        GameSession.Prepare(world, level, character: 1);
+        world.Settings.SetInt(GameConstants.entryCheck, 1);
+        world.Settings.SetInt(GameConstants.tutorial, 1);
+        if (autopilot)
+            AutopilotLauncher.Attach(world);
+        world.LoadScene(SceneNames.GamePlay);
+        world.Frame(1f / 60f);
+        return world;
+    }
+
+    private static void Report(string name, World world, FrameTimer.Result result) =>
+        Console.WriteLine($"mission frame, {name}: {world.Objects.Count} objects, median {result.MedianMs:0.000} ms, " +
+            $"p99 {result.P99Ms:0.000} ms, {result.BytesPerFrame:0.0} bytes allocated per frame (kills {GameConstants.enemyDeadCount})");
 }
