@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
 {
     ["engine"] = EngineFrameBenchmark.Run,
     ["mission"] = MissionFrameBenchmark.Run,
+    ["render"] = RenderBenchmark.Run,
 };
 
 var name = args.Length > 0 ? args[0] : "";

@@ -32,6 +32,8 @@ internal sealed class WindowHost : IDisposable
     private readonly IAudioBackend _previousBackend;
     private readonly Stopwatch _frameClock = new();
     private string? _pendingScreenshot;
+    private string? _screenshotError;
+    private FrameImage? _captured;
     private bool _disposed;
 
     private WindowHost(World world, WindowOptions options)
@@ -86,8 +88,8 @@ internal sealed class WindowHost : IDisposable
             var isLast = last is { } n && FrameCount + 1 >= n;
             if (isLast && _options.ScreenshotPath is { } path)
                 _pendingScreenshot = path;
-            var error = Step(out var keepGoing);
-            if (error is not null)
+            var keepGoing = Frame(capture: false);
+            if (TakeScreenshotError() is { } error)
             {
                 Console.Error.WriteLine(error);
                 World.Log.Error(error);
@@ -101,8 +103,8 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Runs one frame; returns false once the window should close.</summary>
     public bool Step()
     {
-        var error = Step(out var keepGoing);
-        if (error is not null)
+        var keepGoing = Frame(capture: false);
+        if (TakeScreenshotError() is { } error)
             World.Log.Error(error);
         return keepGoing;
     }
@@ -110,28 +112,20 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Runs one frame and returns what it drew.</summary>
     public FrameImage StepAndCapture()
     {
-        FrameImage? image = null;
-        Frame(() => image = ScreenCapture.Read());
-        return image!;
+        Frame(capture: true);
+        var image = _captured ?? throw new InvalidOperationException("the window has closed, so there is no frame to read");
+        _captured = null;
+        return image;
     }
 
-    private string? Step(out bool keepGoing)
+    private string? TakeScreenshotError()
     {
-        string? error = null;
-        keepGoing = Frame(() =>
-        {
-            if (_pendingScreenshot is { } path)
-            {
-                _pendingScreenshot = null;
-                error = ScreenCapture.Save(path);
-                if (error is null)
-                    World.Log.Info($"screenshot written to {Path.GetFullPath(path)}");
-            }
-        });
+        var error = _screenshotError;
+        _screenshotError = null;
         return error;
     }
 
-    private bool Frame(Action? beforePresent)
+    private bool Frame(bool capture)
     {
         if (Raylib.WindowShouldClose())
             return false;
@@ -148,7 +142,15 @@ internal sealed class WindowHost : IDisposable
         _ui.Draw(World);
         _toasts.Draw(World.Device.Toasts, _ui.Fonts, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _stats.Draw(_ui.Fonts, _scene.Figures, _audio is not null);
-        beforePresent?.Invoke();
+        if (capture)
+            _captured = ScreenCapture.Read();
+        if (_pendingScreenshot is { } path)
+        {
+            _pendingScreenshot = null;
+            _screenshotError = ScreenCapture.Save(path);
+            if (_screenshotError is null)
+                World.Log.Info($"screenshot written to {Path.GetFullPath(path)}");
+        }
         Raylib.EndDrawing();
 
         _stats.Record(_frameClock.Elapsed.TotalMilliseconds);

@@ -23,6 +23,9 @@ internal sealed class DrawQueue
     private readonly List<TransparentDraw> _transparent = [];
     private readonly List<DrawBatchKey> _idle = [];
 
+    // Kept as one object: List.Sort would wrap a lambda in a new comparer every frame.
+    private static readonly Comparer<TransparentDraw> FarToNear = Comparer<TransparentDraw>.Create(static (a, b) => b.Distance.CompareTo(a.Distance));
+
     public IReadOnlyList<DrawBatch> Opaque => _opaque;
 
     public IReadOnlyList<DrawBatch> ShadowCasters => _shadowCasters;
@@ -42,8 +45,9 @@ internal sealed class DrawQueue
         _transparent.Clear();
         VisibleParts = 0;
         CulledParts = 0;
-        foreach (var renderer in renderers)
+        for (var r = 0; r < renderers.Count; r++)
         {
+            var renderer = renderers[r];
             if (renderer.Mesh is not { } mesh)
                 continue;
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
@@ -75,7 +79,7 @@ internal sealed class DrawQueue
                 Batch(_batches, _opaque, key, mesh, p).Add(model.Value);
             }
         }
-        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        _transparent.Sort(FarToNear);
     }
 
     private static DrawBatch Batch(Dictionary<DrawBatchKey, DrawBatch> batches, List<DrawBatch> used, DrawBatchKey key, Mesh mesh, int part)

@@ -95,8 +95,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawOpaque()
     {
-        foreach (var batch in _queue.Opaque)
+        var opaque = _queue.Opaque;
+        for (var b = 0; b < opaque.Count; b++)
         {
+            var batch = opaque[b];
             var mesh = _meshes.Get(batch.Mesh, batch.Part);
             var instanced = batch.Instanced && batch.Count >= InstancingThreshold;
             var program = instanced ? _litInstanced : _lit;
@@ -123,8 +125,10 @@ internal sealed class SceneRenderer : IDisposable
         if (_queue.Transparent.Count == 0)
             return;
         Rlgl.DisableDepthMask();
-        foreach (var item in _queue.Transparent)
+        var transparent = _queue.Transparent;
+        for (var t = 0; t < transparent.Count; t++)
         {
+            var item = transparent[t];
             var mesh = _meshes.Get(item.Mesh, item.Part);
             var doubleSided = Prepare(_lit, item.Material, receiveShadows: true);
             Raylib.DrawMesh(mesh, _lit.Material, item.Model);

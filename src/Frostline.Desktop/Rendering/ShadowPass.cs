@@ -6,7 +6,7 @@ namespace Frostline.Desktop.Rendering;
 /// <summary>Draws the shadow casters' depth, as the sun sees them, into a depth-only texture the lit shader samples.</summary>
 internal sealed class ShadowPass : IDisposable
 {
-    public const int MapSize = 2048;
+    public const int MapSize = 1024;
 
     private readonly RenderTexture2D _target;
     private readonly GpuProgram _depth;
@@ -47,8 +47,9 @@ internal sealed class ShadowPass : IDisposable
         var lightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         // Both faces go into the map: thin walls and open shapes then cast as they should; the bias handles acne.
         Rlgl.DisableBackfaceCulling();
-        foreach (var batch in casters)
+        for (var b = 0; b < casters.Count; b++)
         {
+            var batch = casters[b];
             var mesh = meshes.Get(batch.Mesh, batch.Part);
             if (batch.Count >= SceneRenderer.InstancingThreshold)
             {

@@ -38,8 +38,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     public void Draw(World world)
     {
         var library = world.FindSystem<TextureLibrary>();
-        foreach (var canvas in world.GetSystem<UiSystem>().RootCanvases())
-            DrawTree(canvas.GameObject, canvas.Scale, library);
+        var canvases = world.GetSystem<UiSystem>().RootCanvases();
+        for (var i = 0; i < canvases.Count; i++)
+            DrawTree(canvases[i].GameObject, canvases[i].Scale, library);
         _textures.EndFrame();
     }
 
@@ -53,9 +54,10 @@ internal sealed unsafe class UiRenderer : IDisposable
             var rect = Snap(new UiRect(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale));
             var button = obj.GetComponent<Button>();
             var tint = button is { Enabled: true } ? button.StateTint : UiColor.White;
-            foreach (var component in obj.Components)
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                switch (component)
+                switch (components[i])
                 {
                     case Image { Enabled: true } image:
                         DrawImage(image, rect, scale, tint, library);
@@ -154,10 +156,16 @@ internal sealed unsafe class UiRenderer : IDisposable
         var layout = _layouts.GetOrCreateValue(text);
         var size = (int)MathF.Round(pixels);
         var width = (int)MathF.Ceiling(rect.Width);
-        if (layout.Matches(text.Content, size, text.Bold, text.Wrap, width))
-            return layout;
+        if (!layout.Matches(text.Content, size, text.Bold, text.Wrap, width))
+            Relayout(layout, text, font, pixels, spacing, rect.Width, size, width);
+        return layout;
+    }
+
+    /// <summary>Lays a text out again. Apart from <see cref="Layout"/>, so that the measuring closure is only made when needed.</summary>
+    private void Relayout(LaidOutText layout, Text text, Font font, float pixels, float spacing, float boxWidth, int size, int width)
+    {
         // Slightly wider than the box, so that text measured to fit exactly is not wrapped by rounding.
-        TextLayout.Lines(text.Content, rect.Width + 1f, text.Wrap, s => Raylib.MeasureTextEx(font, s, pixels, spacing).X, _lines);
+        TextLayout.Lines(text.Content, boxWidth + 1f, text.Wrap, s => Raylib.MeasureTextEx(font, s, pixels, spacing).X, _lines);
         layout.Lines.Clear();
         foreach (var line in _lines)
         {
@@ -170,7 +178,6 @@ internal sealed unsafe class UiRenderer : IDisposable
         layout.Bold = text.Bold;
         layout.Wrap = text.Wrap;
         layout.Width = width;
-        return layout;
     }
 
     private void DrawFocusRing(UiRect rect, float scale, Image? image)

@@ -9,9 +9,9 @@ namespace Frostline.Platform.Rendering;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    private const int RoundSegments = 20;
+    private const int RoundSegments = 16;
     private const int StraightSegments = 16;
-    private const int SphereRings = 12;
+    private const int SphereRings = 10;
 
     public static MeshPart Build(PrimitiveKind kind, Vector3 size) => kind switch
     {

@@ -72,7 +72,7 @@ internal static class ShowcaseScenery
     {
         var rock = Mesh.Sphere(1f);
         var random = world.Random;
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < 30; i++)
         {
             var angle = random.NextSingle() * MathF.Tau;
             var radius = 12f + random.NextSingle() * 40f;
