@@ -2,6 +2,7 @@ using Frostline.Game.Ads;
 using Frostline.Game.State;
 using Frostline.Platform.Analytics;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Shooter;
 
 namespace Frostline.Game;
 
@@ -37,6 +38,7 @@ public static class GameSession
         if (character is { } chosenCharacter)
             GameConstants.activeCharacter = chosenCharacter;
         Analytics.Client = analytics;
+        world.GetSystem<ShooterSystem>().DeathNotice = new CharacterDeath();
         world.SceneLoaded += OnFirstScene;
 
         void OnFirstScene(Scene scene)

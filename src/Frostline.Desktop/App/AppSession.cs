@@ -1,5 +1,6 @@
 using Frostline.Desktop.CommandLine;
 using Frostline.Game;
+using Frostline.Game.Autopilot;
 using Frostline.Game.Content;
 using Frostline.Platform.Analytics;
 using Frostline.Platform.Device;
@@ -65,6 +66,8 @@ public sealed class AppSession : IDisposable
         // The store is a local file that never leaves the machine, so it records from the start of the run.
         analytics.Initialize();
         GameSession.Prepare(world, options.Level, options.Character, analytics);
+        if (options.Bot)
+            AutopilotLauncher.Attach(world);
         world.LoadScene(scene);
         return new AppSession(world, analytics, dataDirectory);
     }

@@ -13,8 +13,6 @@ public static class HeadlessRun
     {
         if (options.ScreenshotPath is not null)
             throw new UsageException("--screenshot needs a window; drop --headless");
-        if (options.Bot)
-            throw new UsageException("--bot: this build has no autopilot yet");
         using var session = AppSession.Start(options);
         var world = session.World;
         var host = new HeadlessHost(world) { BeforeFrame = _ => session.BetweenFrames() };

@@ -69,8 +69,8 @@ internal sealed class InputReader
         state.ScreenSize = _device.ScreenSize;
         // A captured pointer has no meaningful position; keep the interface's pointer in the middle of the window.
         state.MousePosition = _cursorCaptured ? state.ScreenSize / 2f : _device.MousePosition;
-        state.MouseDelta += _device.MouseDelta;
-        state.ScrollDelta += _device.WheelMove;
+        state.MouseDelta = _device.MouseDelta;
+        state.ScrollDelta = _device.WheelMove;
         state.SetMouseButton(Platform.Input.MouseButton.Left, _device.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
         state.SetMouseButton(Platform.Input.MouseButton.Right, _device.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
         state.SetMouseButton(Platform.Input.MouseButton.Middle, _device.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));

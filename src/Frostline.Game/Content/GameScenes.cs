@@ -1,4 +1,5 @@
 using Frostline.Game.Content.GamePlay;
+using Frostline.Game.Content.Sandbox;
 using Frostline.Game.Content.Showcase;
 using Frostline.Platform.Engine;
 
@@ -10,5 +11,6 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog() =>
         new SceneCatalog()
             .Add(SceneNames.GamePlay, GamePlayScene.Build)
+            .Add(SceneNames.Sandbox, SandboxScene.Build)
             .Add(ShowcaseScene.Name, ShowcaseScene.Build);
 }

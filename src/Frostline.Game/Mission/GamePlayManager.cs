@@ -3,6 +3,7 @@ using Frostline.Game.State;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Device;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Shooter;
 using Frostline.Platform.UI;
 
 namespace Frostline.Game.Mission;
@@ -156,7 +157,7 @@ public sealed partial class GamePlayManager : Behaviour
 
     private void StopCamera()
     {
-        if (mainCam?.GetComponent<IThirdPersonCamera>() is { } camera)
+        if (mainCam?.GetComponent<ThirdPersonCamera>() is { } camera)
             camera.Enabled = false;
     }
 }

@@ -1,4 +1,5 @@
 using Frostline.Platform.Engine;
+using Frostline.Platform.Shooter;
 
 namespace Frostline.Game.State;
 
@@ -15,7 +16,7 @@ public sealed class CharacterDeath : ICharacterDeathNotice
     public void CharacterDied(GameObject character)
     {
         ArgumentNullException.ThrowIfNull(character);
-        if (character.GetComponent<ICharacterHealth>() is { } health)
+        if (character.GetComponent<CharacterHealth>() is { } health)
             health.IsAlive = false;
 
         if (character.CompareTag("Enemy"))

@@ -17,6 +17,7 @@ public sealed partial class World
     public void Frame(float realSeconds)
     {
         Clock.BeginFrame(realSeconds);
+        Input.BeginFrame();
         JoinNewBehaviours();
         RunStarts();
         foreach (var system in _systems)
@@ -113,7 +114,6 @@ public sealed partial class World
         ProcessDestroys();
         ProcessSceneLoad();
         JoinNewBehaviours();
-        Input.EndFrame();
         Device.Toasts.Advance(Clock.UnscaledDeltaTime);
     }
 }

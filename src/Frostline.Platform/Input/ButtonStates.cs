@@ -1,20 +1,25 @@
 namespace Frostline.Platform.Input;
 
 /// <summary>
-/// Held, pressed-this-frame and released-this-frame flags for a set of buttons. A press and release that both come
-/// in before a frame still count as pressed and released in that frame, so quick taps are never lost.
+/// Held, pressed-this-frame and released-this-frame flags for a set of buttons. Changes written between two frames
+/// (by the host before a frame, or by a behaviour during one) show as pressed or released in the next frame, and a
+/// press and release that both come in before it still count, so quick taps are never lost.
 /// </summary>
 internal sealed class ButtonStates
 {
     private readonly bool[] _held;
     private readonly bool[] _pressed;
     private readonly bool[] _released;
+    private readonly bool[] _pressedNext;
+    private readonly bool[] _releasedNext;
 
     public ButtonStates(int count)
     {
         _held = new bool[count];
         _pressed = new bool[count];
         _released = new bool[count];
+        _pressedNext = new bool[count];
+        _releasedNext = new bool[count];
     }
 
     public bool Held(int index) => _held[index];
@@ -29,15 +34,18 @@ internal sealed class ButtonStates
             return;
         _held[index] = down;
         if (down)
-            _pressed[index] = true;
+            _pressedNext[index] = true;
         else
-            _released[index] = true;
+            _releasedNext[index] = true;
     }
 
-    public void EndFrame()
+    /// <summary>The edges written since the last frame become this frame's.</summary>
+    public void BeginFrame()
     {
-        Array.Clear(_pressed);
-        Array.Clear(_released);
+        Array.Copy(_pressedNext, _pressed, _pressed.Length);
+        Array.Copy(_releasedNext, _released, _released.Length);
+        Array.Clear(_pressedNext);
+        Array.Clear(_releasedNext);
     }
 
     public void ReleaseAll()

@@ -5,7 +5,9 @@ namespace Frostline.Platform.Input;
 /// <summary>
 /// What the player is doing this frame. The host (window, test or autopilot) writes raw state before a frame;
 /// behaviours read keys, pointer buttons and the named axes "Horizontal", "Vertical", "Mouse X", "Mouse Y" and
-/// "Mouse ScrollWheel". Pressed and released flags last for one frame.
+/// "Mouse ScrollWheel". What is written between two frames — by the host before a frame, or by a behaviour such as
+/// the autopilot during one — is what the next frame reads: pressed and released flags, pointer movement, wheel and
+/// typed text each last that one frame.
 /// </summary>
 public sealed class InputState
 {
@@ -23,11 +25,26 @@ public sealed class InputState
     /// <summary>Pointer position in window pixels, origin top-left.</summary>
     public Vector2 MousePosition { get; set; }
 
-    /// <summary>Pointer movement this frame in pixels (right and down positive).</summary>
-    public Vector2 MouseDelta { get; set; }
+    private Vector2 _mouseDelta;
+    private Vector2 _mouseDeltaNext;
+    private float _scrollDelta;
+    private float _scrollDeltaNext;
+    private string _typedText = "";
+    private string _typedTextNext = "";
 
-    /// <summary>Wheel movement this frame, in notches (up positive).</summary>
-    public float ScrollDelta { get; set; }
+    /// <summary>Pointer movement this frame in pixels (right and down positive); a value written shows in the next frame.</summary>
+    public Vector2 MouseDelta
+    {
+        get => _mouseDelta;
+        set => _mouseDeltaNext = value;
+    }
+
+    /// <summary>Wheel movement this frame, in notches (up positive); a value written shows in the next frame.</summary>
+    public float ScrollDelta
+    {
+        get => _scrollDelta;
+        set => _scrollDeltaNext = value;
+    }
 
     /// <summary>Window size in pixels, for laying out the interface.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -37,8 +54,12 @@ public sealed class InputState
     /// <summary>Set by the game to capture the pointer for mouse-look: the host hides it and reports only its movement.</summary>
     public bool CursorLocked { get; set; }
 
-    /// <summary>Text typed this frame.</summary>
-    public string TypedText { get; set; } = "";
+    /// <summary>Text typed this frame; a value written shows in the next frame.</summary>
+    public string TypedText
+    {
+        get => _typedText;
+        set => _typedTextNext = value ?? "";
+    }
 
     public bool GetKey(Key key) => _keys.Held((int)key);
 
@@ -81,15 +102,18 @@ public sealed class InputState
         _ => throw new ArgumentException($"no input axis named '{axisName}'", nameof(axisName)),
     };
 
-    /// <summary>Called by the world at the end of each frame: one-frame flags and deltas are cleared.</summary>
-    public void EndFrame()
+    /// <summary>Called by the world as each frame begins: what was written since the last frame becomes this frame's.</summary>
+    public void BeginFrame()
     {
-        _keys.EndFrame();
-        _mouse.EndFrame();
-        _pad.EndFrame();
-        MouseDelta = Vector2.Zero;
-        ScrollDelta = 0f;
-        TypedText = "";
+        _keys.BeginFrame();
+        _mouse.BeginFrame();
+        _pad.BeginFrame();
+        _mouseDelta = _mouseDeltaNext;
+        _scrollDelta = _scrollDeltaNext;
+        _typedText = _typedTextNext;
+        _mouseDeltaNext = Vector2.Zero;
+        _scrollDeltaNext = 0f;
+        _typedTextNext = "";
     }
 
     /// <summary>Lets go of everything, for example when the window loses focus.</summary>

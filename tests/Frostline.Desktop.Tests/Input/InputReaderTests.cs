@@ -15,9 +15,12 @@ public sealed class InputReaderTests
 
     public InputReaderTests() => _reader = new InputReader(_device);
 
-    private void Frame() => _reader.Read(_state);
-
-    private void EndFrame() => _state.EndFrame();
+    /// <summary>The host reads the devices, then the world begins its frame with what was read.</summary>
+    private void Frame()
+    {
+        _reader.Read(_state);
+        _state.BeginFrame();
+    }
 
     [Theory]
     [InlineData(KeyboardKey.W, Key.W)]
@@ -34,7 +37,6 @@ public sealed class InputReaderTests
         Frame();
         Assert.True(_state.GetKey(game));
         Assert.True(_state.GetKeyDown(game));
-        EndFrame();
 
         _device.KeysDown.Clear();
         Frame();
@@ -58,7 +60,6 @@ public sealed class InputReaderTests
         Assert.True(_state.GetKeyDown(Key.Space));
         Assert.True(_state.GetKeyUp(Key.Space));
         Assert.False(_state.GetKey(Key.Space));
-        EndFrame();
 
         Frame();
         Assert.False(_state.GetKeyDown(Key.Space));
@@ -92,7 +93,6 @@ public sealed class InputReaderTests
         _device.MousePosition = new Vector2(10, 10);
         _device.MouseDelta = new Vector2(20, 5);
         Frame();
-        EndFrame();
         Frame();
 
         Assert.Equal(1, _device.CaptureCalls);

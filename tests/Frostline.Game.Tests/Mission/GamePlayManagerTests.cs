@@ -4,13 +4,12 @@ using Frostline.Game.State;
 using Frostline.Platform.Analytics;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Device;
-using Frostline.Platform.Engine;
+using Frostline.Platform.Shooter;
 
 namespace Frostline.Game.Tests.Mission;
 
 public sealed class GamePlayManagerTests : SharedStateTest
 {
-    private sealed class FakeCamera : Behaviour, IThirdPersonCamera;
 
     [Fact]
     public void Mission_start_resets_the_mission_state_and_keeps_what_carries_over()
@@ -101,7 +100,7 @@ public sealed class GamePlayManagerTests : SharedStateTest
         using var analytics = new AnalyticsProbe();
         var run = new MissionRun(level: 2);
         var ads = FakeAdManager.Register(run.World);
-        var camera = run.Gpm.mainCam!.AddComponent<FakeCamera>();
+        var camera = run.Gpm.mainCam!.GetComponent<ThirdPersonCamera>()!;
 
         if (failFirst)
         {

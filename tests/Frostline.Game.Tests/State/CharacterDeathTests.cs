@@ -1,15 +1,11 @@
 using Frostline.Game.State;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Shooter;
 
 namespace Frostline.Game.Tests.State;
 
 public sealed class CharacterDeathTests : SharedStateTest
 {
-    private sealed class FakeHealth : Component, ICharacterHealth
-    {
-        public bool IsAlive { get; set; } = true;
-    }
-
     [Theory]
     [InlineData("Enemy", 1, false, 5f)]
     [InlineData("Enemy2", 0, false, 6f)]
@@ -21,7 +17,7 @@ public sealed class CharacterDeathTests : SharedStateTest
         var host = new HeadlessHost(world);
         var character = world.CreateObject("soldier");
         character.Tag = tag;
-        var health = character.AddComponent<FakeHealth>();
+        var health = character.AddComponent<CharacterHealth>();
 
         new CharacterDeath().CharacterDied(character);
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Frostline.Game.Content.Characters;
 using Frostline.Game.Mission;
+using Frostline.Game.State;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Engine;
 using MissionTimer = Frostline.Game.Mission.Timer;
@@ -8,7 +10,7 @@ namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
 /// The mission scene all levels share: the controller with every reference wired, the countdown, the dialog and
-/// objective boxes, the heads-up display, the result and pause panels, a stand-in player and the main camera.
+/// objective boxes, the heads-up display, the result and pause panels, the player character and the main camera with its third-person view.
 /// </summary>
 public static class GamePlayScene
 {
@@ -28,6 +30,7 @@ public static class GamePlayScene
         mainCam.Transform.Position = new Vector3(0f, 2.2f, -4.5f);
         mainCam.Transform.LookAt(player.Transform.Position + new Vector3(0f, 1.4f, 0f));
         gpm.mainCam = mainCam;
+        PlayerCharacter.Build(world, player, mainCam, GameConstants.activeCharacter);
 
         var timer = world.CreateObject("Timer").AddComponent<MissionTimer>();
         timer.gpm = gpm;

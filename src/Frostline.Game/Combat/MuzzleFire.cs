@@ -1,0 +1,83 @@
+using Frostline.Game.Mission;
+using Frostline.Platform.Audio;
+using Frostline.Platform.Effects;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Physics;
+using Frostline.Platform.Time;
+
+namespace Frostline.Game.Combat;
+
+/// <summary>
+/// An enemy soldier's gun. It keeps a steady rhythm for its whole life, one chance to fire at the start of each cycle
+/// of twice <see cref="interval"/>, and fires a hitscan shot only while its soldier allows it (<see cref="shouldShow"/>):
+/// a short laser line to where the shot ends, the gun's sound, 4 off the player's health bar on a hit, and a push to
+/// any rigid body struck.
+/// </summary>
+public sealed class MuzzleFire : Behaviour
+{
+    public const float PlayerDamage = 4f;
+
+    public GamePlayManager? gpm;
+    public float interval = 0.5f;
+    public bool shouldShow;
+    public float fireRate = 0.25f;
+    public float weaponRange = 50f;
+    public float hitForce = 100f;
+    public GameObject? gunEnd;
+    public GameObject? fpsCam;
+
+    private readonly float shotDuration = 0.07f;
+    private AudioSource? gunAudio;
+    private LineRenderer? laserLine;
+    private double nextFire;
+
+    /// <summary>Shots fired so far; for the HUD's hit flash and for tests.</summary>
+    public int ShotsFired { get; private set; }
+
+    protected override void Start()
+    {
+        gunAudio = GetComponent<AudioSource>();
+        laserLine = GetComponent<LineRenderer>();
+        if (laserLine is not null)
+            laserLine.Enabled = false;
+        showMuzzleFire();
+    }
+
+    public void showMuzzleFire()
+    {
+        if (shouldShow && Clock.Time > nextFire)
+        {
+            nextFire = Clock.Time + fireRate;
+            StartSequence(ShotEffect());
+            var aim = fpsCam?.Transform ?? Transform;
+            var origin = aim.Position;
+            var forward = aim.Forward;
+            laserLine?.SetPosition(0, (gunEnd?.Transform ?? Transform).Position);
+            if (World.FindSystem<PhysicsSystem>() is { } physics && physics.Raycast(origin, forward, weaponRange, out var hit))
+            {
+                laserLine?.SetPosition(1, hit.Point);
+                if (hit.Collider.CompareTag("Player") && gpm?.health is { } health)
+                    health.Value -= PlayerDamage;
+                hit.Rigidbody?.AddForce(-hit.Normal * hitForce);
+            }
+            else
+            {
+                laserLine?.SetPosition(1, origin + forward * weaponRange);
+            }
+            ShotsFired++;
+        }
+        Invoke(nameof(hideMuzzleFire), interval);
+    }
+
+    public void hideMuzzleFire() => Invoke(nameof(showMuzzleFire), interval);
+
+    private IEnumerator<Wait> ShotEffect()
+    {
+        gunAudio?.Play();
+        if (laserLine is not null)
+            laserLine.Enabled = true;
+        yield return Wait.Seconds(shotDuration);
+        if (laserLine is not null)
+            laserLine.Enabled = false;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Frostline.Game.Content.Characters;
+
+/// <summary>The collision layers the game's content puts objects on.</summary>
+public static class GameLayers
+{
+    public const int Default = 0;
+
+    /// <summary>The player's body: its own rays (ground, camera, crosshair) leave this layer out.</summary>
+    public const int Player = 8;
+
+    /// <summary>The player's rounds: they never strike the player or each other.</summary>
+    public const int PlayerRounds = 9;
+
+    public const int Enemies = 10;
+}

@@ -1,0 +1,10 @@
+namespace Frostline.Game.Content.Characters;
+
+public enum Headgear
+{
+    Hood,
+    Beret,
+    Helmet,
+    FurHood,
+    Balaclava,
+}

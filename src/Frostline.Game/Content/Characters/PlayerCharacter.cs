@@ -1,0 +1,137 @@
+using System.Numerics;
+using Frostline.Platform.Animation;
+using Frostline.Platform.Audio;
+using Frostline.Platform.Effects;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Physics;
+using Frostline.Platform.Rendering;
+using Frostline.Platform.Shooter;
+using Frostline.Platform.UI;
+
+namespace Frostline.Game.Content.Characters;
+
+/// <summary>
+/// Makes the player character on the scene's "Player" object and the third-person camera on the main camera: an
+/// upright capsule on its own layer, the controls, four guns in the order of the four characters, health, the
+/// splat point, and the body dressed as the chosen character.
+/// </summary>
+public static class PlayerCharacter
+{
+    public static readonly string[] WeaponNames = ["Assault Rifle", "Submachine Gun", "Shotgun", "Marksman Rifle"];
+
+    private static readonly AudioClip ShotClip = SynthSounds.GunShot(seed: 11);
+
+    public static void Build(World world, GameObject player, GameObject mainCamera, int character)
+    {
+        player.Tag = "Player";
+        player.Layer = GameLayers.Player;
+        var look = CharacterLook.Players[Math.Clamp(character, 1, CharacterLook.Players.Length) - 1];
+        var rig = RiggedBody.Build(player, look, withRifle: false);
+
+        var capsule = player.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        capsule.Height = 1.8f;
+        capsule.Radius = 0.35f;
+        var body = player.AddComponent<Rigidbody>();
+        body.Mass = 80f;
+        body.FreezeRotation = true;
+
+        player.AddComponent<PlayerInput>();
+        var controller = player.AddComponent<PlayerController>();
+        var weapons = player.AddComponent<PlayerWeapons>();
+        player.AddComponent<CharacterHealth>();
+        player.AddComponent<Animator>().Controller = CharacterAnimations.Player;
+        player.AddComponent<PlayerAnimation>();
+        var splatPoint = world.CreateObject("Splat Point", rig.GetBone(HumanoidBone.Spine));
+        splatPoint.Transform.LocalPosition = new Vector3(0f, 0.3f, -0.15f);
+        player.AddComponent<CharacterEffects>().SplatPoint = splatPoint.Transform;
+
+        if (mainCamera.GetComponent<Camera>() is null)
+            mainCamera.AddComponent<Camera>().IsMain = true;
+        var view = mainCamera.AddComponent<ThirdPersonCamera>();
+        view.Target = player.Transform;
+        controller.ViewCamera = view;
+        weapons.ViewCamera = view;
+
+        var hand = rig.GetBone(HumanoidBone.RightHand)!;
+        for (var number = 1; number <= WeaponNames.Length; number++)
+            weapons.Add(Gun(world, hand, number));
+    }
+
+    private static Weapon Gun(World world, Transform hand, int number)
+    {
+        var gunObject = world.CreateObject(WeaponNames[number - 1], hand);
+        var muzzle = RiggedBody.Rifle(world, gunObject.Transform);
+        var gun = gunObject.AddComponent<Weapon>();
+        gun.DisplayName = WeaponNames[number - 1];
+        gun.Muzzle = muzzle;
+        gun.RoundLayer = GameLayers.PlayerRounds;
+        var sound = gunObject.AddComponent<AudioSource>();
+        sound.Clip = ShotClip;
+        sound.Volume = 0.6f;
+        gun.ShotSound = sound;
+        switch (number)
+        {
+            case 1:
+                gun.ShotInterval = 0.3f;
+                gun.RoundSpeed = 70f;
+                gun.Round = Rounds.HitBox;
+                break;
+            case 2:
+                gun.ShotInterval = 0.07f;
+                gun.Bullets = Bullets(world, muzzle, pelletSpread: 1.5f);
+                break;
+            case 3:
+                gun.ShotInterval = 0.9f;
+                gun.Pellets = 9;
+                gun.Bullets = Bullets(world, muzzle, pelletSpread: 5f);
+                break;
+            default:
+                gun.ShotInterval = 0.6f;
+                gun.RoundSpeed = 110f;
+                gun.Round = Rounds.HitBox;
+                break;
+        }
+        return gun;
+    }
+
+    private static ParticleSystem Bullets(World world, Transform muzzle, float pelletSpread)
+    {
+        var emitter = world.CreateObject("Bullets", muzzle);
+        var bullets = emitter.AddComponent<ParticleSystem>();
+        bullets.PlayOnAwake = false;
+        bullets.Looping = false;
+        bullets.EmissionRate = 0f;
+        bullets.ConeAngle = pelletSpread;
+        bullets.ShapeRadius = 0f;
+        bullets.StartSpeed = 90f;
+        bullets.StartLifetime = 0.8f;
+        bullets.StartSize = 0.05f;
+        bullets.StartColor = new Color32(255, 220, 120);
+        bullets.MaxParticles = 200;
+        bullets.CollisionEnabled = true;
+        bullets.KillOnCollision = true;
+        return bullets;
+    }
+
+    /// <summary>The rounds the player's guns fire.</summary>
+    private static class Rounds
+    {
+        private static readonly Mesh Slug = Mesh.Sphere(0.05f);
+        private static readonly Material Tracer = new("Tracer") { Color = new UiColor(1f, 0.85f, 0.45f), Smoothness = 0.9f };
+
+        /// <summary>A "hitBox" round: soldiers take fixed damage when one enters their hurt volume.</summary>
+        public static readonly Prefab HitBox = new("hitBox", world =>
+        {
+            var round = world.CreateObject("hitBox");
+            round.AddComponent<SphereCollider>().Radius = 0.08f;
+            round.AddComponent<Rigidbody>().IsKinematic = true;
+            round.AddComponent<Projectile>().Lifetime = 2f;
+            var renderer = round.AddComponent<MeshRenderer>();
+            renderer.Mesh = Slug;
+            renderer.SharedMaterial = Tracer;
+            renderer.CastShadows = false;
+            return round;
+        });
+    }
+}

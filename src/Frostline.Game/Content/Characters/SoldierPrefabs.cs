@@ -1,0 +1,135 @@
+using System.Numerics;
+using Frostline.Game.Combat;
+using Frostline.Game.Mission;
+using Frostline.Platform.Animation;
+using Frostline.Platform.Audio;
+using Frostline.Platform.Effects;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Motion;
+using Frostline.Platform.Navigation;
+using Frostline.Platform.Physics;
+using Frostline.Platform.UI;
+
+namespace Frostline.Game.Content.Characters;
+
+/// <summary>The enemy soldiers a level places: the armed soldier (with its sight, gun and health bar) and the brawler.</summary>
+public static class SoldierPrefabs
+{
+    /// <summary>Health of a soldier; three "hitBox" rounds (34 each) or a long burst of bullets (3 each) bring it down.</summary>
+    public const int SoldierHealth = 100;
+
+    private static readonly AudioClip ShotClip = SynthSounds.GunShot(seed: 7);
+    private static readonly AudioClip DeathClip = SynthSounds.Death(seed: 3);
+
+    /// <summary>
+    /// An armed soldier, tagged "Enemy", at a spot. With <paramref name="patrol"/> points it walks them in a loop
+    /// until it detects the player; without, it stands guard sweeping its sight.
+    /// </summary>
+    public static EnemyAI Armed(World world, GamePlayManager gpm, Transform parent, Vector3 position, float heading,
+        IReadOnlyList<Vector3>? patrol = null, float stopDistance = 14f, bool secondEnemy = false)
+    {
+        var soldier = world.CreateObject("Enemy Soldier", parent);
+        soldier.Tag = "Enemy";
+        soldier.Layer = GameLayers.Enemies;
+        soldier.Transform.Position = position;
+        soldier.Transform.EulerAngles = new Vector3(0f, heading, 0f);
+        RiggedBody.Build(soldier, CharacterLook.Enemy);
+        Body(soldier, speed: 3f, stoppingDistance: stopDistance * 0.7f);
+        soldier.AddComponent<Animator>().Controller = patrol is null ? CharacterAnimations.GuardingSoldier : CharacterAnimations.PatrollingSoldier;
+        if (patrol is not null)
+        {
+            var mover = soldier.AddComponent<PathMover>();
+            foreach (var point in patrol)
+                mover.Points.Add(point);
+            mover.Loop = true;
+            mover.Speed = 1.3f;
+        }
+
+        var ai = soldier.AddComponent<EnemyAI>();
+        ai.gpm = gpm;
+        ai.currentHealth = SoldierHealth;
+        ai.stopDistance = stopDistance;
+        ai.isSecondEnemy = secondEnemy;
+        ai.deathSound = Sound(soldier, DeathClip);
+        ai.healthBar = HealthBar(world, soldier);
+        ai.muzzleFire = Gun(world, soldier, gpm);
+
+        var sight = world.CreateObject("Sight", soldier.Transform);
+        sight.Transform.LocalPosition = new Vector3(0f, 1.6f, 0.1f);
+        sight.AddComponent<PlayerDetect>();
+        return ai;
+    }
+
+    /// <summary>An unarmed soldier, tagged "Enemy", that charges the player once it notices them.</summary>
+    public static EnemyAI2 Brawler(World world, Transform parent, Vector3 position, float heading)
+    {
+        var soldier = world.CreateObject("Enemy Brawler", parent);
+        soldier.Tag = "Enemy";
+        soldier.Layer = GameLayers.Enemies;
+        soldier.Transform.Position = position;
+        soldier.Transform.EulerAngles = new Vector3(0f, heading, 0f);
+        RiggedBody.Build(soldier, CharacterLook.Brawler, withRifle: false);
+        Body(soldier, speed: 3.5f, stoppingDistance: 1.2f);
+        soldier.AddComponent<Animator>().Controller = CharacterAnimations.Brawler;
+        var ai = soldier.AddComponent<EnemyAI2>();
+        ai.currentHealth = SoldierHealth;
+        ai.stopDistance = 1.6f;
+        ai.deathSound = Sound(soldier, DeathClip);
+        ai.healthBar = HealthBar(world, soldier);
+        return ai;
+    }
+
+    /// <summary>The solid body, the wider hurt volume that rounds and the player's touch enter, and the agent.</summary>
+    private static void Body(GameObject soldier, float speed, float stoppingDistance)
+    {
+        var capsule = soldier.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        capsule.Height = 1.8f;
+        capsule.Radius = 0.3f;
+        var hurt = soldier.AddComponent<CapsuleCollider>();
+        hurt.Center = new Vector3(0f, 0.95f, 0f);
+        hurt.Height = 2f;
+        hurt.Radius = 0.5f;
+        hurt.IsTrigger = true;
+        soldier.AddComponent<Rigidbody>().IsKinematic = true;
+        var agent = soldier.AddComponent<NavAgent>();
+        agent.Speed = speed;
+        agent.StoppingDistance = stoppingDistance;
+        agent.UpdateRotation = false;
+    }
+
+    private static MuzzleFire Gun(World world, GameObject soldier, GamePlayManager gpm)
+    {
+        var hand = soldier.GetComponent<HumanoidRig>()!.GetBone(HumanoidBone.RightHand)!;
+        var muzzle = hand.Find("Rifle")?.Find("Muzzle") ?? hand;
+        var gun = world.CreateObject("Gun", soldier.Transform);
+        gun.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.35f);
+        var fire = gun.AddComponent<MuzzleFire>();
+        fire.gpm = gpm;
+        fire.gunEnd = muzzle.GameObject;
+        fire.fpsCam = gun;
+        var line = gun.AddComponent<LineRenderer>();
+        line.Width = 0.03f;
+        line.Color = new Color32(255, 60, 40, 220);
+        gun.AddComponent<AudioSource>().Clip = ShotClip;
+        return fire;
+    }
+
+    private static Slider HealthBar(World world, GameObject soldier)
+    {
+        var bar = world.CreateObject("Health Bar", soldier.Transform);
+        bar.Transform.LocalPosition = new Vector3(0f, 2.15f, 0f);
+        var slider = bar.AddComponent<Slider>();
+        slider.MaxValue = SoldierHealth;
+        slider.Value = SoldierHealth;
+        slider.FillColor = new UiColor(0.85f, 0.15f, 0.12f);
+        return slider;
+    }
+
+    private static AudioSource Sound(GameObject owner, AudioClip clip)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Frostline.Platform.Effects;
+
+public enum ShadowMode
+{
+    None,
+    Hard,
+    Soft,
+}

@@ -1,0 +1,8 @@
+namespace Frostline.Platform.Physics;
+
+internal enum CallbackPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

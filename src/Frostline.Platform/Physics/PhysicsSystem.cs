@@ -1,0 +1,139 @@
+using System.Numerics;
+using Frostline.Platform.Engine;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JitterWorld = Jitter2.World;
+
+namespace Frostline.Platform.Physics;
+
+/// <summary>
+/// The world's physics: one Jitter world stepped at the fixed step with two substeps, the bodies of the colliders and
+/// rigid bodies, queries, and the contact, trigger and joint-break callbacks delivered after each step.
+/// </summary>
+public sealed partial class PhysicsSystem : WorldSystem
+{
+    /// <summary>Solver substeps per fixed step: keeps stacks steady at 0.02 s.</summary>
+    public const int Substeps = 2;
+
+    /// <summary>A layer mask with every layer in it.</summary>
+    public const int AllLayers = -1;
+
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    private readonly List<BodyHandle> _handles = [];
+    private readonly List<Collider> _triggers = [];
+    private readonly uint[] _layerMasks = new uint[32];
+    private readonly List<RigidBodyShape> _shapeBuffer = [];
+    private JitterWorld _jitter;
+    private int _nextColliderId = 1;
+    private int _nextHandleId = 1;
+
+    public PhysicsSystem()
+    {
+        Array.Fill(_layerMasks, uint.MaxValue);
+        _jitter = CreateJitterWorld(DefaultGravity);
+        _rayFilter = RayFilter;
+        WarmUp();
+    }
+
+    /// <summary>Runs first in each physics step, so the other systems see this step's poses.</summary>
+    public override int Order => -100;
+
+    public Vector3 Gravity
+    {
+        get => _jitter.Gravity.ToNumerics();
+        set => _jitter.Gravity = value.ToJitter();
+    }
+
+    /// <summary>
+    /// Lets Jitter spread the solver over its worker threads. Off by default: a single thread keeps runs repeatable
+    /// and worlds independent of one another.
+    /// </summary>
+    public bool MultiThreaded { get; set; }
+
+    /// <summary>Lets bodies that have come to rest sleep until something touches them (on by default).</summary>
+    public bool AllowSleeping
+    {
+        get => _jitter.AllowDeactivation;
+        set => _jitter.AllowDeactivation = value;
+    }
+
+    /// <summary>Number of physics steps taken.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Bodies in the Jitter world, the ones that only exist to warm it up excluded.</summary>
+    public int BodyCount => _handles.Count;
+
+    protected internal override void FixedStep(float step)
+    {
+        SyncBeforeStep(step);
+        CreatePendingJoints();
+        _jitter.Step(step, MultiThreaded);
+        StepCount++;
+        WriteBack();
+        CheckJoints(step);
+        CollectContacts();
+        CollectTriggers();
+        DeliverEvents();
+    }
+
+    /// <summary>A new Jitter world for the next scene; bodies of objects kept across the load move over to it.</summary>
+    protected internal override void SceneUnloaded()
+    {
+        var colliders = new List<Collider>();
+        var bodies = new List<Rigidbody>();
+        foreach (var handle in _handles)
+        {
+            if (handle.Owner is { } owner)
+                bodies.Add(owner);
+            colliders.AddRange(handle.Colliders);
+        }
+        var joints = new List<Joint>(_joints);
+        foreach (var joint in joints)
+            Unregister(joint);
+        foreach (var collider in colliders)
+            Unregister(collider);
+        foreach (var body in bodies)
+            Unregister(body);
+        var gravity = Gravity;
+        var sleeping = AllowSleeping;
+        _jitter.Dispose();
+        _jitter = CreateJitterWorld(gravity);
+        AllowSleeping = sleeping;
+        foreach (var body in bodies)
+            Register(body);
+        foreach (var collider in colliders)
+        {
+            if (!collider.IsRegistered)
+                Register(collider);
+        }
+        foreach (var joint in joints)
+            Register(joint);
+    }
+
+    private JitterWorld CreateJitterWorld(Vector3 gravity)
+    {
+        var jitter = new JitterWorld
+        {
+            SubstepCount = Substeps,
+            Gravity = gravity.ToJitter(),
+        };
+        jitter.BroadPhaseFilter = new LayerFilter(_layerMasks);
+        return jitter;
+    }
+
+    /// <summary>Steps a falling box on a floor once so that the first real step does not pay for the JIT.</summary>
+    private void WarmUp()
+    {
+        var floor = _jitter.CreateRigidBody();
+        floor.AddShape(new BoxShape(4f, 1f, 4f), MassInertiaUpdateMode.Preserve);
+        floor.MotionType = MotionType.Static;
+        var box = _jitter.CreateRigidBody();
+        box.Position = new JVector(0f, 0.95f, 0f);
+        box.AddShape(new BoxShape(1f));
+        _jitter.Step(Time.GameClock.FixedDeltaTime, false);
+        _jitter.Remove(box);
+        _jitter.Remove(floor);
+    }
+}

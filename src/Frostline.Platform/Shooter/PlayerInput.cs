@@ -1,0 +1,67 @@
+using System.Numerics;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Input;
+
+namespace Frostline.Platform.Shooter;
+
+/// <summary>
+/// Reads the player's controls each frame: WASD or the left stick to move, the mouse or right stick to look, left
+/// button or right trigger to fire, right button or left trigger to aim, Shift to sprint, Space to jump, C to crouch,
+/// 1 to 4 to pick a weapon. Everything else reads the commands from here, so an autopilot that presses the same keys
+/// plays the same way.
+/// </summary>
+public sealed class PlayerInput : Behaviour
+{
+    private static readonly Key[] WeaponKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4];
+
+    /// <summary>Right and forward, each from -1 to 1.</summary>
+    public Vector2 Move { get; private set; }
+
+    /// <summary>Mouse-look this frame, in axis units (right and up positive).</summary>
+    public Vector2 Look { get; private set; }
+
+    public bool FireHeld { get; private set; }
+
+    public bool AimHeld { get; private set; }
+
+    public bool SprintHeld { get; private set; }
+
+    public bool JumpPressed { get; private set; }
+
+    public bool CrouchPressed { get; private set; }
+
+    /// <summary>The weapon number asked for this frame (1 to 4), or 0.</summary>
+    public int WeaponRequested { get; private set; }
+
+    /// <summary>Asks the character to switch to weapon <paramref name="number"/> (1-based), as the number keys do.</summary>
+    public void SelectWeapon(int number) => GetComponent<PlayerWeapons>()?.Select(number);
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        var move = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
+        Move = move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
+        Look = new Vector2(input.GetAxis("Mouse X"), input.GetAxis("Mouse Y"));
+        FireHeld = input.GetMouseButton(MouseButton.Left) || input.GetGamepadAxis(GamepadAxis.RightTrigger) > 0.5f;
+        AimHeld = input.GetMouseButton(MouseButton.Right) || input.GetGamepadAxis(GamepadAxis.LeftTrigger) > 0.5f;
+        SprintHeld = input.GetKey(Key.LeftShift) || input.GetGamepadButton(GamepadButton.LeftStick);
+        JumpPressed = input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South);
+        CrouchPressed = input.GetKeyDown(Key.C) || input.GetGamepadButtonDown(GamepadButton.East);
+        WeaponRequested = 0;
+        for (var i = 0; i < WeaponKeys.Length; i++)
+        {
+            if (input.GetKeyDown(WeaponKeys[i]))
+                WeaponRequested = i + 1;
+        }
+        if (WeaponRequested != 0)
+            SelectWeapon(WeaponRequested);
+    }
+
+    protected override void OnDisable()
+    {
+        Move = Vector2.Zero;
+        Look = Vector2.Zero;
+        FireHeld = AimHeld = SprintHeld = JumpPressed = CrouchPressed = false;
+        WeaponRequested = 0;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Physics;
+using Frostline.Platform.Rendering;
+
+namespace Frostline.Platform.Shooter;
+
+/// <summary>
+/// Follows the player from behind and orbits with mouse-look, pitch clamped. Aiming moves it to the <see cref="Aim"/>
+/// state (over the shoulder); holding aim zooms to <see cref="Zoom"/>. A ray from the pivot keeps it out of walls.
+/// Runs after all movement so the view never lags a frame behind the character.
+/// </summary>
+public sealed class ThirdPersonCamera : Behaviour
+{
+    /// <summary>How close to a wall the camera may come, in metres.</summary>
+    public const float WallMargin = 0.25f;
+
+    /// <summary>Rate at which the camera eases between states, per second.</summary>
+    public const float StateBlendRate = 10f;
+
+    private Vector3 _pivot;
+    private Vector3 _offset;
+    private float _fieldOfView;
+    private bool _placed;
+
+    public Transform? Target { get; set; }
+
+    public CameraState Default { get; } = new() { Pivot = new Vector3(0f, 1.6f, 0f), Offset = new Vector3(0.45f, 0.35f, -3.4f), FieldOfView = 60f };
+
+    public CameraState Aim { get; } = new() { Pivot = new Vector3(0f, 1.55f, 0f), Offset = new Vector3(0.6f, 0.15f, -2.1f), FieldOfView = 50f };
+
+    public CameraState Zoom { get; } = new() { Pivot = new Vector3(0f, 1.55f, 0f), Offset = new Vector3(0.55f, 0.1f, -1.4f), FieldOfView = 40f };
+
+    /// <summary>Degrees of turn per unit of look axis.</summary>
+    public float Sensitivity { get; set; } = 3f;
+
+    public float MinPitch { get; set; } = -35f;
+
+    public float MaxPitch { get; set; } = 65f;
+
+    /// <summary>Heading of the camera in degrees (0 looks along +Z).</summary>
+    public float Yaw { get; set; }
+
+    /// <summary>Pitch in degrees, positive looks down.</summary>
+    public float Pitch { get; set; } = 10f;
+
+    /// <summary>Layers the camera is kept out of; the target's own layer is always left out.</summary>
+    public int ObstacleMask { get; set; } = PhysicsSystem.AllLayers;
+
+    /// <summary>The state the camera is easing toward.</summary>
+    public CameraState Current { get; private set; } = null!;
+
+    /// <summary>Direction the camera looks, flattened onto the ground, for moving relative to the view.</summary>
+    public Vector3 FlatForward
+    {
+        get
+        {
+            var yaw = Yaw * (MathF.PI / 180f);
+            return new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        }
+    }
+
+    public Vector3 FlatRight
+    {
+        get
+        {
+            var f = FlatForward;
+            return new Vector3(f.Z, 0f, -f.X);
+        }
+    }
+
+    protected override void Awake() => Current = Default;
+
+    protected override void LateUpdate()
+    {
+        if (Target is null)
+            return;
+        var controller = Target.GameObject.GetComponent<PlayerController>();
+        var input = Target.GameObject.GetComponent<PlayerInput>();
+        Current = input is { AimHeld: true } ? Zoom : controller is { IsAiming: true } ? Aim : Default;
+
+        if (Clock.TimeScale > 0f && input is not null)
+        {
+            Yaw = EulerAngles.Wrap(Yaw + input.Look.X * Sensitivity);
+            Pitch = Math.Clamp(Pitch - input.Look.Y * Sensitivity, MinPitch, MaxPitch);
+        }
+        Place(Clock.UnscaledDeltaTime);
+    }
+
+    /// <summary>Puts the camera where it belongs now, without easing (after a teleport of the player).</summary>
+    public void SnapToTarget()
+    {
+        _placed = false;
+        Place(0f);
+    }
+
+    private void Place(float deltaTime)
+    {
+        if (Target is null)
+            return;
+        var state = Current ?? Default;
+        if (!_placed)
+        {
+            _pivot = state.Pivot;
+            _offset = state.Offset;
+            _fieldOfView = state.FieldOfView;
+            _placed = true;
+        }
+        else
+        {
+            var blend = 1f - MathF.Exp(-StateBlendRate * deltaTime);
+            _pivot = Vector3.Lerp(_pivot, state.Pivot, blend);
+            _offset = Vector3.Lerp(_offset, state.Offset, blend);
+            _fieldOfView += (state.FieldOfView - _fieldOfView) * blend;
+        }
+
+        var orbit = EulerAngles.ToQuaternion(Pitch, Yaw, 0f);
+        var pivotWorld = Target.Position + Vector3.Transform(_pivot, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw * (MathF.PI / 180f)));
+        var desired = pivotWorld + Vector3.Transform(_offset, orbit);
+        Transform.Position = KeepOutOfWalls(pivotWorld, desired);
+        Transform.Rotation = orbit;
+        if (GetComponent<Camera>() is { } camera)
+            camera.FieldOfView = _fieldOfView;
+    }
+
+    private Vector3 KeepOutOfWalls(Vector3 pivot, Vector3 desired)
+    {
+        var toCamera = desired - pivot;
+        var distance = toCamera.Length();
+        if (distance < 1e-4f || World.FindSystem<PhysicsSystem>() is not { } physics)
+            return desired;
+        var direction = toCamera / distance;
+        var mask = ObstacleMask & ~(1 << Target!.GameObject.Layer);
+        if (physics.Raycast(pivot, direction, distance + WallMargin, out var hit, mask))
+            return pivot + direction * MathF.Max(0.2f, hit.Distance - WallMargin);
+        return desired;
+    }
+}

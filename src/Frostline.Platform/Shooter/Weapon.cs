@@ -1,0 +1,98 @@
+using System.Numerics;
+using Frostline.Platform.Audio;
+using Frostline.Platform.Effects;
+using Frostline.Platform.Engine;
+
+namespace Frostline.Platform.Shooter;
+
+/// <summary>
+/// One of a character's guns, firing at a world point no faster than <see cref="ShotInterval"/>. A gun either spawns
+/// <see cref="Round"/> at the muzzle (<see cref="Pellets"/> rounds spread by up to <see cref="Spread"/> degrees, drawn
+/// from the world's seeded random source, so a replayed mission fires the same shots), or, with <see cref="Bullets"/>,
+/// turns that particle system toward the point and emits <see cref="Pellets"/> bullets from it; the particles'
+/// collisions do the hurting.
+/// </summary>
+public sealed class Weapon : Behaviour
+{
+    private double _nextShot;
+
+    public string DisplayName { get; set; } = "Rifle";
+
+    /// <summary>Seconds between shots, in scaled time.</summary>
+    public float ShotInterval { get; set; } = 0.15f;
+
+    public int Pellets { get; set; } = 1;
+
+    public float Spread { get; set; }
+
+    public float RoundSpeed { get; set; } = 60f;
+
+    /// <summary>The fired round; its root should carry a <see cref="Projectile"/>.</summary>
+    public Prefab? Round { get; set; }
+
+    /// <summary>A particle system at the muzzle whose colliding particles are the bullets.</summary>
+    public ParticleSystem? Bullets { get; set; }
+
+    /// <summary>Where rounds leave the gun; the gun's own object when unset.</summary>
+    public Transform? Muzzle { get; set; }
+
+    public AudioSource? ShotSound { get; set; }
+
+    /// <summary>The layer rounds fly on; rounds never strike their own layer.</summary>
+    public int RoundLayer { get; set; } = DefaultRoundLayer;
+
+    public const int DefaultRoundLayer = 9;
+
+    /// <summary>Layers the rounds can strike (the shooter's own layer left out by the holder).</summary>
+    public int HitMask { get; set; } = Physics.PhysicsSystem.AllLayers;
+
+    public int ShotsFired { get; private set; }
+
+    public event Action<Weapon>? Fired;
+
+    public bool CanFire => (Round is not null || Bullets is not null) && Clock.Time >= _nextShot && IsActiveAndEnabled;
+
+    /// <summary>Fires at <paramref name="target"/> if the gun is ready; returns whether it fired.</summary>
+    public bool TryFire(Vector3 target)
+    {
+        if (!CanFire)
+            return false;
+        _nextShot = Clock.Time + ShotInterval;
+        var muzzle = (Muzzle ?? Transform).Position;
+        var aim = target - muzzle;
+        if (aim.LengthSquared() < 1e-6f)
+            aim = (Muzzle ?? Transform).Forward;
+        aim = Vector3.Normalize(aim);
+        if (Bullets is not null)
+        {
+            Bullets.Transform.Rotation = Engine.Transform.LookRotation(aim, Vector3.UnitY);
+            Bullets.CollidesWith = HitMask;
+            Bullets.Emit(Math.Max(1, Pellets));
+        }
+        for (var i = 0; Round is not null && i < Math.Max(1, Pellets); i++)
+        {
+            var direction = Spread > 0f ? Scatter(aim) : aim;
+            var round = World.Spawn(Round!, muzzle, Engine.Transform.LookRotation(direction, Vector3.UnitY));
+            round.Layer = RoundLayer;
+            if (round.GetComponent<Projectile>() is { } projectile)
+            {
+                projectile.Velocity = direction * RoundSpeed;
+                projectile.HitMask = HitMask;
+            }
+        }
+        ShotsFired++;
+        ShotSound?.Play();
+        Fired?.Invoke(this);
+        return true;
+    }
+
+    private Vector3 Scatter(Vector3 aim)
+    {
+        var random = World.Random;
+        var yaw = (float)(random.NextDouble() * 2.0 - 1.0) * Spread;
+        var pitch = (float)(random.NextDouble() * 2.0 - 1.0) * Spread;
+        var turn = Engine.EulerAngles.ToQuaternion(pitch, yaw, 0f);
+        var basis = Engine.Transform.LookRotation(aim, Vector3.UnitY);
+        return Vector3.Transform(Vector3.UnitZ, basis * turn);
+    }
+}
