@@ -39,6 +39,12 @@ internal sealed unsafe class GpuProgram : IDisposable
 
     public void Set(string uniform, Vector3 value) => Raylib.SetShaderValue(Shader, Location(uniform), value, ShaderUniformDataType.Vec3);
 
+    public void Set(string uniform, Vector3[] values, int count) =>
+        Raylib.SetShaderValueV(Shader, Location(uniform), values, ShaderUniformDataType.Vec3, count);
+
+    public void Set(string uniform, float[] values, int count) =>
+        Raylib.SetShaderValueV(Shader, Location(uniform), values, ShaderUniformDataType.Float, count);
+
     public void Set(string uniform, Matrix4x4 value) => Raylib.SetShaderValueMatrix(Shader, Location(uniform), value);
 
     public void SetAlbedo(Color color, Texture2D texture)

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Frostline.Desktop.Rendering;
 
-/// <summary>The 3D view drawn into an off-screen texture, then onto the screen through the finishing shader.</summary>
+/// <summary>The 3D view drawn into an off-screen texture, then onto the screen through the finishing shader with the volumes' settings.</summary>
 internal sealed class PostProcess : IDisposable
 {
     private readonly GpuProgram _program = new("post-processing", null, ShaderCode.Load("post.fs.glsl"), instanced: false);
@@ -21,9 +21,12 @@ internal sealed class PostProcess : IDisposable
         Raylib.BeginTextureMode(_target);
     }
 
-    public void EndAndPresent()
+    public void EndAndPresent(SceneLighting look)
     {
         Raylib.EndTextureMode();
+        _program.Set("exposure", look.Exposure);
+        _program.Set("grade", look.ColorGrading);
+        _program.Set("vignette", look.Vignette);
         Raylib.BeginShaderMode(_program.Shader);
         // Render textures are stored bottom row first: a negative height flips the copy the right way up.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);

@@ -1,15 +1,17 @@
 using System.Numerics;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Motion;
 using Frostline.Platform.Rendering;
 using Raylib_cs;
+using Camera = Frostline.Platform.Rendering.Camera;
 using Material = Frostline.Platform.Rendering.Material;
 
 namespace Frostline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's 3D view through its main camera: shadow map, opaque batches (instanced when there are enough
-/// copies), falling snow, transparent things far to near, then the finishing pass, each as the world's render
-/// settings ask. Needs an open window; everything else about the frame is decided before any GL call.
+/// copies), falling snow, transparent things far to near, particles and lines, then the finishing pass and the
+/// camera's fade, each as the world's lights, volumes and render settings ask. Needs an open window; everything else about the frame is decided before any GL call.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -28,7 +30,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowPass _shadows = new();
     private readonly PostProcess _post = new();
     private readonly SnowFall _snow = new();
+    private readonly EffectsRenderer _effects = new();
     private readonly DrawQueue _queue = new();
+    private readonly SceneLighting _lighting = new();
+    private readonly Vector3[] _pointPositions = new Vector3[SceneLighting.MaxPointLights];
     private bool _shadowsOn;
 
     public RenderFigures Figures { get; } = new();
@@ -43,12 +48,13 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var settings = world.GetSystem<RenderSettings>();
+        _lighting.Gather(world, settings, camera);
         var renderers = world.FindSystem<RenderRegistry>()?.Renderers ?? [];
         var position = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
         var view = Frustum.Perspective(position, rotation, camera.FieldOfView, (float)width / height, camera.NearClipPlane, camera.FarClipPlane);
-        ShadowView? shadowView = settings.Shadows
-            ? ShadowView.Around(position, camera.Transform.Forward, settings.SunDirection, ShadowPass.MapSize)
+        ShadowView? shadowView = _lighting.Shadows
+            ? ShadowView.Around(position, camera.Transform.Forward, _lighting.SunDirection, ShadowPass.MapSize)
             : null;
         _queue.Collect(renderers, view, position, shadowView?.Frustum);
         Figures.VisibleParts = _queue.VisibleParts;
@@ -57,7 +63,7 @@ internal sealed class SceneRenderer : IDisposable
         _shadowsOn = shadowView is not null;
         var lightViewProjection = shadowView is { } sv ? _shadows.Render(_queue.ShadowCasters, sv, _meshes, Figures) : Matrix4x4.Identity;
 
-        if (settings.PostProcessing)
+        if (_lighting.PostProcessing)
             _post.Begin(width, height);
         Raylib.ClearBackground(RaylibSpace.Color(camera.BackgroundColor with { A = 1f }));
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
@@ -73,9 +79,16 @@ internal sealed class SceneRenderer : IDisposable
             Figures.Triangles += SnowFall.TriangleCount;
         }
         DrawTransparent();
+        var quads = _effects.Draw(world, camera3D);
+        if (quads > 0)
+        {
+            Figures.DrawCalls++;
+            Figures.Triangles += quads * 2L;
+        }
         Raylib.EndMode3D();
-        if (settings.PostProcessing)
-            _post.EndAndPresent();
+        if (_lighting.PostProcessing)
+            _post.EndAndPresent(_lighting);
+        DrawFade(camera, width, height);
         _meshes.EndFrame();
         _textures.EndFrame();
     }
@@ -83,8 +96,18 @@ internal sealed class SceneRenderer : IDisposable
     private void SetFrameUniforms(GpuProgram program, RenderSettings settings, Vector3 eye, Matrix4x4 lightViewProjection)
     {
         program.Set("viewPos", RaylibSpace.Point(eye));
-        program.Set("sunDirection", RaylibSpace.Direction(-settings.SunDirection));
-        program.Set("sunColor", RaylibSpace.Rgb(settings.SunColor));
+        program.Set("sunDirection", RaylibSpace.Direction(-_lighting.SunDirection));
+        program.Set("sunColor", _lighting.SunColor);
+        program.Set("shadowSoft", _lighting.SoftShadows ? 1f : 0f);
+        for (var i = 0; i < _lighting.PointLightCount; i++)
+            _pointPositions[i] = RaylibSpace.Point(_lighting.PointPositions[i]);
+        program.Set("pointCount", _lighting.PointLightCount);
+        if (_lighting.PointLightCount > 0)
+        {
+            program.Set("pointPosition", _pointPositions, _lighting.PointLightCount);
+            program.Set("pointColor", _lighting.PointColors, _lighting.PointLightCount);
+            program.Set("pointRange", _lighting.PointRanges, _lighting.PointLightCount);
+        }
         program.Set("ambientColor", RaylibSpace.Rgb(settings.AmbientColor));
         program.Set("fogColor", RaylibSpace.Rgb(settings.FogColor));
         program.Set("fogDensity", settings.FogDensity);
@@ -140,6 +163,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>The main camera's full-screen fade, over the 3D view and under the interface.</summary>
+    private static void DrawFade(Camera camera, int width, int height)
+    {
+        if (camera.GetComponent<CameraFade>() is not { Enabled: true, Opacity: > 0f } fade)
+            return;
+        var c = fade.Color;
+        Raylib.DrawRectangle(0, 0, width, height, new Color(c.R, c.G, c.B, (byte)MathF.Round(c.A * fade.Opacity)));
+    }
+
     /// <summary>Sets a material's uniforms; returns true when it turned face culling off, for the caller to turn back on.</summary>
     private bool Prepare(GpuProgram program, Material material, bool receiveShadows)
     {
@@ -160,6 +192,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _effects.Dispose();
         _snow.Dispose();
         _post.Dispose();
         _shadows.Dispose();

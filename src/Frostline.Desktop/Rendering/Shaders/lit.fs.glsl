@@ -1,6 +1,6 @@
 #version 330
-// A directional sun with 3x3 filtered shadows, hemispheric ambient light, a Blinn highlight and
-// squared-exponential fog. Colours stay under 1 so that white snow keeps its shading.
+// A directional sun with shadows (one sample, or nine filtered for soft ones), hemispheric ambient light, up to
+// four point lights, a Blinn highlight and squared-exponential fog. Colours stay under 1 so that white snow keeps its shading.
 in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
@@ -20,6 +20,11 @@ uniform float smoothness;
 uniform float alphaCutoff;
 uniform float shadowStrength;
 uniform float shadowTexel;
+uniform float shadowSoft;
+uniform float pointCount;
+uniform vec3 pointPosition[4];
+uniform vec3 pointColor[4];
+uniform float pointRange[4];
 
 out vec4 finalColor;
 
@@ -29,6 +34,8 @@ float sunVisibility(vec3 n, vec3 l)
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
         return 1.0;
     float bias = max(0.004 * (1.0 - dot(n, l)), 0.0008);
+    if (shadowSoft < 0.5)
+        return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
     float visible = 0.0;
     for (int x = -1; x <= 1; x++)
     {
@@ -61,7 +68,17 @@ void main()
         vec3 h = normalize(l + v);
         float highlight = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.5;
         vec3 ambient = ambientColor * mix(0.6, 1.0, n.y * 0.5 + 0.5);
-        color = albedo.rgb * (ambient + sunColor * diffuse * sun) + sunColor * highlight * sun;
+        vec3 light = ambient + sunColor * diffuse * sun;
+        // Point lights: diffuse only, fading to nothing at their range.
+        for (int i = 0; i < 4; i++)
+        {
+            if (float(i) >= pointCount)
+                break;
+            vec3 toLight = pointPosition[i] - fragPosition;
+            float reach = clamp(1.0 - length(toLight) / pointRange[i], 0.0, 1.0);
+            light += pointColor[i] * max(dot(n, normalize(toLight)), 0.0) * reach * reach;
+        }
+        color = albedo.rgb * light + sunColor * highlight * sun;
     }
     float distance = length(viewPos - fragPosition);
     float fog = 1.0 - exp(-(fogDensity * distance) * (fogDensity * distance));

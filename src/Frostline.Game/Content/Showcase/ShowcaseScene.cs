@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Rendering;
 using Frostline.Platform.UI;
@@ -19,7 +20,17 @@ public static class ShowcaseScene
         settings.Snow = true;
         settings.FogColor = new UiColor(0.78f, 0.83f, 0.89f);
         settings.FogDensity = 0.011f;
-        settings.SunDirection = new Vector3(0.55f, -0.62f, 0.55f);
+
+        var sun = world.CreateObject("Sun");
+        sun.Transform.Forward = new Vector3(0.55f, -0.62f, 0.55f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = new Color32(255, 243, 222);
+        light.Intensity = 1.2f;
+        light.Shadows = ShadowMode.Soft;
+        var finish = world.CreateObject("Post Processing").AddComponent<PostProcessVolume>();
+        finish.VignetteIntensity = 0.26f;
+        finish.ColorGradingIntensity = 1f;
 
         var camera = world.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
