@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using Frostline.Desktop.Audio;
+using Frostline.Desktop.Tests.Window;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Diagnostics;
 using Frostline.Platform.Engine;
 
 namespace Frostline.Desktop.Tests.Audio;
 
-/// <summary>The sound-card backend on a real (null) device; raylib has one audio device per process.</summary>
-[Collection(GameStateCollection.Name)]
+/// <summary>The sound-card backend on a real (null) device. raylib has one audio device per process, so these take turns with the window tests.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class RaylibAudioBackendTests : IDisposable
 {
     private readonly RaylibAudioBackend _backend;

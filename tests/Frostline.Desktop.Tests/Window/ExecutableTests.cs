@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Frostline.Desktop.Tests.Window;
 
 /// <summary>The real executable, started as the player would start it.</summary>
-[Collection(GameStateCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class ExecutableTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);

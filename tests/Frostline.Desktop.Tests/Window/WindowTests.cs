@@ -4,7 +4,7 @@ using Frostline.Game.Content.Showcase;
 namespace Frostline.Desktop.Tests.Window;
 
 /// <summary>The host in a real window: it draws the world and its interface, and real clicks and keys reach the game.</summary>
-[Collection(GameStateCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
     private static readonly string Failures = Path.Combine(Path.GetTempPath(), "frostline-window-tests");
@@ -12,11 +12,11 @@ public sealed class WindowTests
     [DisplayFact]
     public void The_window_draws_the_snowy_scene_under_the_interface()
     {
-        using var window = GameWindow.Showcase();
+        using var window = ShowcaseWindow.Open();
         var frame = window.Host.StepAndCapture();
         Keep(frame, "showcase");
 
-        Assert.Equal((GameWindow.Width, GameWindow.Height), (frame.Width, frame.Height));
+        Assert.Equal((ShowcaseWindow.Width, ShowcaseWindow.Height), (frame.Width, frame.Height));
         Assert.True(frame.DistinctColours() > 200, $"only {frame.DistinctColours()} colours: the frame looks blank");
         // The panel's dark blue (a little of the view shows through it), the button's light blue, and bright snow.
         AssertNear((30, 39, 57), frame[50, 300], "panel");
@@ -29,7 +29,7 @@ public sealed class WindowTests
     [DisplayFact]
     public void Shadows_and_post_processing_follow_the_render_settings()
     {
-        using var window = GameWindow.Showcase();
+        using var window = ShowcaseWindow.Open();
         window.Settings.Snow = false;
         window.Host.Step();
         var lit = window.Host.StepAndCapture();
@@ -50,7 +50,7 @@ public sealed class WindowTests
     [DisplayFact(NeedsXdotool = true)]
     public void A_click_on_a_button_switches_its_setting_and_its_label()
     {
-        using var window = GameWindow.Showcase();
+        using var window = ShowcaseWindow.Open();
         var id = Xdotool.FindWindow(window.Title);
         var (x, y) = window.Centre(ShowcasePanel.ShadowsButton);
 
@@ -64,7 +64,7 @@ public sealed class WindowTests
     [DisplayFact(NeedsXdotool = true)]
     public void Tab_moves_the_focus_ring_onto_a_button_and_enter_clicks_it()
     {
-        using var window = GameWindow.Showcase();
+        using var window = ShowcaseWindow.Open();
         var id = Xdotool.FindWindow(window.Title);
         var before = window.Host.StepAndCapture();
 
@@ -83,7 +83,7 @@ public sealed class WindowTests
     [DisplayFact]
     public void The_games_quit_request_closes_the_window()
     {
-        using var window = GameWindow.Showcase();
+        using var window = ShowcaseWindow.Open();
         Assert.True(window.Button(ShowcasePanel.QuitButton).Click());
         Assert.False(window.Host.Step());
     }

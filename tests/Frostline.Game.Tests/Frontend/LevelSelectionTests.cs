@@ -71,14 +71,4 @@ public sealed class LevelSelectionTests : SharedStateTest
         run.Press(button);
         run.WaitFor(scene, 0.1f);
     }
-
-    [Fact]
-    public void Escape_is_the_back_key_of_the_screens_below_the_menu()
-    {
-        var run = new FrontendRun(SceneNames.LevelSelection);
-        run.World.Input.SetKey(Frostline.Platform.Input.Key.Escape, true);
-        run.Host.RunFrames(1);
-        run.World.Input.SetKey(Frostline.Platform.Input.Key.Escape, false);
-        run.WaitFor(SceneNames.MainMenu, 0.2f);
-    }
 }

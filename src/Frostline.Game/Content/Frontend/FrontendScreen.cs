@@ -83,18 +83,10 @@ internal static class FrontendScreen
         source.PlayOnAwake = true;
     }
 
-    /// <summary>A hidden panel over a dim backdrop, its box solid so that the screen below does not show through.</summary>
-    public static (GameObject Panel, GameObject Box) Panel(World world, GameObject canvas, string name, Vector2 size)
-    {
-        var (panel, box) = UiFactory.Panel(world, name, canvas, size);
-        box.GetComponent<Image>()!.Color = UiFactory.PanelColor with { A = 1f };
-        return (panel, box);
-    }
-
-    /// <summary>A panel with a title and a message, hidden; buttons go in its box.</summary>
+    /// <summary>A panel with a title and a message over a dim backdrop, hidden; buttons go in its box.</summary>
     public static (GameObject Panel, GameObject Box) MessagePanel(World world, GameObject canvas, string name, string title, string message, float height = 320f)
     {
-        var (panel, box) = Panel(world, canvas, name, new Vector2(620f, height));
+        var (panel, box) = UiFactory.Panel(world, name, canvas, new Vector2(620f, height));
         UiFactory.Title(world, box, title);
         UiFactory.Label(world, "Message", box, UiFactory.TopCenter, new Vector2(0f, 96f), new Vector2(540f, 110f), message, 24f);
         return (panel, box);

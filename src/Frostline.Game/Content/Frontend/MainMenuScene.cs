@@ -40,11 +40,9 @@ public static class MainMenuScene
         UiFactory.Button(world, "More Games", links, UiFactory.TopLeft, new Vector2(0f, 64f), "More Games", menu.MoreApps, new Vector2(200f, 50f));
         UiFactory.Button(world, "News", links, UiFactory.TopLeft, new Vector2(0f, 128f), "News", menu.showToast, new Vector2(200f, 50f));
 
-        var policy = world.CreateObject("PrivacyPolicy").AddComponent<PrivacyPolicy>();
-        UiFactory.Button(world, "Privacy", canvas, UiFactory.TopRight, new Vector2(-40f, 40f), "Privacy", () => policy.togglePrivacyPanel(true), new Vector2(160f, 50f));
         Promotions(world, canvas);
         SettingsPanel(world, canvas, settings);
-        PrivacyPanel(world, canvas, policy);
+        Privacy(world, canvas);
         menu.exitPanel = ExitPanel(world, canvas, menu);
         menu.loading = FrontendScreen.LoadingOverlay(world, canvas);
     }
@@ -71,7 +69,7 @@ public static class MainMenuScene
 
     private static void SettingsPanel(World world, GameObject canvas, Settings settings)
     {
-        var (panel, box) = FrontendScreen.Panel(world, canvas, "SettingsPanel", new Vector2(560f, 360f));
+        var (panel, box) = UiFactory.Panel(world, "SettingsPanel", canvas, new Vector2(560f, 360f));
         UiFactory.Title(world, box, "Settings");
         settings.settingsPanel = panel;
         settings.soundBtns =
@@ -87,16 +85,18 @@ public static class MainMenuScene
         UiFactory.Button(world, "Close", box, UiFactory.TopCenter, UiFactory.Row(2) + new Vector2(0f, 16f), "Close", () => settings.toggleSettingsScreen(false), new Vector2(240f, 56f));
     }
 
-    private static void PrivacyPanel(World world, GameObject canvas, PrivacyPolicy policy)
+    private static void Privacy(World world, GameObject canvas)
     {
         var (panel, box) = FrontendScreen.MessagePanel(world, canvas, "PrivacyPanel", "Privacy",
             "We keep your progress and a few play statistics on this computer only. Read the policy to see what we store and why.", 380f);
+        var policy = world.CreateObject("PrivacyPolicy").AddComponent<PrivacyPolicy>();
         policy.privacyPanel = panel;
         policy.privacyLink = FrontendBuildSettings.PrivacyPage;
         UiFactory.Button(world, "Accept", box, UiFactory.TopCenter, new Vector2(-150f, 220f), "Accept", policy.acceptPolicy, new Vector2(260f, 56f));
         UiFactory.Button(world, "Decline", box, UiFactory.TopCenter, new Vector2(150f, 220f), "Decline", policy.declinePolicy, new Vector2(260f, 56f));
         UiFactory.Button(world, "Read Policy", box, UiFactory.TopCenter, new Vector2(-150f, 292f), "Read Policy", policy.visitWebsite, new Vector2(260f, 56f));
         UiFactory.Button(world, "Close", box, UiFactory.TopCenter, new Vector2(150f, 292f), "Close", () => policy.togglePrivacyPanel(false), new Vector2(260f, 56f));
+        UiFactory.Button(world, "Privacy", canvas, UiFactory.TopRight, new Vector2(-40f, 40f), "Privacy", () => policy.togglePrivacyPanel(true), new Vector2(160f, 50f));
     }
 
     private static GameObject ExitPanel(World world, GameObject canvas, MainMenu menu)
