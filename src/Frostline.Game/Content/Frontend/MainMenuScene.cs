@@ -19,7 +19,7 @@ public static class MainMenuScene
         var controller = world.CreateObject("MainMenu");
         var menu = controller.AddComponent<MainMenu>();
         menu.btnSound = FrontendScreen.ClickSound(controller);
-        var settings = world.CreateObject("SettingsController").AddComponent<Settings>();
+        var settings = world.CreateObject("Settings").AddComponent<Settings>();
 
         var canvas = FrontendScreen.Canvas(world, "");
         var name = UiFactory.Label(world, "Name", canvas, UiFactory.TopCenter, new Vector2(0f, 40f), new Vector2(900f, 100f), "FROSTLINE", 88f);
