@@ -11,14 +11,16 @@ namespace Frostline.Game.Tests;
 
 /// <summary>
 /// The real "GamePlay" scene loaded by name in a headless world, started and ready: its controller, its buttons
-/// by path, the addresses the device was asked to open. The menu scenes it leaves for are the real ones.
+/// by path, the addresses the device was asked to open. The menu scenes it leaves for are empty stand-ins.
 /// </summary>
 internal sealed class MissionRun
 {
     public MissionRun(int level = 1, Action<World>? beforeLoad = null)
     {
         GameConstants.activeLevel = level;
-        var catalog = GameScenes.CreateCatalog();
+        var catalog = GameScenes.CreateCatalog()
+            .Add(SceneNames.MainMenu, static _ => { })
+            .Add(SceneNames.CharacterSelection, static _ => { });
         var log = new Log(capacity: 4096);
         World = new World(new WorldOptions
         {

@@ -5,8 +5,7 @@ namespace Frostline.Game.State;
 
 /// <summary>
 /// Puts the run-wide static state back as it is when the app starts: the shared game state, the ad manager slot,
-/// what the second ad network has been told, the analytics client, the quitting handler, the surviving
-/// music and the notices' binding. The app does this
+/// what the second ad network has been told, the analytics client and the quitting handler. The app does this
 /// once at start; tests do it before each case.
 /// </summary>
 public static class GameStateReset
@@ -18,9 +17,6 @@ public static class GameStateReset
         SecondAdNetwork.Clear();
         Analytics.Client = null;
         GameSession.QuitHandler = null;
-        Frontend.BgSoundController.instance = null;
-        Frontend.ToastMessage.currentActivity = null;
-        Frontend.ToastMessage.toastString = "";
     }
 
     private static void ResetGameConstants()
