@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
 {
     ["engine"] = EngineFrameBenchmark.Run,
     ["mission"] = MissionFrameBenchmark.Run,
+    ["frontend"] = FrontendFrameBenchmark.Run,
     ["physics"] = _ => SimulationBench.Run(Console.Out),
     ["render"] = RenderBenchmark.Run,
 };

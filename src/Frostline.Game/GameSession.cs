@@ -1,4 +1,5 @@
 using Frostline.Game.Ads;
+using Frostline.Game.Frontend;
 using Frostline.Game.State;
 using Frostline.Platform.Analytics;
 using Frostline.Platform.Engine;
@@ -20,9 +21,9 @@ public static class GameSession
 
     /// <summary>
     /// Readies a world for a run of the game, before its first scene loads: the run-wide state goes back to its
-    /// start, the chosen level and character (when given) are applied, the analytics client is installed, and
-    /// once the first scene has loaded the ad facade's start-up runs. Throws for a level outside 1..15 or a
-    /// character outside 1..4, before changing anything.
+    /// start, the chosen level and character (when given) are applied, the analytics client is installed, notices
+    /// go to the world's device, and once the first scene has loaded the ad facade's start-up runs. Throws for a
+    /// level outside 1..15 or a character outside 1..4, before changing anything.
     /// </summary>
     public static void Prepare(World world, int? level, int? character, AnalyticsClient? analytics = null)
     {
@@ -38,6 +39,7 @@ public static class GameSession
         if (character is { } chosenCharacter)
             GameConstants.activeCharacter = chosenCharacter;
         Analytics.Client = analytics;
+        ToastMessage.context = world.Device.Toasts;
         world.GetSystem<ShooterSystem>().DeathNotice = new CharacterDeath();
         world.SceneLoaded += OnFirstScene;
 

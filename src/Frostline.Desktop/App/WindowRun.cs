@@ -16,8 +16,6 @@ public static class WindowRun
             Console.Error.WriteLine("To run without a window, add --headless, for example: frostline --headless --seconds 30 (see --help).");
             return ExitCodes.Usage;
         }
-        if (options.Bot)
-            throw new UsageException("--bot: this build has no autopilot yet");
         using var session = AppSession.Start(options);
         var windowOptions = new WindowOptions
         {
@@ -27,6 +25,7 @@ public static class WindowRun
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFolder = Path.Combine(session.DataDirectory, ScreenshotFolder),
+            AutopilotDrives = options.Bot,
         };
         using var host = WindowHost.Open(session.World, windowOptions, beforeFrame: session.BetweenFrames);
         return host.Run() == 0 ? ExitCodes.Ok : ExitCodes.Failure;

@@ -131,7 +131,10 @@ internal sealed class WindowHost : IDisposable
             return false;
         var seconds = _options.FixedTimeStep ? HeadlessHost.FrameSeconds : Math.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
         BeforeFrame?.Invoke();
-        _input.Read(World.Input);
+        if (_options.AutopilotDrives)
+            World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        else
+            _input.Read(World.Input);
         HandleHostKeys();
         World.Frame(seconds);
         _audio?.Update();

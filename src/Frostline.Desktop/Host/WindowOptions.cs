@@ -32,6 +32,9 @@ internal sealed record WindowOptions
     /// <summary>A window that renders but is never shown, for benchmarks.</summary>
     public bool Hidden { get; init; }
 
+    /// <summary>The autopilot plays (<c>--bot</c>): the keyboard and mouse are left out so they do not fight it.</summary>
+    public bool AutopilotDrives { get; init; }
+
     /// <summary>The frame a scripted run ends on, or null for an open-ended run.</summary>
     public int? LastFrame => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostline.Game.Combat;
 using Frostline.Game.Mission;
+using Frostline.Game.State;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Input;
 using Frostline.Platform.Navigation;
@@ -32,11 +33,23 @@ public sealed class Autopilot : Behaviour
     private bool _clickPending;
     private float _stuckTime;
     private Vector3 _lastPosition;
+    private Behaviour? _engaged;
+    private float _outOfSight;
 
     public GamePlayManager? gpm;
 
-    /// <summary>What the autopilot is doing now, for the log and for tests.</summary>
-    public string Activity { get; private set; } = "starting";
+    /// <summary>What the autopilot is doing now; each change is written to the log.</summary>
+    public string Activity
+    {
+        get;
+        private set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Log.Info($"autopilot: {value} (kills {GameConstants.enemyDeadCount}, health {gpm?.health?.Value ?? 0:0}, time {Clock.Time:0.0} s)");
+        }
+    } = "starting";
 
     protected override void LateUpdate()
     {
@@ -46,13 +59,21 @@ public sealed class Autopilot : Behaviour
             return;
         if (Clock.TimeScale == 0f || CloseDialog(input))
             return;
+        if (gpm.mainCam is not { ActiveInHierarchy: true })
+        {
+            Activity = "watching the intro";
+            return;
+        }
         var view = gpm.mainCam?.GetComponent<ThirdPersonCamera>();
         if (view is null)
             return;
 
         var target = NearestSoldier(player.Transform.Position, out var soldier);
-        if (soldier is not null && CanShoot(player, soldier, view))
+        // A soldier that slips behind cover for a moment stays the target, as a player keeps aiming where they went.
+        _outOfSight = soldier is not null && CanShoot(player, soldier, view) ? 0f : _outOfSight + Clock.DeltaTime;
+        if (soldier is not null && (_outOfSight == 0f || (soldier == _engaged && _outOfSight < 0.75f)))
         {
+            _engaged = soldier;
             Activity = "fighting " + soldier.Name;
             Look(input, view, target);
             input.SetMouseButton(MouseButton.Right, true);
@@ -60,6 +81,7 @@ public sealed class Autopilot : Behaviour
                 input.SetMouseButton(MouseButton.Left, true);
             return;
         }
+        _engaged = null;
         var goal = soldier is not null ? soldier.Transform.Position : OpenGoal();
         if (goal is not { } destination)
         {
@@ -94,6 +116,9 @@ public sealed class Autopilot : Behaviour
                 continue;
             var canvas = button.GetComponentInParent<Canvas>()!;
             var centre = button.GetComponent<RectTransform>()!.GetRect().Center * canvas.Scale;
+            // A box waiting under another (the mission text under the tutorial) is reached once the top one is closed.
+            if (ui.ButtonAt(centre) != button)
+                continue;
             input.MousePosition = centre;
             input.SetMouseButton(MouseButton.Left, true);
             _clickPending = true;
@@ -136,17 +161,25 @@ public sealed class Autopilot : Behaviour
         }
     }
 
+    /// <summary>In range, and in clear view both from the eye (to aim) and from the gun's muzzle (to hit).</summary>
     private bool CanShoot(GameObject player, Behaviour soldier, ThirdPersonCamera view)
     {
-        var eye = view.Transform.Position;
-        var chest = soldier.Transform.Position + new Vector3(0f, 1.2f, 0f);
-        var offset = chest - eye;
-        var distance = offset.Length();
-        if (Vector3.Distance(player.Transform.Position, soldier.Transform.Position) > EngageRange || distance < 1e-3f)
+        if (Vector3.Distance(player.Transform.Position, soldier.Transform.Position) > EngageRange)
             return false;
+        var chest = soldier.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        var muzzle = player.GetComponent<PlayerWeapons>()?.Current?.Muzzle?.Position ?? player.Transform.Position + new Vector3(0f, 1.4f, 0f);
+        return ClearLine(player, view.Transform.Position, chest, soldier) && ClearLine(player, muzzle, chest, soldier);
+    }
+
+    private bool ClearLine(GameObject player, Vector3 from, Vector3 to, Behaviour soldier)
+    {
+        var offset = to - from;
+        var distance = offset.Length();
+        if (distance < 1e-3f)
+            return true;
         var physics = World.GetSystem<PhysicsSystem>();
         var mask = PhysicsSystem.AllLayers & ~(1 << player.Layer);
-        return !physics.Raycast(eye, offset / distance, distance, out var hit, mask) || hit.Transform.IsChildOf(soldier.Transform);
+        return !physics.Raycast(from, offset / distance, distance, out var hit, mask) || hit.Transform.IsChildOf(soldier.Transform);
     }
 
     /// <summary>The mission's goal zone once it has opened.</summary>

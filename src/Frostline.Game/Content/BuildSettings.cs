@@ -1,6 +1,9 @@
 namespace Frostline.Game.Content;
 
-/// <summary>Values fixed per build: the store identity of the app and the store pages it links to.</summary>
+/// <summary>
+/// Values fixed per build: the store identity of the app, the pages it links to, and how long the loading screen
+/// waits for the ad manager.
+/// </summary>
 public static class BuildSettings
 {
     /// <summary>The app's package identifier in the store.</summary>
@@ -11,4 +14,17 @@ public static class BuildSettings
 
     /// <summary>The publisher's page in the store, listing its other apps.</summary>
     public const string PublisherPage = "https://store.frostline.games/developer?id=Frostline+Games";
+
+    /// <summary>The privacy policy the privacy panel links to.</summary>
+    public const string PrivacyPage = "https://frostline.games/privacy";
+
+    /// <summary>The publisher's other apps promoted on the main menu, by store package identifier.</summary>
+    public static readonly IReadOnlyList<string> CrossPromotion =
+        ["com.frostline.ridgeline", "com.frostline.icebreaker", "com.frostline.whiteout"];
+
+    /// <summary>
+    /// Real seconds the loading screen waits for the ad manager to release it before it goes on to the main menu by
+    /// itself, so that a missing ad manager or a consent flow that never ends cannot leave the player stuck.
+    /// </summary>
+    public const float LoadingTimeout = 12f;
 }

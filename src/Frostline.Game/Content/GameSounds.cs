@@ -2,7 +2,7 @@ using Frostline.Platform.Audio;
 
 namespace Frostline.Game.Content;
 
-/// <summary>The game's short interface and impact sounds, made from simple waveforms.</summary>
+/// <summary>The game's short interface and impact sounds, made from simple waveforms, and its music.</summary>
 internal static class GameSounds
 {
     private const int SampleRate = 22050;
@@ -10,6 +10,11 @@ internal static class GameSounds
     public static readonly AudioClip Click = Synthesize("click", 0.06f, t => MathF.Sin(2f * MathF.PI * 1400f * t) * MathF.Exp(-t * 70f));
 
     public static readonly AudioClip Crash = CrashClip();
+
+    private static readonly Lazy<AudioClip> MusicLoop = new(() => SynthMusic.Loop());
+
+    /// <summary>The background music loop, made the first time a scene asks for it.</summary>
+    public static AudioClip Music => MusicLoop.Value;
 
     private static AudioClip CrashClip()
     {

@@ -18,11 +18,15 @@ public sealed partial class GamePlayManager : Behaviour
 {
     public const float MusicVolume = 0.3f;
 
+    /// <summary>Seconds after the mission start at which the chosen character's weapon comes out.</summary>
+    public const float WeaponDelay = 0.55f;
+
     // References wired by the scene.
     public GameObject? player;
     public GameObject? mainCam;
     public GameObject? mainCanvas;
     public GameObject? mainCanvas2;
+    public DoneSceneFadeInOut? fadeImg;
     public GameObject? pausePanel;
     public GameObject? levelFailPanel;
     public GameObject? levelCompletePanel;
@@ -32,6 +36,7 @@ public sealed partial class GamePlayManager : Behaviour
     public GameObject? tutorialPanel;
     public GameObject? loadingPanel;
     public GameObject? minimap;
+    public LevelManager? lm;
     public Timer? time;
     public DialogScript? dialogScript;
     public Text? rewardText;
@@ -40,8 +45,15 @@ public sealed partial class GamePlayManager : Behaviour
     public GameObject? radialProgressBar;
     public GameObject? loadingBar;
     public Slider? health;
+
+    /// <summary>Paint-splat templates for the screen; the first three are used.</summary>
+    public Prefab[]? splats;
+
     public AudioSource? BtnSound;
     public AudioSource? crashSound;
+
+    /// <summary>One-shot latch of the objective monitor; never cleared while the scene lives.</summary>
+    public bool oneTimeCheck;
 
     /// <summary>The mission has ended; set by the first of GameOver and LevelComplete and never cleared.</summary>
     public bool adCheck;
@@ -68,6 +80,8 @@ public sealed partial class GamePlayManager : Behaviour
         if (World.Settings.GetInt(GameConstants.tutorial, 0) == 1)
             tutorialPanel?.SetActive(false);
         World.Device.Orientation = ScreenOrientation.LandscapeLeft;
+        Invoke(nameof(showWeapon), WeaponDelay);
+        FinishCarriedOverThrow();
         Clock.TimeScale = 1f;
         KorvelAdHandler.hideMREC();
         Analytics.LogLevelStart(GameConstants.activeLevel);

@@ -1,12 +1,13 @@
 using Frostline.Game.Ads;
 using Frostline.Game.Content;
+using Frostline.Game.Frontend;
 
 namespace Frostline.Game.State;
 
 /// <summary>
 /// Puts the run-wide static state back as it is when the app starts: the shared game state, the ad manager slot,
-/// what the second ad network has been told, the analytics client and the quitting handler. The app does this
-/// once at start; tests do it before each case.
+/// what the second ad network has been told, the analytics client, the quitting handler, the surviving music
+/// and where notices go. The app does this once at start; tests do it before each case.
 /// </summary>
 public static class GameStateReset
 {
@@ -17,6 +18,9 @@ public static class GameStateReset
         SecondAdNetwork.Clear();
         Analytics.Client = null;
         GameSession.QuitHandler = null;
+        BgSoundController.instance = null;
+        ToastMessage.toastString = "";
+        ToastMessage.context = null;
     }
 
     private static void ResetGameConstants()

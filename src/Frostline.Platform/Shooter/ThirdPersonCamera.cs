@@ -27,9 +27,9 @@ public sealed class ThirdPersonCamera : Behaviour
 
     public CameraState Default { get; } = new() { Pivot = new Vector3(0f, 1.6f, 0f), Offset = new Vector3(0.45f, 0.35f, -3.4f), FieldOfView = 60f };
 
-    public CameraState Aim { get; } = new() { Pivot = new Vector3(0f, 1.55f, 0f), Offset = new Vector3(0.6f, 0.15f, -2.1f), FieldOfView = 50f };
+    public CameraState Aim { get; } = new() { Pivot = new Vector3(0f, 1.55f, 0f), Offset = new Vector3(0.75f, 0.3f, -2.8f), FieldOfView = 52f };
 
-    public CameraState Zoom { get; } = new() { Pivot = new Vector3(0f, 1.55f, 0f), Offset = new Vector3(0.55f, 0.1f, -1.4f), FieldOfView = 40f };
+    public CameraState Zoom { get; } = new() { Pivot = new Vector3(0f, 1.55f, 0f), Offset = new Vector3(0.7f, 0.25f, -2.2f), FieldOfView = 44f };
 
     /// <summary>Degrees of turn per unit of look axis.</summary>
     public float Sensitivity { get; set; } = 3f;

@@ -8,6 +8,7 @@ namespace Frostline.Platform.UI;
 /// Pointer and keyboard handling for the interface: fits canvases to the window, finds the topmost element under
 /// the pointer, tracks hover and press, clicks a button when the pointer is pressed and released on it, and moves
 /// focus between buttons with the arrow keys, Tab or the pad, clicking the focused one with Enter or the south button.
+/// Focus only goes to buttons the pointer could click, so a panel's backdrop shields the keys as well.
 /// </summary>
 public sealed class UiSystem : WorldSystem
 {
@@ -96,6 +97,7 @@ public sealed class UiSystem : WorldSystem
     {
         if (Selected is not null && !CanClick(Selected))
             Select(null);
+        var submit = input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.South);
         var direction = Vector2.Zero;
         if (input.GetKeyDown(Key.Up) || input.GetGamepadButtonDown(GamepadButton.DPadUp))
             direction = -Vector2.UnitY;
@@ -106,15 +108,30 @@ public sealed class UiSystem : WorldSystem
         else if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DPadRight))
             direction = Vector2.UnitX;
         var tab = input.GetKeyDown(Key.Tab);
+        // A panel opened over the focused button covers it: the keys must not reach what the pointer cannot.
+        if ((direction != Vector2.Zero || tab || submit) && Selected is not null && !IsUncovered(Selected))
+            Select(null);
         if (direction != Vector2.Zero || tab)
         {
             CollectButtons();
-            _buttons.RemoveAll(static b => !b.GetComponentInParent<Canvas>()!.Navigable);
+            _buttons.RemoveAll(b => !b.GetComponentInParent<Canvas>()!.Navigable || !IsUncovered(b));
             if (_buttons.Count > 0)
                 Select(tab ? NextInOrder(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)) : Nearest(direction));
         }
-        if (Selected is not null && (input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.South)))
+        if (Selected is not null && submit)
             Click(Selected);
+    }
+
+    /// <summary>Whether the pointer would reach the button at its centre, rather than something drawn over it.</summary>
+    private bool IsUncovered(Button button)
+    {
+        Canvas? root = null;
+        for (var t = button.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } canvas)
+                root = canvas;
+        }
+        return root is not null && HitButton(CenterOf(button) * root.Scale) == button;
     }
 
     private Button NextInOrder(bool backwards)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Frostline.Game.Mission;
 using Frostline.Platform.Analytics;
 using Frostline.Platform.Input;
 using Frostline.Platform.UI;
@@ -18,16 +19,22 @@ public sealed class GamePlaySceneTests : SharedStateTest
         AssertWired(gpm);
         AssertWired(gpm.time!);
         AssertWired(gpm.dialogScript!);
+        AssertWired(gpm.lm!);
         Assert.Same(gpm, gpm.time!.gpm);
         Assert.Same(gpm, gpm.dialogScript!.gpm);
+        Assert.Same(gpm, gpm.lm!.gpm);
+        Assert.All([gpm.lm.levels!, gpm.lm.startingPoints!, gpm.lm.destinationPoints!], list => Assert.Equal(9, list.Length));
+        Assert.True(gpm.splats!.Length >= GamePlayManager.SplatChoices);
         Assert.True(gpm.player!.CompareTag("Player"));
         Assert.Equal((0f, 100f, 100f), (gpm.health!.MinValue, gpm.health.MaxValue, gpm.health.Value));
         Assert.Equal("0 / 4", gpm.kills!.Content);
 
-        string[] shown = ["MainCanvas", "MainCanvas/Minimap", "PanelCanvas/TutorialPanel"];
+        // Level 2 opens on its mission text, over the controls, with only its own level root switched on.
+        string[] shown = ["Level 2", MissionRun.MissionTextBox, "PanelCanvas/TutorialPanel"];
         string[] hidden =
         [
-            "MainCanvas2", "MainCanvas/RadialProgressBar", "DialogCanvas/ObjectiveBox", "DialogCanvas/DialogBox",
+            "MainCanvas", "MainCanvas2", "MainCanvas/RadialProgressBar", "DialogCanvas/DialogBox", "FadeCanvas/FadeImage",
+            "Level 1", "Level 3", "Level 9", "Level 2/DestinationPoint",
             "PanelCanvas/PausePanel", "PanelCanvas/LevelFailPanel", "PanelCanvas/LevelCompletePanel", "PanelCanvas/ConfirmPanel",
             "PanelCanvas/RateUsPanel", "PanelCanvas/UnlockPanel", "PanelCanvas/LoadingPanel",
         ];
@@ -49,11 +56,13 @@ public sealed class GamePlaySceneTests : SharedStateTest
     [Fact]
     public void The_player_clicks_through_the_tutorial_and_pauses_while_the_panel_shields_the_game_below()
     {
-        var run = new MissionRun();
+        var run = new MissionRun(level: 2);
         run.World.GetSystem<UiSystem>();
 
         Click(run, "PanelCanvas/TutorialPanel/Box/GotIt");
         Assert.False(run.Shown("PanelCanvas/TutorialPanel"));
+        // The mission text waited under the tutorial.
+        Click(run, MissionRun.MissionTextBox + "/CloseObjective");
         Click(run, "MainCanvas/PauseButton");
         Assert.True(run.Shown("PanelCanvas/PausePanel"));
 

@@ -11,7 +11,7 @@ public sealed class GamePlayManagerLeavingTests : SharedStateTest
     [Fact]
     public void Leaving_for_the_main_menu_shows_loading_at_once_asks_for_an_ad_at_1_5_s_and_changes_scene_at_3_s()
     {
-        var run = new MissionRun();
+        var run = MissionRun.Playing();
         var ads = FakeAdManager.Register(run.World);
         run.Press("MainCanvas/PauseButton");
         run.Press("PanelCanvas/PausePanel/Box/MainMenu");

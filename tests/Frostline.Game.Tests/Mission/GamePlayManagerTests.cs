@@ -70,7 +70,7 @@ public sealed class GamePlayManagerTests : SharedStateTest
     [Fact]
     public void Pausing_holds_every_scheduled_call_until_the_game_resumes()
     {
-        var run = new MissionRun();
+        var run = MissionRun.Playing();
         var ads = FakeAdManager.Register(run.World);
         run.Gpm.Invoke(nameof(GamePlayManager.GameOver), 1f);
 

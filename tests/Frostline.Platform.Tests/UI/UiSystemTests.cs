@@ -95,6 +95,29 @@ public sealed class UiSystemTests
         Assert.Equal(["bottom", "top"], clicked);
     }
 
+    [Fact]
+    public void A_panel_over_the_screen_keeps_the_keys_off_the_buttons_below_it()
+    {
+        var play = MakeButton("play", new Vector2(640, 200));
+        var clicked = new List<string>();
+        play.AddListener(() => clicked.Add("play"));
+        Tap(Key.Down);
+
+        var panel = _world.CreateObject("panel", _canvas.Transform);
+        panel.AddComponent<RectTransform>().Stretch();
+        panel.AddComponent<Image>();
+        var no = MakeButton("no", new Vector2(640, 500), panel.Transform);
+        no.AddListener(() => clicked.Add("no"));
+
+        // Play still had focus when the panel opened: Enter must not press it through the backdrop.
+        Tap(Key.Enter);
+        Tap(Key.Up);
+        Tap(Key.Enter);
+
+        Assert.Equal(["no"], clicked);
+        Assert.Same(no, _world.GetSystem<UiSystem>().Selected);
+    }
+
     [Theory]
     [InlineData(1280, 720, 1f, 1280, 720)]
     [InlineData(1920, 1080, 1.5f, 1280, 720)]

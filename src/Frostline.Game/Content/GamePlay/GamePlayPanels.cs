@@ -1,4 +1,6 @@
 using System.Numerics;
+using Frostline.Game.Content.Frontend;
+using Frostline.Game.Frontend;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 using Frostline.Platform.UI;
@@ -22,6 +24,8 @@ internal static class GamePlayPanels
         Button(world, "Restart", pauseBox, TopCenter, Row(1), "Restart", gpm.restartGameWithAd);
         Button(world, "MainMenu", pauseBox, TopCenter, Row(2), "Main Menu", () => gpm.toggleConfirmPanel(true));
         gpm.pausePanel = pause;
+        Settings? settings = null;
+        Button(world, "Settings", pauseBox, TopCenter, Row(3), "Settings", () => settings!.toggleSettingsScreen(true));
 
         var (fail, failBox) = Panel(world, "LevelFailPanel", canvas, PanelSize);
         Title(world, failBox, "Mission Failed");
@@ -54,7 +58,7 @@ internal static class GamePlayPanels
         var (unlock, unlockBox) = Panel(world, "UnlockPanel", canvas, SmallPanelSize);
         Title(world, unlockBox, "New Soldier Unlocked!");
         Label(world, "Message", unlockBox, TopCenter, new Vector2(0f, 96f), new Vector2(520f, 60f), "Pick your new soldier in character selection.", 24f);
-        Button(world, "Ok", unlockBox, TopCenter, Row(2), "OK", () => gpm.toggleUnlockPanel(false));
+        Button(world, "Ok", unlockBox, BottomCenter, new Vector2(0f, -24f), "OK", () => gpm.toggleUnlockPanel(false));
         gpm.unlockPanel = unlock;
 
         var (tutorial, tutorialBox) = Panel(world, "TutorialPanel", canvas, PanelSize, active: true);
@@ -63,6 +67,9 @@ internal static class GamePlayPanels
             "Move with WASD and aim with the mouse.\nFire with the left button, throw a grenade with G.\nComplete the mission before the time runs out.", 24f);
         Button(world, "GotIt", tutorialBox, BottomCenter, new Vector2(0f, -24f), "Got It", gpm.setTutorial);
         gpm.tutorialPanel = tutorial;
+
+        // Over every other panel, under the loading cover.
+        settings = SettingsPanel.Build(world, canvas, isGP: true);
 
         var loading = world.CreateObject("LoadingPanel", canvas.Transform);
         loading.AddComponent<RectTransform>().Stretch();

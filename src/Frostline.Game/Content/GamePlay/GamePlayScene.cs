@@ -10,10 +10,14 @@ namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
 /// The mission scene all levels share: the controller with every reference wired, the countdown, the dialog and
-/// objective boxes, the heads-up display, the result and pause panels, the player character and the main camera with its third-person view.
+/// objective boxes, the heads-up display, the screen fade, the result, pause and settings panels, the player
+/// character and the main camera with its third-person view, the chosen vehicle parked near the start, and the nine
+/// level roots with their loader.
 /// </summary>
 public static class GamePlayScene
 {
+    public static readonly Vector3 HoldingPosition = new(0f, 1f, -55f);
+
     public static void Build(World world)
     {
         var manager = world.CreateObject("GamePlayManager");
@@ -23,6 +27,9 @@ public static class GamePlayScene
 
         var player = world.CreateObject("Player");
         player.Tag = "Player";
+        // Until the loader places the player (mission 1 only after its intro), they wait at the far end of the
+        // valley, out of every soldier's sight.
+        player.Transform.Position = HoldingPosition;
         gpm.player = player;
 
         var mainCam = world.CreateObject("Main Camera");
@@ -41,7 +48,10 @@ public static class GamePlayScene
         dialogs.gpm = gpm;
         gpm.dialogScript = dialogs;
         GamePlayDialogs.Build(world, dialogs);
+        GamePlayScreenEffects.Build(world, gpm);
         GamePlayPanels.Build(world, gpm);
+        GamePlayVehicles.Build(world);
+        gpm.lm = LevelRoots.Build(world, gpm);
     }
 
     private static AudioSource Sound(GameObject owner, AudioClip clip)

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Frostline.Game.Content.Characters;
 using Frostline.Platform.Animation;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Navigation;
 using Frostline.Platform.Physics;
+using Frostline.Platform.Rendering;
+using Frostline.Platform.UI;
 
 namespace Frostline.Game.Content.Sandbox;
 
@@ -33,7 +36,29 @@ public static class SandboxScene
             Soldier(world, "soldier " + (i + 1), new Vector3(-8f + i * 5f, 0f, -6f));
         Snow(world);
         Smoke(world, new Vector3(8f, 0.5f, -2f));
+        Viewpoint(world);
     }
+
+    /// <summary>A camera on the bank, looking over the whole ground.</summary>
+    private static void Viewpoint(World world)
+    {
+        var eye = world.CreateObject("Sandbox Camera");
+        eye.Transform.Position = new Vector3(0f, 9f, -22f);
+        eye.Transform.LookAt(new Vector3(0f, 1.5f, 2f));
+        eye.AddComponent<Camera>().IsMain = true;
+    }
+
+    private static MeshRenderer Show(GameObject obj, Mesh mesh, Material material)
+    {
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return renderer;
+    }
+
+    private static readonly Material SnowPaint = new("sandbox snow") { Color = new UiColor(0.86f, 0.89f, 0.93f), Smoothness = 0.3f };
+    private static readonly Material WoodPaint = new("sandbox wood") { Color = new UiColor(0.6f, 0.43f, 0.26f), Smoothness = 0.1f };
+    private static readonly Material SteelPaint = new("sandbox steel") { Color = new UiColor(0.45f, 0.47f, 0.5f), Smoothness = 0.7f };
 
     private static void Lighting(World world)
     {
@@ -55,9 +80,14 @@ public static class SandboxScene
     {
         var ground = world.CreateObject("Terrain");
         ground.Transform.Position = new Vector3(-20f, 0f, -20f);
-        ground.AddComponent<TerrainCollider>().Grid = HeightGrid.FromFunction(41, 41, 1f,
-            (x, z) => 0.25f * MathF.Sin(x * 0.3f) * MathF.Cos(z * 0.25f) + (MathF.Abs(x - 20f) > 17f || MathF.Abs(z - 20f) > 17f ? 1.5f : 0f));
+        ground.AddComponent<TerrainCollider>().Grid = HeightGrid.FromFunction(41, 41, 1f, GroundHeight);
+        // The mesh is centred on its object, the height grid starts at its corner.
+        var look = world.CreateObject("Terrain Look");
+        Show(look, Mesh.Terrain("sandbox ground", 40f, 40f, 40, 40, (x, z) => GroundHeight(x + 20f, z + 20f)), SnowPaint).CastShadows = false;
     }
+
+    private static float GroundHeight(float x, float z) =>
+        0.25f * MathF.Sin(x * 0.3f) * MathF.Cos(z * 0.25f) + (MathF.Abs(x - 20f) > 17f || MathF.Abs(z - 20f) > 17f ? 1.5f : 0f);
 
     private static void Crates(World world, Vector3 at)
     {
@@ -69,6 +99,7 @@ public static class SandboxScene
                 crate.Transform.Position = at + new Vector3(i * 1.05f + layer * 0.5f, 0.8f + layer * 1.0f, 0f);
                 crate.AddComponent<BoxCollider>();
                 crate.AddComponent<Rigidbody>().Mass = 20f;
+                Show(crate, Mesh.Box(1f), WoodPaint);
             }
         }
     }
@@ -79,6 +110,7 @@ public static class SandboxScene
         var beam = world.CreateObject("Gantry");
         beam.Transform.Position = at + new Vector3(0f, 5f, 0f);
         beam.AddComponent<BoxCollider>().Size = new Vector3(3f, 0.3f, 0.3f);
+        Show(beam, Mesh.Box(new Vector3(3f, 0.3f, 0.3f)), SteelPaint);
         Rigidbody? previous = null;
         for (var i = 0; i < links; i++)
         {
@@ -86,6 +118,7 @@ public static class SandboxScene
             link.Transform.Position = at + new Vector3(0f, 4.65f - i * 0.4f, 0f);
             link.AddComponent<CapsuleCollider>().Height = 0.36f;
             link.GetComponent<CapsuleCollider>()!.Radius = 0.06f;
+            Show(link, Mesh.Capsule(0.06f, 0.36f), SteelPaint);
             var body = link.AddComponent<Rigidbody>();
             body.Mass = 2f;
             var hinge = link.AddComponent<HingeJoint>();
@@ -103,7 +136,7 @@ public static class SandboxScene
         soldier.Transform.Position = at;
         using (world.BeginBuild())
         {
-            HumanoidRig.Build(soldier);
+            RiggedBody.Build(soldier, CharacterLook.Enemy);
             var capsule = soldier.AddComponent<CapsuleCollider>();
             capsule.Center = new Vector3(0f, 0.9f, 0f);
             capsule.Height = 1.8f;
@@ -135,6 +168,7 @@ public static class SandboxScene
         var barrel = world.CreateObject("Burning Barrel");
         barrel.Transform.Position = at;
         barrel.AddComponent<CylinderCollider>();
+        Show(barrel, Mesh.Cylinder(0.5f, 1f), SteelPaint).Transform.LocalPosition = Vector3.Zero;
         var plume = world.CreateObject("Smoke", barrel.Transform);
         plume.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         plume.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Frostline.Game.Mission;
+using Frostline.Platform.Effects;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Motion;
+using Frostline.Platform.Rendering;
+using Frostline.Platform.UI;
+
+namespace Frostline.Game.Content.GamePlay;
+
+/// <summary>
+/// The intro of mission 1 under its level root: four shots, each seen through its own slowly drifting camera, and
+/// the rocket that launches in the second. Positions are relative to the level root.
+/// </summary>
+public static class IntroCutScene
+{
+    /// <summary>Where the rocket stands before launch.</summary>
+    public static readonly Vector3 LaunchSite = new(24f, 0f, 18f);
+
+    public static CutSceneScript Build(World world, GameObject levelRoot, GamePlayManager gpm)
+    {
+        var cutScene = world.CreateObject("CutScene", levelRoot.Transform);
+        var script = cutScene.AddComponent<CutSceneScript>();
+        script.gpm = gpm;
+        // The valley from above, the launch, the enemy's ground, then down to where the player comes in.
+        script.firstScene = Shot(world, cutScene, "FirstShot", new Vector3(-34f, 16f, -52f), new Vector3(0f, 0f, 8f), new Vector3(1.4f, 0f, 0f));
+        script.secondScene = Shot(world, cutScene, "SecondShot", new Vector3(6f, 2.5f, -2f), LaunchSite + new Vector3(0f, 5f, 0f), new Vector3(0f, 0.15f, 0f));
+        script.thirdScene = Shot(world, cutScene, "ThirdShot", new Vector3(-12f, 2f, 22f), new Vector3(6f, 1.5f, 36f), new Vector3(0f, 0f, 0.8f));
+        script.forthScene = Shot(world, cutScene, "ForthShot", new Vector3(3f, 2.4f, -23f), LevelRoots.Level1Start + new Vector3(0f, 1.2f, 0f), new Vector3(-0.6f, 0f, 0f));
+        Launcher(world, script.secondScene);
+        script.rocket = Rocket(world, cutScene);
+        script.secondScene.SetActive(false);
+        script.thirdScene.SetActive(false);
+        script.forthScene.SetActive(false);
+        return script;
+    }
+
+    private static GameObject Shot(World world, GameObject cutScene, string name, Vector3 from, Vector3 lookAt, Vector3 drift)
+    {
+        var shot = world.CreateObject(name, cutScene.Transform);
+        var view = world.CreateObject("ShotCamera", shot.Transform);
+        view.Transform.LocalPosition = from;
+        view.Transform.LookAt(view.Transform.Position + (lookAt - from));
+        view.AddComponent<Camera>().FieldOfView = 55f;
+        view.AddComponent<ConstantMove>().Velocity = drift;
+        return shot;
+    }
+
+    private static void Launcher(World world, GameObject shot)
+    {
+        var steel = new Material("Launcher") { Color = new UiColor(0.3f, 0.33f, 0.28f) };
+        var ramp = world.CreateObject("Launcher", shot.Transform);
+        ramp.Transform.LocalPosition = LaunchSite + new Vector3(0f, 0.6f, 0f);
+        var look = ramp.AddComponent<MeshRenderer>();
+        look.Mesh = Mesh.Box(new Vector3(2.4f, 1.2f, 3.6f));
+        look.SharedMaterial = steel;
+    }
+
+    /// <summary>A rocket that climbs away at an angle, trailing smoke, once it is switched on.</summary>
+    private static GameObject Rocket(World world, GameObject cutScene)
+    {
+        var hull = new Material("Rocket hull") { Color = new UiColor(0.55f, 0.58f, 0.5f), Smoothness = 0.5f };
+        var warhead = new Material("Rocket warhead") { Color = new UiColor(0.7f, 0.15f, 0.1f) };
+        var rocket = world.CreateObject("Rocket", cutScene.Transform);
+        rocket.Transform.LocalPosition = LaunchSite + new Vector3(0f, 2.2f, 0f);
+        rocket.Transform.LocalEulerAngles = new Vector3(-35f, -60f, 0f);
+        var body = rocket.AddComponent<MeshRenderer>();
+        body.Mesh = Mesh.Cylinder(0.22f, 2.2f);
+        body.SharedMaterial = hull;
+
+        var nose = world.CreateObject("Nose", rocket.Transform);
+        nose.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
+        var noseLook = nose.AddComponent<MeshRenderer>();
+        noseLook.Mesh = Mesh.Cone(0.22f, 0.6f);
+        noseLook.SharedMaterial = warhead;
+
+        var exhaust = world.CreateObject("Exhaust", rocket.Transform);
+        exhaust.Transform.LocalPosition = new Vector3(0f, -1.2f, 0f);
+        exhaust.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var smoke = exhaust.AddComponent<ParticleSystem>();
+        smoke.StartColor = new Color32(200, 200, 205, 170);
+        smoke.StartSpeed = 2f;
+        smoke.StartSize = 0.7f;
+        smoke.ConeAngle = 10f;
+        smoke.ShapeRadius = 0.15f;
+        smoke.EmissionRate = 40f;
+        smoke.StartLifetime = 2.5f;
+
+        // Along its own length, which the tilt points up and across the shot.
+        rocket.AddComponent<ConstantMove>().Velocity = new Vector3(0f, 16f, 0f);
+        rocket.SetActive(false);
+        return rocket;
+    }
+}

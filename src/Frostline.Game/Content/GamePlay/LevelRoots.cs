@@ -1,0 +1,96 @@
+using System.Numerics;
+using Frostline.Game.Mission;
+using Frostline.Game.MissionWorld;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Physics;
+using Frostline.Platform.Rendering;
+using Frostline.Platform.UI;
+
+namespace Frostline.Game.Content.GamePlay;
+
+/// <summary>
+/// The nine level roots of the gameplay scene, each inactive until the level loader switches it on, with the
+/// loader that indexes their starting points and destination points. One builder per level.
+/// </summary>
+public static partial class LevelRoots
+{
+    public const int Count = 9;
+
+    /// <summary>Radius of a destination point's goal zone, in metres.</summary>
+    public const float GoalRadius = 3f;
+
+    public static LevelManager Build(World world, GamePlayManager gpm)
+    {
+        var lm = world.CreateObject("LevelManager").AddComponent<LevelManager>();
+        lm.gpm = gpm;
+        var levels = new GameObject[Count];
+        var starts = new GameObject[Count];
+        var destinations = new GameObject[Count];
+        for (var i = 0; i < Count; i++)
+        {
+            var level = i + 1;
+            var root = world.CreateObject("Level " + level);
+            var markers = level switch
+            {
+                1 => BuildLevel1(world, root, gpm),
+                _ => BuildPlainLevel(world, root, gpm, level),
+            };
+            // The monitor opens a destination point when its objective is met.
+            markers.DestinationPoint.SetActive(false);
+            root.SetActive(false);
+            (levels[i], starts[i], destinations[i]) = (root, markers.StartingPoint, markers.DestinationPoint);
+        }
+        lm.levels = levels;
+        lm.startingPoints = starts;
+        lm.destinationPoints = destinations;
+        return lm;
+    }
+
+    /// <summary>A level whose content is still to come: the plain valley, its starting point and a goal zone up the valley.</summary>
+    private static LevelMarkers BuildPlainLevel(World world, GameObject root, GamePlayManager gpm, int level)
+    {
+        SnowyValley.Build(world, root, seed: level);
+        return new LevelMarkers(
+            StartingPoint(world, root, new Vector3(0f, 0f, -30f), yaw: 0f),
+            DestinationPoint(world, root, gpm, new Vector3(0f, 0f, 30f), "Finish"));
+    }
+
+    /// <summary>Where the player starts, on the ground, facing <paramref name="yaw"/> degrees (0 looks up the valley, +Z).</summary>
+    public static GameObject StartingPoint(World world, GameObject root, Vector3 at, float yaw)
+    {
+        var marker = world.CreateObject("StartingPoint", root.Transform);
+        marker.Transform.LocalPosition = at with { Y = at.Y + SnowyValley.HeightAt(at.X, at.Z) };
+        marker.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        return marker;
+    }
+
+    /// <summary>A goal zone tagged <paramref name="tag"/>, shown as a glowing ring with a beacon so it can be found from afar.</summary>
+    public static GameObject DestinationPoint(World world, GameObject root, GamePlayManager gpm, Vector3 at, string tag)
+    {
+        var point = world.CreateObject("DestinationPoint", root.Transform);
+        point.Tag = tag;
+        point.Transform.LocalPosition = at with { Y = at.Y + SnowyValley.HeightAt(at.X, at.Z) };
+        var zone = point.AddComponent<CylinderCollider>();
+        zone.Radius = GoalRadius;
+        zone.Height = 4f;
+        zone.Center = new Vector3(0f, 2f, 0f);
+        zone.IsTrigger = true;
+        point.AddComponent<DestinationPoint>().gpm = gpm;
+
+        var glow = new Material("Goal glow", Shader.Transparent) { Color = new UiColor(0.3f, 1f, 0.55f, 0.35f) };
+        var ring = world.CreateObject("Ring", point.Transform);
+        ring.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        var ringLook = ring.AddComponent<MeshRenderer>();
+        ringLook.Mesh = Mesh.Cylinder(GoalRadius, 0.1f);
+        ringLook.SharedMaterial = glow;
+        ringLook.CastShadows = false;
+
+        var beacon = world.CreateObject("Beacon", point.Transform);
+        beacon.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
+        var beaconLook = beacon.AddComponent<MeshRenderer>();
+        beaconLook.Mesh = Mesh.Cylinder(0.25f, 12f);
+        beaconLook.SharedMaterial = glow;
+        beaconLook.CastShadows = false;
+        return point;
+    }
+}

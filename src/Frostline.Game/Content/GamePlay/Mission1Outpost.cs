@@ -1,0 +1,49 @@
+using System.Numerics;
+using Frostline.Game.Content.Characters;
+using Frostline.Game.Content.Scenery;
+using Frostline.Game.Mission;
+using Frostline.Platform.Engine;
+
+namespace Frostline.Game.Content.GamePlay;
+
+/// <summary>
+/// Mission 1's valley: an enemy outpost of cabins and crates up the valley from the start, pines on the banks,
+/// sandbag cover on the way, three armed soldiers (two on guard, one on patrol) and a brawler by the goal.
+/// </summary>
+public static class Mission1Outpost
+{
+    public static void Build(World world, GameObject root, GamePlayManager gpm)
+    {
+        var t = root.Transform;
+        Props.Cabin(world, t, OnFloor(-16f, 12f), 20f);
+        Props.Cabin(world, t, OnFloor(17f, 26f), -160f);
+        Props.Cabin(world, t, OnFloor(-9f, 36f), 175f);
+        Props.Crates(world, t, OnFloor(-5f, 4f), 15f);
+        Props.Crates(world, t, OnFloor(11f, 14f), -30f);
+        Props.Sandbags(world, t, OnFloor(-3f, -14f), 5f);
+        Props.Sandbags(world, t, OnFloor(7f, -6f), -12f, length: 4);
+        Props.Sandbags(world, t, OnFloor(1f, 22f), 0f, length: 6);
+        Pines(world, t);
+
+        SoldierPrefabs.Armed(world, gpm, t, OnFloor(-8f, 8f), heading: 170f);
+        SoldierPrefabs.Armed(world, gpm, t, OnFloor(14f, 4f), heading: 200f,
+            patrol: [OnFloor(14f, 4f), OnFloor(14f, 20f), OnFloor(4f, 20f), OnFloor(4f, 4f)]);
+        SoldierPrefabs.Armed(world, gpm, t, OnFloor(-2f, 26f), heading: 180f, secondEnemy: true);
+        SoldierPrefabs.Brawler(world, t, OnFloor(9f, 31f), heading: 200f);
+    }
+
+    /// <summary>Two loose rows of pines along the valley's banks, clear of the fighting ground.</summary>
+    private static void Pines(World world, Transform root)
+    {
+        var random = new Random(101);
+        for (var i = 0; i < 44; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var x = side * (26f + (float)random.NextDouble() * 14f);
+            var z = -50f + (float)random.NextDouble() * 100f;
+            Props.Pine(world, root, OnFloor(x, z), 0.8f + (float)random.NextDouble() * 0.7f, (float)random.NextDouble() * 360f);
+        }
+    }
+
+    private static Vector3 OnFloor(float x, float z) => new(x, SnowyValley.HeightAt(x, z), z);
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Physics;
+using Frostline.Platform.Rendering;
+using Frostline.Platform.UI;
+
+namespace Frostline.Game.Content.GamePlay;
+
+/// <summary>
+/// A plain snowy valley under a level root: a gently rolling floor between rising banks, and a scatter of rocks.
+/// The floor is a height grid for the physics and the same heights as a mesh for the eye.
+/// </summary>
+public static class SnowyValley
+{
+    /// <summary>Width and depth of the valley, centred on the root.</summary>
+    public const float Size = 120f;
+
+    private const int Cells = 60;
+
+    /// <summary>The valley floor's height at (x, z) relative to the root: flat enough to fight on, banked at the sides.</summary>
+    public static float HeightAt(float x, float z)
+    {
+        var roll = 0.25f * MathF.Sin(x * 0.17f) * MathF.Cos(z * 0.13f);
+        var side = MathF.Max(0f, MathF.Abs(x) - 38f) * 0.45f;
+        var end = MathF.Max(0f, MathF.Abs(z) - 48f) * 0.35f;
+        // Squares added, not the sum squared, so the banks meet in rounded corners rather than peaks.
+        return roll + (side * side + end * end) * 0.12f;
+    }
+
+    /// <summary>Builds the valley under <paramref name="root"/>; <paramref name="seed"/> places the rocks.</summary>
+    public static void Build(World world, GameObject root, int seed)
+    {
+        // A shade under white, so the sun still models the slopes.
+        var snow = new Material("Snow") { Color = new UiColor(0.8f, 0.84f, 0.9f), Smoothness = 0.35f };
+        var rock = new Material("Rock") { Color = new UiColor(0.42f, 0.44f, 0.48f), Smoothness = 0.1f };
+
+        var ground = world.CreateObject("Ground", root.Transform);
+        var look = ground.AddComponent<MeshRenderer>();
+        look.Mesh = Mesh.Terrain("Valley floor", Size, Size, Cells, Cells, HeightAt);
+        look.SharedMaterial = snow;
+        look.CastShadows = false;
+
+        // The height grid starts at its object's corner, the mesh at its centre.
+        var floor = world.CreateObject("Floor", root.Transform);
+        floor.Transform.LocalPosition = new Vector3(-Size / 2f, 0f, -Size / 2f);
+        floor.AddComponent<TerrainCollider>().Grid = HeightGrid.FromFunction(Cells + 1, Cells + 1, Size / Cells,
+            static (x, z) => HeightAt(x - Size / 2f, z - Size / 2f));
+
+        var random = new Random(seed);
+        for (var i = 0; i < 7; i++)
+        {
+            // Rocks keep to the sides, clear of the line from the start to the goal.
+            var side = i % 2 == 0 ? -1f : 1f;
+            var x = side * (8f + (float)random.NextDouble() * 26f);
+            var z = -40f + (float)random.NextDouble() * 80f;
+            var radius = 0.6f + (float)random.NextDouble() * 1.4f;
+            Rock(world, root, rock, new Vector3(x, HeightAt(x, z), z), radius, (float)random.NextDouble() * 360f);
+        }
+    }
+
+    private static void Rock(World world, GameObject root, Material material, Vector3 at, float radius, float yaw)
+    {
+        var rock = world.CreateObject("Rock", root.Transform);
+        rock.Transform.LocalPosition = at;
+        rock.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        rock.Transform.LocalScale = new Vector3(1.3f, 0.7f, 1f);
+        var look = rock.AddComponent<MeshRenderer>();
+        look.Mesh = Mesh.Sphere(radius);
+        look.SharedMaterial = material;
+        rock.AddComponent<SphereCollider>().Radius = radius;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Physics;
+using Frostline.Platform.Rendering;
+using static Frostline.Game.Content.Scenery.SceneryMaterials;
+
+namespace Frostline.Game.Content.Scenery;
+
+/// <summary>
+/// Solid scenery for the missions: snowy pines, a cabin, crate stacks, sandbag walls. Each prop has colliders that
+/// block movement, sight and shots, and shares its meshes with every other prop of its kind.
+/// </summary>
+public static class Props
+{
+    private static readonly Mesh Trunk = Mesh.Cylinder(0.18f, 1.6f);
+    private static readonly Mesh LowerNeedles = Mesh.Cone(1.5f, 2.6f);
+    private static readonly Mesh UpperNeedles = Mesh.Cone(1.05f, 2.1f);
+    private static readonly Mesh SnowCap = Mesh.Cone(0.55f, 0.9f);
+    private static readonly Mesh CabinWalls = Mesh.Box(new Vector3(6f, 3.4f, 5f));
+    private static readonly Mesh RoofSlab = Mesh.Box(new Vector3(6.6f, 0.25f, 3.3f));
+    private static readonly Mesh RoofSnow = Mesh.Box(new Vector3(6.4f, 0.2f, 3.1f));
+    private static readonly Mesh Gable = Mesh.Box(new Vector3(5.9f, 1.4f, 2.2f));
+    private static readonly Mesh CabinDoor = Mesh.Box(new Vector3(1.1f, 2f, 0.1f));
+    private static readonly Mesh CabinWindow = Mesh.Box(new Vector3(0.9f, 0.8f, 0.08f));
+    private static readonly Mesh Chimney = Mesh.Box(new Vector3(0.6f, 1.6f, 0.6f));
+    private static readonly Mesh CrateMesh = Mesh.Box(1.1f);
+    private static readonly Mesh Barrel = Mesh.Cylinder(0.4f, 1.2f);
+    private static readonly Mesh Bag = Mesh.Capsule(0.22f, 1.1f);
+
+    /// <summary>A pine <paramref name="scale"/> times the usual size; its trunk is solid.</summary>
+    public static GameObject Pine(World world, Transform parent, Vector3 at, float scale, float yaw)
+    {
+        var tree = Group(world, "Pine", parent, at, yaw);
+        tree.Transform.LocalScale = new Vector3(scale);
+        Place(world, tree, Trunk, Bark, new Vector3(0f, 0.8f, 0f));
+        Place(world, tree, LowerNeedles, Needles, new Vector3(0f, 2.6f, 0f));
+        Place(world, tree, UpperNeedles, Needles, new Vector3(0f, 4f, 0f));
+        Place(world, tree, SnowCap, Snow, new Vector3(0f, 5.05f, 0f));
+        var trunk = tree.AddComponent<CylinderCollider>();
+        trunk.Radius = 0.3f;
+        trunk.Height = 3f;
+        trunk.Center = new Vector3(0f, 1.5f, 0f);
+        return tree;
+    }
+
+    /// <summary>A snowed-in cabin with lit windows, its door on its −Z side.</summary>
+    public static GameObject Cabin(World world, Transform parent, Vector3 at, float yaw)
+    {
+        var cabin = Group(world, "Cabin", parent, at, yaw);
+        Place(world, cabin, CabinWalls, Wall, new Vector3(0f, 1.7f, 0f));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var tilt = new Vector3(-32f * side, 0f, 0f);
+            Place(world, cabin, RoofSlab, Roof, new Vector3(0f, 4.25f, 1.35f * side), tilt);
+            Place(world, cabin, RoofSnow, Snow, new Vector3(0f, 4.45f, 1.42f * side), tilt);
+        }
+        Place(world, cabin, Gable, Wall, new Vector3(0f, 3.9f, 0f));
+        Place(world, cabin, CabinDoor, Door, new Vector3(0f, 1f, -2.52f));
+        Place(world, cabin, CabinWindow, Window, new Vector3(-1.9f, 2f, -2.52f));
+        Place(world, cabin, CabinWindow, Window, new Vector3(1.9f, 2f, -2.52f));
+        Place(world, cabin, Chimney, Stone, new Vector3(1.8f, 4.8f, 0.9f));
+        var walls = cabin.AddComponent<BoxCollider>();
+        walls.Size = new Vector3(6f, 4.6f, 5f);
+        walls.Center = new Vector3(0f, 2.3f, 0f);
+        return cabin;
+    }
+
+    /// <summary>A pyramid of crates with two barrels beside it: cover to fight from.</summary>
+    public static GameObject Crates(World world, Transform parent, Vector3 at, float yaw)
+    {
+        var dump = Group(world, "Supply Dump", parent, at, yaw);
+        for (var i = 0; i < 6; i++)
+        {
+            var layer = i < 3 ? 0 : i < 5 ? 1 : 2;
+            var index = layer == 0 ? i : layer == 1 ? i - 3 : 0;
+            var x = (index - (2 - layer) / 2f) * 1.15f;
+            Place(world, dump, CrateMesh, Crate, new Vector3(x, 0.55f + layer * 1.1f, 0f), new Vector3(0f, i * 7f, 0f));
+        }
+        Place(world, dump, Barrel, Metal, new Vector3(2.4f, 0.6f, 0.2f));
+        Place(world, dump, Barrel, Metal, new Vector3(2.5f, 0.6f, -0.7f));
+        var box = dump.AddComponent<BoxCollider>();
+        box.Size = new Vector3(3.5f, 2.2f, 1.2f);
+        box.Center = new Vector3(0f, 1.1f, 0f);
+        var drums = dump.AddComponent<BoxCollider>();
+        drums.Size = new Vector3(1f, 1.2f, 1.9f);
+        drums.Center = new Vector3(2.45f, 0.6f, -0.25f);
+        return dump;
+    }
+
+    /// <summary>A chest-high wall of sandbags <paramref name="length"/> bags long.</summary>
+    public static GameObject Sandbags(World world, Transform parent, Vector3 at, float yaw, int length = 5)
+    {
+        var wall = Group(world, "Sandbag Wall", parent, at, yaw);
+        for (var layer = 0; layer < 3; layer++)
+        {
+            for (var i = 0; i < length - layer; i++)
+            {
+                var x = (i - (length - layer - 1) / 2f) * 1.1f;
+                Place(world, wall, Bag, Sandbag, new Vector3(x, 0.22f + layer * 0.4f, 0f), new Vector3(0f, 0f, 90f));
+            }
+        }
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = new Vector3(length * 1.1f, 1.2f, 0.5f);
+        box.Center = new Vector3(0f, 0.6f, 0f);
+        return wall;
+    }
+
+    private static GameObject Group(World world, string name, Transform parent, Vector3 at, float yaw)
+    {
+        var group = world.CreateObject(name, parent);
+        group.Transform.LocalPosition = at;
+        group.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        return group;
+    }
+
+    private static void Place(World world, GameObject group, Mesh mesh, Material material, Vector3 position, Vector3? euler = null)
+    {
+        var part = world.CreateObject(group.Name + " Part", group.Transform);
+        part.Transform.LocalPosition = position;
+        if (euler is { } angles)
+            part.Transform.LocalEulerAngles = angles;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+    }
+}

@@ -1,0 +1,81 @@
+using Frostline.Game.State;
+using Frostline.Platform.Audio;
+using Frostline.Platform.Effects;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
+
+namespace Frostline.Game.Frontend;
+
+/// <summary>
+/// The settings panel: a sound switch that mutes the background music, and a graphics switch that, in the mission
+/// scene, turns the sun's shadows and the post-processing off or on. Both are stored and applied again whenever
+/// a scene with a settings panel starts. The graphics key holds 1 for the low-cost look, the default.
+/// </summary>
+public sealed class Settings : Behaviour
+{
+    /// <summary>The mission scene's panel: only it changes the shadows and effects.</summary>
+    public bool isGP;
+
+    public GameObject? settingsPanel;
+
+    /// <summary>The scene's sun, when the scene has one.</summary>
+    public Light? directionalLight;
+
+    /// <summary>The post-processing volume's object, when the scene has one.</summary>
+    public GameObject? PPV;
+
+    /// <summary>The cameras' post-processing layers.</summary>
+    public PostProcessLayer[] PPL = [];
+
+    /// <summary>Entry 0 shows while the sound is on, entry 1 while it is off.</summary>
+    public GameObject[] soundBtns = [];
+
+    /// <summary>Entry 0 shows while shadows and effects are on, entry 1 while they are off.</summary>
+    public GameObject[] graphicsBtns = [];
+
+    protected override void Start()
+    {
+        toggleSound(World.Settings.GetInt(GameConstants.isSoundActive, 1) == 1);
+        toggleShadows(World.Settings.GetInt(GameConstants.isShadowActive, 1) == 1);
+    }
+
+    /// <summary>True unmutes the music, false mutes it. Stored, saved with the next save.</summary>
+    public void toggleSound(bool val)
+    {
+        // Without a music object (a scene started on its own) the choice is still kept for later scenes.
+        if (FindWithTag("Music")?.GetComponent<AudioSource>() is { } music)
+            music.Mute = !val;
+        World.Settings.SetInt(GameConstants.isSoundActive, val ? 1 : 0);
+        ShowPair(soundBtns, firstShown: val);
+    }
+
+    /// <summary>True turns shadows and effects off, false turns them on. Stored and saved at once.</summary>
+    public void toggleShadows(bool val)
+    {
+        if (isGP)
+        {
+            if (directionalLight is not null)
+                directionalLight.Shadows = val ? ShadowMode.None : ShadowMode.Hard;
+            PPV?.SetActive(!val);
+            foreach (var layer in PPL)
+                layer.Enabled = !val;
+            // What the renderer draws by: the world's shadow and post-processing switches.
+            var render = World.GetSystem<RenderSettings>();
+            render.Shadows = !val;
+            render.PostProcessing = !val;
+        }
+        World.Settings.SetInt(GameConstants.isShadowActive, val ? 1 : 0);
+        World.Settings.Save();
+        ShowPair(graphicsBtns, firstShown: !val);
+    }
+
+    public void toggleSettingsScreen(bool val) => settingsPanel?.SetActive(val);
+
+    private static void ShowPair(GameObject[] pair, bool firstShown)
+    {
+        if (pair.Length < 2)
+            return;
+        pair[0].SetActive(firstShown);
+        pair[1].SetActive(!firstShown);
+    }
+}

@@ -1,0 +1,134 @@
+using Frostline.Game.Content;
+using Frostline.Game.Content.Frontend;
+using Frostline.Game.Frontend;
+using Frostline.Game.State;
+using Frostline.Platform.Audio;
+using Frostline.Platform.Effects;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
+
+namespace Frostline.Game.Tests.Frontend;
+
+public sealed class SettingsTests : SharedStateTest
+{
+    private const string MenuPanel = "PanelCanvas/SettingsPanel/Box/";
+
+    private static AudioSource Music(SceneRun run) => run.World.FindWithTag("Music")!.GetComponent<AudioSource>()!;
+
+    [Fact]
+    public void A_first_start_plays_the_music_and_runs_missions_without_shadows_or_effects()
+    {
+        var run = new SceneRun(SceneNames.MainMenu);
+        run.Press("MenuCanvas/Play");
+        run.Host.RunFrames(2);
+        run.Get<LevelSelection>().selectLevel(1);
+        run.Host.Advance(LevelSelection.GamePlayDelay + 0.1f);
+
+        var render = run.World.GetSystem<RenderSettings>();
+        Assert.False(render.Shadows);
+        Assert.False(render.PostProcessing);
+        Assert.False(Music(run).Mute);
+        Assert.True(Music(run).IsPlaying);
+        Assert.Equal(1, run.World.Settings.GetInt(GameConstants.isSoundActive, -1));
+        Assert.Equal(1, run.World.Settings.GetInt(GameConstants.isShadowActive, -1));
+        Assert.True(run.Find("PanelCanvas/SettingsPanel/Box/SoundOn").ActiveSelf);
+        Assert.True(run.Find("PanelCanvas/SettingsPanel/Box/GraphicsLow").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_switches_persist_across_a_restart_and_graphics_only_change_the_mission()
+    {
+        using var file = new SettingsFile();
+        var run = new SceneRun(SceneNames.MainMenu, file.Open());
+        var render = run.World.GetSystem<RenderSettings>();
+        var shadowsBefore = render.Shadows;
+        run.Press("MenuCanvas/Settings");
+
+        run.Press(MenuPanel + "SoundOn");
+        Assert.True(Music(run).Mute);
+        Assert.True(run.Shown(MenuPanel + "SoundOff"));
+        // The sound switch waits for the next save; the graphics switch saves at once, taking it along.
+        Assert.Equal(1, file.Open().GetInt(GameConstants.isSoundActive, -1));
+        run.Press(MenuPanel + "GraphicsLow");
+
+        Assert.True(run.Shown(MenuPanel + "GraphicsHigh"));
+        Assert.Equal(shadowsBefore, render.Shadows);
+        var saved = file.Open();
+        Assert.Equal((0, 0), (saved.GetInt(GameConstants.isSoundActive, -1), saved.GetInt(GameConstants.isShadowActive, -1)));
+
+        var restarted = new SceneRun(SceneNames.GamePlay, file.Open());
+        var missionRender = restarted.World.GetSystem<RenderSettings>();
+        Assert.True(missionRender.Shadows && missionRender.PostProcessing);
+        Assert.True(restarted.Find("PanelCanvas/SettingsPanel/Box/SoundOff").ActiveSelf);
+        Assert.True(restarted.Find("PanelCanvas/SettingsPanel/Box/GraphicsHigh").ActiveSelf);
+        Assert.True(Music(new SceneRun(SceneNames.MainMenu, file.Open())).Mute);
+    }
+
+    [Fact]
+    public void The_mission_settings_panel_switches_shadows_and_effects_from_the_pause_panel()
+    {
+        GameConstants.activeLevel = 2;
+        var run = new SceneRun(SceneNames.GamePlay);
+        var render = run.World.GetSystem<RenderSettings>();
+
+        run.Press("DialogCanvas/ObjectiveBox/CloseObjective");
+        run.Press("MainCanvas/PauseButton");
+        run.Press("PanelCanvas/PausePanel/Box/Settings");
+        run.Press("PanelCanvas/SettingsPanel/Box/GraphicsLow");
+        Assert.True(render.Shadows && render.PostProcessing);
+        run.Press("PanelCanvas/SettingsPanel/Box/GraphicsHigh");
+        Assert.False(render.Shadows || render.PostProcessing);
+        run.Press("PanelCanvas/SettingsPanel/Box/Close");
+
+        Assert.False(run.Shown("PanelCanvas/SettingsPanel"));
+        Assert.True(run.Shown("PanelCanvas/PausePanel"));
+    }
+
+    [Fact]
+    public void The_mission_panel_also_switches_the_sun_the_volume_and_the_cameras_layers_and_a_menu_panel_none()
+    {
+        var world = new World();
+        Settings Panel(bool isGP)
+        {
+            using var build = world.BeginBuild();
+            var settings = world.CreateObject("Settings").AddComponent<Settings>();
+            settings.isGP = isGP;
+            settings.directionalLight = world.CreateObject("Sun").AddComponent<Light>();
+            settings.PPV = world.CreateObject("Volume");
+            settings.PPV.AddComponent<PostProcessVolume>();
+            settings.PPL = [world.CreateObject("Camera").AddComponent<PostProcessLayer>()];
+            return settings;
+        }
+        var mission = Panel(isGP: true);
+        var menu = Panel(isGP: false);
+        new HeadlessHost(world).RunFrames(1);
+
+        // The default stored value (1) is the low-cost look.
+        Assert.Equal((ShadowMode.None, false, false), (mission.directionalLight!.Shadows, mission.PPV!.ActiveSelf, mission.PPL[0].Enabled));
+        mission.toggleShadows(false);
+        Assert.Equal((ShadowMode.Hard, true, true), (mission.directionalLight.Shadows, mission.PPV.ActiveSelf, mission.PPL[0].Enabled));
+        Assert.Equal((ShadowMode.None, true, true), (menu.directionalLight!.Shadows, menu.PPV!.ActiveSelf, menu.PPL[0].Enabled));
+    }
+
+    [Fact]
+    public void One_music_object_plays_on_through_every_scene_change_and_stays_muted_once_muted()
+    {
+        var run = new SceneRun(SceneNames.Loading);
+        var music = run.World.FindWithTag(MusicObject.Tag)!;
+        run.Host.Advance(BuildSettings.LoadingTimeout + 0.1f);
+        run.Press("MenuCanvas/Settings");
+        run.Press(MenuPanel + "SoundOn");
+
+        foreach (var scene in new[] { SceneNames.LevelSelection, SceneNames.MainMenu, SceneNames.CharacterSelection, SceneNames.GamePlay, SceneNames.MainMenu })
+        {
+            run.World.LoadScene(scene);
+            run.Host.RunFrames(2);
+            Assert.Same(music, Assert.Single(run.World.FindGameObjectsWithTag(MusicObject.Tag)));
+            Assert.True(music.GetComponent<AudioSource>()!.Mute, scene);
+        }
+
+        Assert.Same(music.GetComponent<BgSoundController>(), BgSoundController.Instance);
+        Assert.Equal(1, run.Audio.CountPlayed(GameSounds.Music.Name));
+        Assert.True(music.GetComponent<AudioSource>()!.IsPlaying);
+    }
+}
