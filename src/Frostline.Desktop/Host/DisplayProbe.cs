@@ -10,6 +10,22 @@ internal static partial class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
 
+    /// <summary>
+    /// Like <see cref="IsAvailable(out string)"/>, trying again for up to <paramref name="patience"/>: an X server that
+    /// is still busy with a window just closed can refuse the next connection for a moment.
+    /// </summary>
+    public static bool IsAvailable(out string reason, TimeSpan patience)
+    {
+        var deadline = DateTime.UtcNow + patience;
+        while (!IsAvailable(out reason))
+        {
+            if (DateTime.UtcNow >= deadline || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+                return false;
+            Thread.Sleep(100);
+        }
+        return true;
+    }
+
     public static bool IsAvailable(out string reason)
     {
         reason = "";
