@@ -35,6 +35,7 @@ public static class RenderBenchmark
         Measure("main menu", () => SceneWorld(SceneNames.MainMenu), _ => { });
         Measure("main menu: shadows and post off", () => SceneWorld(SceneNames.MainMenu), s => (s.Shadows, s.PostProcessing) = (false, false));
         Measure("level selection", () => SceneWorld(SceneNames.LevelSelection), _ => { });
+        Measure("character selection", () => SceneWorld(SceneNames.CharacterSelection), _ => { });
         Measure("mission 1 fight: shadows off", () => MissionWorld(), s => s.Shadows = false, warmupFrames: 420, frames: 600);
         Measure("mission 1 fight: shadows on", () => MissionWorld(), s => s.Shadows = true, warmupFrames: 420, frames: 600);
         Measure("showcase: everything on", () => ShowcaseWorld(), _ => { });

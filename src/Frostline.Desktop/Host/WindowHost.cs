@@ -12,14 +12,14 @@ namespace Frostline.Desktop.Host;
 
 /// <summary>
 /// The game's window: one loop of input, world frame, 3D view, interface and overlays, then present. The world
-/// never sees raylib; this class feeds it input and draws what it holds. Open it only after
-/// <see cref="DisplayProbe.IsAvailable"/> said yes, and use it from the thread that opened it.
+/// never sees raylib; this class feeds it input and draws what it holds. Use it from the thread that opened it.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
     private const float LongestFrameSeconds = 0.25f;
     private const int MinimumWidth = 640;
     private const int MinimumHeight = 360;
+    private static readonly TimeSpan DisplayPatience = TimeSpan.FromSeconds(3);
 
     private readonly WindowOptions _options;
     private readonly InputReader _input = new(new RaylibInputDevice());
@@ -76,6 +76,9 @@ internal sealed class WindowHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
+        // Checked at every opening, not only at start: raylib takes the whole process down when the display has gone.
+        if (!DisplayProbe.IsAvailable(out var reason, DisplayPatience))
+            throw new InvalidOperationException($"cannot open a window: {reason}");
         return new WindowHost(world, options) { BeforeFrame = beforeFrame };
     }
 

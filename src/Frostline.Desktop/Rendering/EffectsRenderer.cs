@@ -1,21 +1,27 @@
 using System.Numerics;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
+using Frostline.Platform.UI;
 using Raylib_cs;
 
 namespace Frostline.Desktop.Rendering;
 
 /// <summary>
-/// Particles and line renderers, drawn in the 3D pass after the opaque world: particles as soft dots facing the
-/// camera, fading out over the last third of their life; lines as flat ribbons of their width, turned to the camera.
-/// Both go through raylib's batch, unlit, and do not write depth.
+/// Particles, line renderers and sliders standing in the world (a soldier's health bar), drawn in the 3D pass after
+/// the opaque world: particles as soft dots facing the camera, fading out over the last third of their life; lines
+/// as flat ribbons of their width, turned to the camera; world sliders as small bars facing the camera at their
+/// object. All go through raylib's batch, unlit, and do not write depth.
 /// </summary>
 internal sealed class EffectsRenderer : IDisposable
 {
     private const int DotSize = 32;
 
     private readonly Texture2D _dot;
+    /// <summary>A world slider's size in metres, before its object's scale.</summary>
+    private static readonly Vector2 BarSize = new(0.8f, 0.09f);
+
     private readonly List<LineRenderer> _lines = [];
+    private readonly List<Slider> _sliders = [];
 
     public EffectsRenderer()
     {
@@ -37,6 +43,7 @@ internal sealed class EffectsRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         var quads = DrawParticles(world, right, up);
         quads += DrawLines(world, camera.Position);
+        quads += DrawWorldSliders(world, right, up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -106,6 +113,45 @@ internal sealed class EffectsRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         return drawn;
+    }
+
+    /// <summary>Sliders with no canvas above them: a background bar and, over it, the filled share from the left.</summary>
+    private int DrawWorldSliders(World world, Vector3 right, Vector3 up)
+    {
+        _sliders.Clear();
+        world.FindObjectsOfType(_sliders);
+        var white = GpuTextureCache.White;
+        Rlgl.CheckRenderBatchLimit(_sliders.Count * 8);
+        Rlgl.SetTexture(white.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var drawn = 0;
+        foreach (var slider in _sliders)
+        {
+            if (!slider.Enabled || slider.GetComponentInParent<Canvas>() is not null)
+                continue;
+            var scale = slider.Transform.LossyScale;
+            var half = new Vector2(BarSize.X * scale.X, BarSize.Y * scale.Y) * 0.5f;
+            var centre = RaylibSpace.Point(slider.Transform.Position);
+            var left = centre - right * half.X;
+            Bar(left, right, up, half, 1f, RaylibSpace.Color(slider.BackgroundColor));
+            Bar(left, right, up, half, Math.Clamp(slider.NormalizedValue, 0f, 1f), RaylibSpace.Color(slider.FillColor));
+            drawn += 2;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        return drawn;
+    }
+
+    private static void Bar(Vector3 left, Vector3 right, Vector3 up, Vector2 half, float share, Color color)
+    {
+        if (share <= 0f)
+            return;
+        var end = left + right * (half.X * 2f * share);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(left - up * half.Y, 0f, 1f);
+        Corner(end - up * half.Y, 1f, 1f);
+        Corner(end + up * half.Y, 1f, 0f);
+        Corner(left + up * half.Y, 0f, 0f);
     }
 
     private static void Corner(Vector3 p, float u, float v)

@@ -54,7 +54,7 @@ internal sealed class SceneRenderer : IDisposable
         var rotation = camera.Transform.Rotation;
         var view = Frustum.Perspective(position, rotation, camera.FieldOfView, (float)width / height, camera.NearClipPlane, camera.FarClipPlane);
         ShadowView? shadowView = _lighting.Shadows
-            ? ShadowView.Around(position, camera.Transform.Forward, _lighting.SunDirection, ShadowPass.MapSize)
+            ? ShadowView.Around(position, camera.Transform.Forward, _lighting.SunDirection, ShadowView.CoverageFor(camera.FarClipPlane), ShadowPass.MapSize)
             : null;
         _queue.Collect(renderers, view, position, shadowView?.Frustum);
         Figures.VisibleParts = _queue.VisibleParts;

@@ -49,9 +49,11 @@ public sealed class RenderSettings : WorldSystem
     /// <summary>Falling snow around the camera.</summary>
     public bool Snow { get; set; }
 
-    public bool Shadows { get; set; } = true;
+    /// <summary>Shadows from the sun. Off to begin with: the game starts on its low-cost look until the player chooses.</summary>
+    public bool Shadows { get; set; }
 
-    public bool PostProcessing { get; set; } = true;
+    /// <summary>The finishing pass of the post-processing volumes. Off to begin with, like <see cref="Shadows"/>.</summary>
+    public bool PostProcessing { get; set; }
 
     protected internal override void SceneUnloaded()
     {

@@ -18,6 +18,8 @@ public sealed class SceneLightingTests
     public SceneLightingTests()
     {
         _settings = _world.GetSystem<RenderSettings>();
+        _settings.Shadows = true;
+        _settings.PostProcessing = true;
         _camera = _world.CreateObject("camera").AddComponent<Camera>();
     }
 

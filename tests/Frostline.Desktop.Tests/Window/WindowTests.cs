@@ -1,5 +1,9 @@
+using System.Numerics;
 using Frostline.Desktop.Host;
 using Frostline.Game.Content.Showcase;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
+using Frostline.Platform.UI;
 
 namespace Frostline.Desktop.Tests.Window;
 
@@ -78,6 +82,27 @@ public sealed class WindowTests
 
         window.StepWhile(Xdotool.Keys(id, "Return"));
         Assert.False(window.Settings.Shadows);
+    }
+
+    [DisplayFact]
+    public void A_slider_standing_in_the_world_is_drawn_as_a_bar_facing_the_camera_filled_from_the_left()
+    {
+        var world = new World();
+        var eye = world.CreateObject("camera");
+        eye.Transform.Position = new Vector3(0f, 0f, -3f);
+        eye.AddComponent<Camera>().BackgroundColor = UiColor.Black;
+        var slider = world.CreateObject("health bar").AddComponent<Slider>();
+        slider.Value = 0.5f;
+        slider.FillColor = new UiColor(1f, 0f, 0f);
+        slider.BackgroundColor = new UiColor(0f, 0f, 1f);
+        using var host = WindowHost.Open(world, new WindowOptions { Width = 640, Height = 360 });
+        host.Step();
+        var frame = host.StepAndCapture();
+
+        // 0.8 m wide at 3 m under a 60 degree view is about 83 pixels, centred on the screen.
+        AssertNear((255, 0, 0), frame[300, 180], "filled half");
+        AssertNear((0, 0, 255), frame[340, 180], "empty half");
+        AssertNear((0, 0, 0), frame[320, 150], "above the bar");
     }
 
     [DisplayFact]

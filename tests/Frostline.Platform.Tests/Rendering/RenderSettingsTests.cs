@@ -13,12 +13,13 @@ public sealed class RenderSettingsTests
         var scenes = new SceneCatalog().Add("a", _ => { }).Add("b", _ => { });
         var world = new World(new WorldOptions { Scenes = scenes });
         var settings = world.GetSystem<RenderSettings>();
+        Assert.False(settings.Shadows || settings.PostProcessing);
         settings.Snow = true;
         settings.FogDensity = 0.05f;
         settings.SunDirection = new Vector3(0, -2, 0);
         settings.AmbientColor = UiColor.Black;
-        settings.Shadows = false;
-        settings.PostProcessing = false;
+        settings.Shadows = true;
+        settings.PostProcessing = true;
         Assert.Equal(-Vector3.UnitY, settings.SunDirection);
 
         world.LoadScene("b");
@@ -28,8 +29,8 @@ public sealed class RenderSettingsTests
         Assert.Equal(RenderSettings.DefaultFogDensity, settings.FogDensity);
         Assert.Equal(RenderSettings.DefaultSunDirection, settings.SunDirection);
         Assert.Equal(RenderSettings.DefaultAmbientColor, settings.AmbientColor);
-        Assert.False(settings.Shadows);
-        Assert.False(settings.PostProcessing);
+        Assert.True(settings.Shadows);
+        Assert.True(settings.PostProcessing);
     }
 
     [Fact]

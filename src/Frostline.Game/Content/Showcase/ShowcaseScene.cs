@@ -17,6 +17,9 @@ public static class ShowcaseScene
     public static void Build(World world)
     {
         var settings = world.GetSystem<RenderSettings>();
+        // The showcase is there to show the renderer, so it starts with everything on; its buttons switch them.
+        settings.Shadows = true;
+        settings.PostProcessing = true;
         settings.Snow = true;
         settings.FogColor = new UiColor(0.78f, 0.83f, 0.89f);
         settings.FogDensity = 0.011f;
