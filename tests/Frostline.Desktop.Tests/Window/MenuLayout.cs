@@ -1,4 +1,3 @@
-using Frostline.Game.Content;
 using Frostline.Platform.Diagnostics;
 using Frostline.Platform.Engine;
 using Frostline.Platform.UI;
@@ -6,20 +5,18 @@ using Frostline.Platform.UI;
 namespace Frostline.Desktop.Tests.Window;
 
 /// <summary>
-/// Where a screen's controls sit: the scene built in a headless world and its layout read, so clicks follow the
-/// real layout. The canvas is laid out against 1280x720, so in a window of that size canvas units are pixels.
+/// Where a screen's controls sit: the scene's objects built into a world of their own and their layout read, so
+/// clicks follow the real layout. No frame runs, so no script starts and the game's shared state is left alone for
+/// the tests running beside these. The canvas is laid out against 1280x720: in a window that size, units are pixels.
 /// </summary>
 internal sealed class MenuLayout
 {
     private readonly World _world;
 
-    public MenuLayout(string scene)
+    public MenuLayout(Action<World> buildScene)
     {
-        _world = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog(), Log = new Log(capacity: 256) });
-        var host = new HeadlessHost(_world);
-        _world.GetSystem<UiSystem>();
-        _world.LoadScene(scene);
-        host.RunFrames(2);
+        _world = new World(new WorldOptions { Scenes = new SceneCatalog(), Log = new Log(capacity: 256) });
+        buildScene(_world);
     }
 
     /// <summary>The middle of the object at a path of names such as "PanelCanvas/LockedPanel/Box/Ok", in window pixels.</summary>

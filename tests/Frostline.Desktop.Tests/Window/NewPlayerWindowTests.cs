@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Frostline.Desktop.App;
 using Frostline.Game.Content;
+using Frostline.Game.Content.Frontend;
 using Frostline.Game.State;
 
 namespace Frostline.Desktop.Tests.Window;
@@ -21,11 +22,11 @@ public sealed class NewPlayerWindowTests : IDisposable
             Directory.Delete(_dataDirectory, recursive: true);
     }
 
-    [DisplayFact(NeedsXdotool = true)]
+    [DisplayFact(NeedsXdotool = true, NeedsPictures = true)]
     public void A_new_player_clicks_from_the_loading_screen_into_the_first_mission()
     {
-        var menu = new MenuLayout(SceneNames.MainMenu);
-        var levels = new MenuLayout(SceneNames.LevelSelection);
+        var menu = new MenuLayout(MainMenuScene.Build);
+        var levels = new MenuLayout(LevelSelectionScene.Build);
         using var app = Start();
         var window = Xdotool.FindWindow("Frostline");
 
@@ -33,9 +34,15 @@ public sealed class NewPlayerWindowTests : IDisposable
         var seen = app.WaitForLine($"scene: {SceneNames.Loading}", Patience);
         seen = app.WaitForLine($"scene: {SceneNames.MainMenu}", Patience, seen);
 
+        Settle();
         Click(window, menu.Centre("MenuCanvas/Play"));
         seen = app.WaitForLine($"scene: {SceneNames.LevelSelection}", Patience, seen);
-        Click(window, levels.Centre("LevelCanvas/Level2"));
+        Settle();
+        // Picking the card offers its play button, which is hidden until then.
+        var play = levels.Rect("LevelCanvas/PlayMission");
+        var unpicked = WindowPicture.Take(window);
+        Click(window, levels.Centre("LevelCanvas/Level1"));
+        WaitForChange(window, unpicked, play);
         Click(window, levels.Centre("LevelCanvas/PlayMission"));
         app.WaitForLine($"scene: {SceneNames.GamePlay}", Patience, seen);
     }
@@ -43,13 +50,12 @@ public sealed class NewPlayerWindowTests : IDisposable
     [DisplayFact(NeedsXdotool = true, NeedsPictures = true)]
     public void Clicking_a_locked_mission_shows_the_locked_panel_until_it_is_dismissed()
     {
-        var levels = new MenuLayout(SceneNames.LevelSelection);
+        var levels = new MenuLayout(LevelSelectionScene.Build);
         var box = levels.Rect("PanelCanvas/LockedPanel/Box");
         using var app = Start("--scene", SceneNames.LevelSelection);
         var window = Xdotool.FindWindow("Frostline");
         app.WaitForLine($"scene: {SceneNames.LevelSelection}", Patience);
-        // A few frames for the screen to settle before the first picture.
-        Thread.Sleep(1000);
+        Settle();
         var before = WindowPicture.Take(window);
 
         Click(window, levels.Centre("LevelCanvas/Level2"));
@@ -67,11 +73,12 @@ public sealed class NewPlayerWindowTests : IDisposable
     [DisplayFact(NeedsXdotool = true)]
     public void The_soldier_carousel_wraps_from_the_first_back_to_the_fourth_and_on_to_the_first()
     {
-        var screen = new MenuLayout(SceneNames.CharacterSelection);
+        var screen = new MenuLayout(CharacterSelectionScene.Build);
         using var app = Start("--scene", SceneNames.CharacterSelection);
         var window = Xdotool.FindWindow("Frostline");
         // Each landing writes a line naming the soldier it lands on (a leftover wording writes "next 4" going back).
         var seen = app.WaitForLine("next 1", Patience);
+        Settle();
 
         Click(window, screen.Centre("CharacterCanvas/Prev"));
         seen = app.WaitForLine("next 4", Patience, seen);
@@ -82,12 +89,12 @@ public sealed class NewPlayerWindowTests : IDisposable
     [DisplayFact(NeedsXdotool = true)]
     public void A_music_switch_turned_off_in_the_menu_stays_off_after_a_restart()
     {
-        var menu = new MenuLayout(SceneNames.MainMenu);
+        var menu = new MenuLayout(MainMenuScene.Build);
         using (var first = Start("--scene", SceneNames.MainMenu))
         {
             var window = Xdotool.FindWindow("Frostline");
             first.WaitForLine($"scene: {SceneNames.MainMenu}", Patience);
-            Thread.Sleep(500);
+            Settle();
             Click(window, menu.Centre("MenuCanvas/Settings"));
             Click(window, menu.Centre("PanelCanvas/SettingsPanel/Box/SoundOn"));
             Click(window, menu.Centre("PanelCanvas/SettingsPanel/Box/Close"));
@@ -100,7 +107,7 @@ public sealed class NewPlayerWindowTests : IDisposable
         {
             var window = Xdotool.FindWindow("Frostline");
             second.WaitForLine($"scene: {SceneNames.MainMenu}", Patience);
-            Thread.Sleep(500);
+            Settle();
             Quit(second, window, menu);
         }
         Assert.Equal(0, StoredInt(GameConstants.isSoundActive));
@@ -108,6 +115,24 @@ public sealed class NewPlayerWindowTests : IDisposable
 
     private AppProcess Start(params string[] arguments) =>
         AppProcess.Start(_dataDirectory, withoutDisplay: false, ["--width", "1280", "--height", "720", "--log", .. arguments]);
+
+    /// <summary>
+    /// Gives a scene that has just loaded time to start and draw its first frames (slow on a busy machine), so a
+    /// click is not lost in one long frame that sees the button go down and up at once.
+    /// </summary>
+    private static void Settle() => Thread.Sleep(1000);
+
+    /// <summary>Waits up to 10 s for the window to show something else than <paramref name="before"/> in an area.</summary>
+    private static void WaitForChange(string window, WindowPicture before, (int X, int Y, int Width, int Height) area)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        double change;
+        while ((change = WindowPicture.Difference(before, WindowPicture.Take(window), area)) < 10)
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"the window did not change in {area} (by {change:0.0})");
+            Thread.Sleep(100);
+        }
+    }
 
     private static void Click(string window, (int X, int Y) point)
     {
