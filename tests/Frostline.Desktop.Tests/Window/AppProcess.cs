@@ -6,6 +6,7 @@ namespace Frostline.Desktop.Tests.Window;
 internal sealed class AppProcess : IDisposable
 {
     private readonly Process _process;
+    private readonly List<string> _output = [];
 
     private AppProcess(Process process, string dataDirectory)
     {
@@ -34,9 +35,52 @@ internal sealed class AppProcess : IDisposable
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
         var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        process.OutputDataReceived += static (_, _) => { };
+        var running = new AppProcess(process, dataDirectory);
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is null)
+                return;
+            lock (running._output)
+            {
+                running._output.Add(line.Data);
+                Monitor.PulseAll(running._output);
+            }
+        };
         process.BeginOutputReadLine();
-        return new AppProcess(process, dataDirectory);
+        return running;
+    }
+
+    /// <summary>How many lines the game has written to its standard output so far.</summary>
+    public int LineCount
+    {
+        get
+        {
+            lock (_output)
+                return _output.Count;
+        }
+    }
+
+    /// <summary>
+    /// Waits for a line equal to <paramref name="text"/> among those written from line <paramref name="from"/> on
+    /// (the log echoes there with --log) and returns the count of lines up to and including it; fails, quoting
+    /// what was written, after the timeout.
+    /// </summary>
+    public int WaitForLine(string text, TimeSpan timeout, int from = 0)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (_output)
+        {
+            while (true)
+            {
+                var found = _output.FindIndex(from, line => line == text);
+                if (found >= 0)
+                    return found + 1;
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || (_process.HasExited && !Monitor.Wait(_output, 200)))
+                    Assert.Fail($"no line '{text}' within {timeout.TotalSeconds} s; the game wrote:\n{string.Join('\n', _output.Skip(from))}");
+                Monitor.Wait(_output, left < TimeSpan.FromMilliseconds(200) ? left : TimeSpan.FromMilliseconds(200));
+            }
+        }
     }
 
     /// <summary>Waits for the game to end by itself; a game still running after the timeout is stopped and the test fails.</summary>

@@ -6,6 +6,9 @@ public sealed class DisplayFactAttribute : FactAttribute
     /// <summary>The test moves the real pointer or presses real keys through the X server.</summary>
     public bool NeedsXdotool { get; set; }
 
+    /// <summary>The test reads back what the window shows (xwd).</summary>
+    public bool NeedsPictures { get; set; }
+
     public override string Skip
     {
         get => base.Skip ?? Reason()!;
@@ -18,6 +21,8 @@ public sealed class DisplayFactAttribute : FactAttribute
             return $"needs a display: {reason}";
         if (NeedsXdotool && !Xdotool.IsInstalled)
             return "needs xdotool to send real input to the window";
+        if (NeedsPictures && !WindowPicture.IsAvailable)
+            return "needs xwd to read back what the window shows";
         return null;
     }
 }
