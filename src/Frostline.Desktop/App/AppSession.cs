@@ -17,7 +17,6 @@ namespace Frostline.Desktop.App;
 public sealed class AppSession : IDisposable
 {
     private bool _disposed;
-    private Scene? _sceneSeen;
 
     private AppSession(World world, AnalyticsClient analytics, string dataDirectory)
     {
@@ -69,24 +68,14 @@ public sealed class AppSession : IDisposable
         GameSession.Prepare(world, options.Level, options.Character, analytics);
         if (options.Bot)
             AutopilotLauncher.Attach(world);
+        // Each scene the game moves to is logged, so a player's log shows the way they went.
+        world.SceneLoaded += loaded => world.Log.Info($"scene: {loaded.Name}");
         world.LoadScene(scene);
         return new AppSession(world, analytics, dataDirectory);
     }
 
-    /// <summary>
-    /// Work the host does between frames: errors from the analytics writer reach the log here, and so does each
-    /// scene the world has moved to since the last frame, so a player's log shows the way they went.
-    /// </summary>
-    public void BetweenFrames()
-    {
-        Analytics.Pump();
-        var scene = World.ActiveScene;
-        if (ReferenceEquals(scene, _sceneSeen))
-            return;
-        _sceneSeen = scene;
-        if (scene.LoadCount > 0)
-            World.Log.Info($"scene: {scene.Name}");
-    }
+    /// <summary>Work the host does between frames: errors from the analytics writer reach the log here.</summary>
+    public void BetweenFrames() => Analytics.Pump();
 
     public void Dispose()
     {
