@@ -34,6 +34,7 @@ public static class RenderBenchmark
         Measure("menu screen (interface over a sky)", () => MenuWorld(), _ => { });
         Measure("main menu", () => SceneWorld(SceneNames.MainMenu), _ => { });
         Measure("main menu: shadows and post off", () => SceneWorld(SceneNames.MainMenu), s => (s.Shadows, s.PostProcessing) = (false, false));
+        Measure("main menu: snow off", () => SceneWorld(SceneNames.MainMenu), s => s.Snow = false);
         Measure("level selection", () => SceneWorld(SceneNames.LevelSelection), _ => { });
         Measure("character selection", () => SceneWorld(SceneNames.CharacterSelection), _ => { });
         Measure("mission 1 fight: shadows off", () => MissionWorld(), s => s.Shadows = false, warmupFrames: 420, frames: 600);
