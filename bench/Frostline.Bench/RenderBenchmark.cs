@@ -35,6 +35,7 @@ public static class RenderBenchmark
         Measure("main menu", () => SceneWorld(SceneNames.MainMenu), _ => { });
         Measure("main menu: shadows and post off", () => SceneWorld(SceneNames.MainMenu), s => (s.Shadows, s.PostProcessing) = (false, false));
         Measure("main menu: snow off", () => SceneWorld(SceneNames.MainMenu), s => s.Snow = false);
+        Measure("main menu: interface only", () => WithoutCameras(SceneWorld(SceneNames.MainMenu)), _ => { });
         Measure("level selection", () => SceneWorld(SceneNames.LevelSelection), _ => { });
         Measure("character selection", () => SceneWorld(SceneNames.CharacterSelection), _ => { });
         Measure("mission 1 fight: shadows off", () => MissionWorld(), s => s.Shadows = false, warmupFrames: 420, frames: 600);
@@ -59,6 +60,16 @@ public static class RenderBenchmark
         var figures = host.Figures;
         Console.WriteLine($"  {name,-38} median {result.MedianMs,6:0.00} ms  p99 {result.P99Ms,6:0.00} ms  " +
             $"{figures.DrawCalls,4} draws  {figures.Triangles / 1000.0,6:0.0}k triangles  {result.BytesPerFrame,7:0} B/frame");
+    }
+
+    /// <summary>The same world with its cameras switched off, so only the interface is drawn.</summary>
+    private static World WithoutCameras(World world)
+    {
+        var cameras = new List<Camera>();
+        world.FindObjectsOfType(cameras);
+        foreach (var camera in cameras)
+            camera.Enabled = false;
+        return world;
     }
 
     /// <summary>A scene of the game by name, built and started.</summary>
