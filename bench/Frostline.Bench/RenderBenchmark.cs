@@ -13,7 +13,9 @@ namespace Frostline.Bench;
 
 /// <summary>
 /// Whole window frames (input, world frame, 3D view, interface, present) at 1280x720, uncapped: menu screens, mission 1
-/// in the middle of a fight with and without shadows, and the showcase valley with each graphics feature in turn. Needs a display: run under xvfb-run on a machine without one.
+/// in the middle of a fight with and without shadows, and the showcase valley with each graphics feature in turn.
+/// Each line ends with how the last frame drew the static scenery: directly, or put back from the still picture.
+/// Needs a display: run under xvfb-run on a machine without one.
 /// </summary>
 public static class RenderBenchmark
 {
@@ -31,12 +33,14 @@ public static class RenderBenchmark
             return;
         }
         Console.WriteLine($"render: whole frames at {Width}x{Height}, uncapped, median of 300 after 60 to warm up");
+        Measure("empty frame (a sky, no interface)", () => EmptyWorld(), _ => { });
         Measure("menu screen (interface over a sky)", () => MenuWorld(), _ => { });
         Measure("main menu", () => SceneWorld(SceneNames.MainMenu), _ => { });
         Measure("main menu: shadows and post off", () => SceneWorld(SceneNames.MainMenu), s => (s.Shadows, s.PostProcessing) = (false, false));
         Measure("main menu: snow off", () => SceneWorld(SceneNames.MainMenu), s => s.Snow = false);
         Measure("main menu: interface only", () => WithoutCameras(SceneWorld(SceneNames.MainMenu)), _ => { });
         Measure("level selection", () => SceneWorld(SceneNames.LevelSelection), _ => { });
+        Measure("level selection: interface only", () => WithoutCameras(SceneWorld(SceneNames.LevelSelection)), _ => { });
         Measure("character selection", () => SceneWorld(SceneNames.CharacterSelection), _ => { });
         Measure("mission 1 fight: shadows off", () => MissionWorld(), s => s.Shadows = false, warmupFrames: 420, frames: 600);
         Measure("mission 1 fight: shadows on", () => MissionWorld(), s => s.Shadows = true, warmupFrames: 420, frames: 600);
@@ -59,7 +63,7 @@ public static class RenderBenchmark
         var result = FrameTimer.Measure(() => host.Step(), warmupFrames, frames);
         var figures = host.Figures;
         Console.WriteLine($"  {name,-38} median {result.MedianMs,6:0.00} ms  p99 {result.P99Ms,6:0.00} ms  " +
-            $"{figures.DrawCalls,4} draws  {figures.Triangles / 1000.0,6:0.0}k triangles  {result.BytesPerFrame,7:0} B/frame");
+            $"{figures.DrawCalls,4} draws  {figures.Triangles / 1000.0,6:0.0}k triangles  {result.BytesPerFrame,7:0} B/frame  scenery {figures.Still.ToString().ToLowerInvariant()}");
     }
 
     /// <summary>The same world with its cameras switched off, so only the interface is drawn.</summary>
@@ -100,6 +104,14 @@ public static class RenderBenchmark
         var world = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog() });
         world.LoadScene(ShowcaseScene.Name);
         world.Frame(HeadlessHost.FrameSeconds);
+        return world;
+    }
+
+    /// <summary>Only a camera clearing the sky: what clearing and presenting a window cost.</summary>
+    private static World EmptyWorld()
+    {
+        var world = new World();
+        world.CreateObject("Camera").AddComponent<Camera>();
         return world;
     }
 

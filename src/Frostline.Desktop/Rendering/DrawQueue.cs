@@ -6,8 +6,10 @@ namespace Frostline.Desktop.Rendering;
 
 /// <summary>
 /// Sorts the visible renderers of a frame into batches: opaque and cut-out parts grouped by geometry and material,
-/// transparent parts listed far to near, and shadow casters grouped by geometry alone. Batches are kept between
-/// frames, so a steady scene allocates nothing.
+/// transparent parts listed far to near, and shadow casters grouped by geometry alone. When asked, the opaque parts
+/// of static renderers go into batches of their own, with a signature of everything about them that shows, so the
+/// still picture they make can be kept while the signature holds. Batches are kept between frames, so a steady
+/// scene allocates nothing.
 /// </summary>
 internal sealed class DrawQueue
 {
@@ -19,6 +21,7 @@ internal sealed class DrawQueue
     private readonly Dictionary<DrawBatchKey, DrawBatch> _batches = [];
     private readonly Dictionary<DrawBatchKey, DrawBatch> _casters = [];
     private readonly List<DrawBatch> _opaque = [];
+    private readonly List<DrawBatch> _still = [];
     private readonly List<DrawBatch> _shadowCasters = [];
     private readonly List<TransparentDraw> _transparent = [];
     private readonly List<DrawBatchKey> _idle = [];
@@ -27,6 +30,15 @@ internal sealed class DrawQueue
     private static readonly Comparer<TransparentDraw> FarToNear = Comparer<TransparentDraw>.Create(static (a, b) => b.Distance.CompareTo(a.Distance));
 
     public IReadOnlyList<DrawBatch> Opaque => _opaque;
+
+    /// <summary>The opaque parts of static renderers, when <see cref="Collect"/> was asked to keep them apart.</summary>
+    public IReadOnlyList<DrawBatch> Still => _still;
+
+    /// <summary>
+    /// Changes whenever anything that shows of <see cref="Still"/> changes: which parts are seen, where, in what
+    /// geometry and material, with what material settings.
+    /// </summary>
+    public int StillSignature { get; private set; }
 
     public IReadOnlyList<DrawBatch> ShadowCasters => _shadowCasters;
 
@@ -37,12 +49,18 @@ internal sealed class DrawQueue
 
     public int CulledParts { get; private set; }
 
-    /// <summary>Sorts <paramref name="renderers"/> into batches: what <paramref name="view"/> sees, and the shadow casters inside <paramref name="shadowView"/>.</summary>
-    public void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum view, Vector3 eye, in Frustum? shadowView)
+    /// <summary>
+    /// Sorts <paramref name="renderers"/> into batches: what <paramref name="view"/> sees, and the shadow casters
+    /// inside <paramref name="shadowView"/>; static renderers' opaque parts into <see cref="Still"/> when
+    /// <paramref name="keepStillApart"/>.
+    /// </summary>
+    public void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum view, Vector3 eye, in Frustum? shadowView, bool keepStillApart = false)
     {
         Reset(_batches, _opaque);
         Reset(_casters, _shadowCasters);
+        _still.Clear();
         _transparent.Clear();
+        var signature = new HashCode();
         VisibleParts = 0;
         CulledParts = 0;
         for (var r = 0; r < renderers.Count; r++)
@@ -75,11 +93,27 @@ internal sealed class DrawQueue
                     _transparent.Add(new TransparentDraw(mesh, p, material, model.Value, Vector3.DistanceSquared(bounds.Center, eye)));
                     continue;
                 }
-                var key = new DrawBatchKey(mesh.Key, p, material, renderer.ReceiveShadows, renderer.AllowInstancing);
-                Batch(_batches, _opaque, key, mesh, p).Add(model.Value);
+                var still = keepStillApart && renderer.IsStatic;
+                var key = new DrawBatchKey(mesh.Key, p, material, renderer.ReceiveShadows, renderer.AllowInstancing, still);
+                Batch(_batches, still ? _still : _opaque, key, mesh, p).Add(model.Value);
+                if (still)
+                    Sign(ref signature, key, model.Value);
             }
         }
         _transparent.Sort(FarToNear);
+        StillSignature = signature.ToHashCode();
+    }
+
+    private static void Sign(ref HashCode signature, in DrawBatchKey key, in Matrix4x4 model)
+    {
+        signature.Add(key);
+        var material = key.Material;
+        signature.Add(material.Shader);
+        signature.Add(material.Color);
+        signature.Add(material.MainTexture);
+        signature.Add(material.TextureScale);
+        signature.Add(material.Smoothness);
+        signature.Add(model);
     }
 
     private static DrawBatch Batch(Dictionary<DrawBatchKey, DrawBatch> batches, List<DrawBatch> used, DrawBatchKey key, Mesh mesh, int part)

@@ -11,11 +11,15 @@ internal sealed class RenderFigures
 
     public int CulledParts { get; set; }
 
+    /// <summary>Whether the static scenery came from the still picture.</summary>
+    public StillUse Still { get; set; }
+
     public void Clear()
     {
         DrawCalls = 0;
         Triangles = 0;
         VisibleParts = 0;
         CulledParts = 0;
+        Still = StillUse.Direct;
     }
 }

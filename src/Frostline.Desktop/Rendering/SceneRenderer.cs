@@ -11,7 +11,9 @@ namespace Frostline.Desktop.Rendering;
 /// <summary>
 /// Draws the world's 3D view through its main camera: shadow map, opaque batches (instanced when there are enough
 /// copies), falling snow, transparent things far to near, particles and lines, then the finishing pass and the
-/// camera's fade, each as the world's lights, volumes and render settings ask. Needs an open window; everything else about the frame is decided before any GL call.
+/// camera's fade, each as the world's lights, volumes and render settings ask. While the view holds still, its static
+/// scenery comes from a still picture instead of being shaded again. Needs an open window; everything else about the
+/// frame is decided before any GL call.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -30,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowPass _shadows = new();
     private readonly PostProcess _post = new();
     private readonly SnowFall _snow = new();
+    private readonly StillLayer _still = new();
     private readonly EffectsRenderer _effects = new();
     private readonly DrawQueue _queue = new();
     private readonly SceneLighting _lighting = new();
@@ -56,22 +59,39 @@ internal sealed class SceneRenderer : IDisposable
         ShadowView? shadowView = _lighting.Shadows
             ? ShadowView.Around(position, camera.Transform.Forward, _lighting.SunDirection, ShadowView.CoverageFor(camera.FarClipPlane), ShadowPass.MapSize)
             : null;
-        _queue.Collect(renderers, view, position, shadowView?.Frustum);
+        // A moving shadow could fall on the scenery, so with shadows on everything is drawn each frame.
+        _queue.Collect(renderers, view, position, shadowView?.Frustum, keepStillApart: shadowView is null);
         Figures.VisibleParts = _queue.VisibleParts;
         Figures.CulledParts = _queue.CulledParts;
 
         _shadowsOn = shadowView is not null;
         var lightViewProjection = shadowView is { } sv ? _shadows.Render(_queue.ShadowCasters, sv, _meshes, Figures) : Matrix4x4.Identity;
+        SetFrameUniforms(_lit, settings, position, lightViewProjection);
+        SetFrameUniforms(_litInstanced, settings, position, lightViewProjection);
+        var camera3D = RaylibSpace.PerspectiveCamera(position, rotation, camera.FieldOfView);
+        var background = RaylibSpace.Color(camera.BackgroundColor with { A = 1f });
+        var stillKey = StillKey(camera, settings, width, height);
+        var still = _queue.Still.Count == 0 ? StillUse.Direct : _still.Decide(stillKey, width, height);
+        Figures.Still = still;
+        if (still == StillUse.Redrawn)
+            RedrawStill(stillKey, camera, camera3D, background, width, height);
 
         if (_lighting.PostProcessing)
             _post.Begin(width, height);
-        Raylib.ClearBackground(RaylibSpace.Color(camera.BackgroundColor with { A = 1f }));
+        Raylib.ClearBackground(background);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
-        var camera3D = RaylibSpace.PerspectiveCamera(position, rotation, camera.FieldOfView);
         Raylib.BeginMode3D(camera3D);
-        SetFrameUniforms(_lit, settings, position, lightViewProjection);
-        SetFrameUniforms(_litInstanced, settings, position, lightViewProjection);
-        DrawOpaque();
+        if (still == StillUse.Direct)
+        {
+            DrawOpaque(_queue.Still);
+        }
+        else
+        {
+            _still.Compose();
+            Figures.DrawCalls++;
+            Figures.Triangles += 2;
+        }
+        DrawOpaque(_queue.Opaque);
         if (settings.Snow)
         {
             _snow.Draw(camera3D, (float)world.Clock.UnscaledTime);
@@ -91,6 +111,45 @@ internal sealed class SceneRenderer : IDisposable
         DrawFade(camera, width, height);
         _meshes.EndFrame();
         _textures.EndFrame();
+    }
+
+    private void RedrawStill(int key, Camera camera, Camera3D camera3D, Color background, int width, int height)
+    {
+        _still.BeginRedraw(key, width, height);
+        Raylib.ClearBackground(background);
+        Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        Raylib.BeginMode3D(camera3D);
+        DrawOpaque(_queue.Still);
+        Raylib.EndMode3D();
+        StillLayer.EndRedraw();
+    }
+
+    /// <summary>Everything the still picture depends on: its scenery, the view, the light and fog, the window's size.</summary>
+    private int StillKey(Camera camera, RenderSettings settings, int width, int height)
+    {
+        var key = new HashCode();
+        key.Add(_queue.StillSignature);
+        key.Add(width);
+        key.Add(height);
+        key.Add(camera.Transform.Position);
+        key.Add(camera.Transform.Rotation);
+        key.Add(camera.FieldOfView);
+        key.Add(camera.NearClipPlane);
+        key.Add(camera.FarClipPlane);
+        key.Add(camera.BackgroundColor);
+        key.Add(_lighting.SunDirection);
+        key.Add(_lighting.SunColor);
+        key.Add(settings.AmbientColor);
+        key.Add(settings.FogColor);
+        key.Add(settings.FogDensity);
+        key.Add(_lighting.PointLightCount);
+        for (var i = 0; i < _lighting.PointLightCount; i++)
+        {
+            key.Add(_lighting.PointPositions[i]);
+            key.Add(_lighting.PointColors[i]);
+            key.Add(_lighting.PointRanges[i]);
+        }
+        return key.ToHashCode();
     }
 
     private void SetFrameUniforms(GpuProgram program, RenderSettings settings, Vector3 eye, Matrix4x4 lightViewProjection)
@@ -116,9 +175,8 @@ internal sealed class SceneRenderer : IDisposable
         program.SetShadowMap(_shadowsOn ? _shadows.DepthTexture : default);
     }
 
-    private void DrawOpaque()
+    private void DrawOpaque(IReadOnlyList<DrawBatch> opaque)
     {
-        var opaque = _queue.Opaque;
         for (var b = 0; b < opaque.Count; b++)
         {
             var batch = opaque[b];
@@ -193,6 +251,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _effects.Dispose();
+        _still.Dispose();
         _snow.Dispose();
         _post.Dispose();
         _shadows.Dispose();

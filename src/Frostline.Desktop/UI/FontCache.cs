@@ -6,16 +6,17 @@ namespace Frostline.Desktop.UI;
 /// <summary>
 /// The interface font, loaded from its TrueType file at each pixel size the interface uses (text is only crisp
 /// at the size it was rasterised), in regular and bold. Without a font file, raylib's own font stands in.
-/// Sizes above 40 px are rounded to steps of 4 px; the least recently used sizes are let go past a limit.
+/// Sizes above 40 px are rounded to steps of 4 px; the least recently used sizes are let go past a limit. Outlined
+/// text is drawn in two passes: its glyphs thickened in a copy of the atlas, then the text itself on top.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
     private const int MaxLoaded = 24;
     private const int MaxPixelSize = 200;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly Dictionary<(bool Bold, int Size), (Font Font, long LastUsed)> _fonts = [];
+    private readonly Dictionary<(bool Bold, int Size), Loaded> _fonts = [];
     private readonly string? _regularPath;
     private readonly string? _boldPath;
     private long _uses;
@@ -45,21 +46,88 @@ internal sealed class FontCache : IDisposable
         var path = bold ? _boldPath : _regularPath;
         if (path is null)
             return Raylib.GetFontDefault();
-        var size = LoadedSize(pixels);
+        return Entry(path, bold, LoadedSize(pixels))?.Font ?? Raylib.GetFontDefault();
+    }
+
+    /// <summary>
+    /// The font of <see cref="Get"/> with every glyph thickened by about a eighteenth of its size, to draw in a dark
+    /// colour under the text as its outline; null for raylib's font, whose atlas leaves no room round its glyphs.
+    /// </summary>
+    public Font? Outline(bool bold, float pixels)
+    {
+        var path = bold ? _boldPath : _regularPath;
+        if (path is null || Entry(path, bold, LoadedSize(pixels)) is not { } entry)
+            return null;
+        if (entry.Outline.Id == 0)
+        {
+            var radius = Math.Min(entry.Font.GlyphPadding, Math.Max(1, (int)MathF.Round(entry.Font.BaseSize / 18f)));
+            entry.Outline = ThickenedAtlas(entry.Font.Texture, radius);
+        }
+        return entry.Font with { Texture = entry.Outline };
+    }
+
+    private Loaded? Entry(string path, bool bold, int size)
+    {
         var key = (bold, size);
         if (_fonts.TryGetValue(key, out var entry))
         {
-            _fonts[key] = (entry.Font, ++_uses);
-            return entry.Font;
+            entry.LastUsed = ++_uses;
+            return entry;
         }
         if (_fonts.Count >= MaxLoaded)
             EvictOldest();
         var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(font))
-            return Raylib.GetFontDefault();
+            return null;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _fonts[key] = (font, ++_uses);
-        return font;
+        entry = new Loaded(font) { LastUsed = ++_uses };
+        _fonts[key] = entry;
+        return entry;
+    }
+
+    /// <summary>
+    /// A white copy of a glyph atlas whose coverage is spread <paramref name="radius"/> pixels every way. Raylib
+    /// leaves that much room round each glyph, so the thickened glyphs neither touch nor get cut at their edges.
+    /// </summary>
+    private static Texture2D ThickenedAtlas(Texture2D atlas, int radius)
+    {
+        var image = Raylib.LoadImageFromTexture(atlas);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var width = image.Width;
+        var height = image.Height;
+        var pixels = new Span<byte>(image.Data, width * height * 4);
+        var coverage = new byte[width * height];
+        for (var i = 0; i < coverage.Length; i++)
+            coverage[i] = pixels[i * 4 + 3];
+        var spread = Spread(Spread(coverage, width, height, radius, 1, width), width, height, radius, width, 1);
+        for (var i = 0; i < spread.Length; i++)
+        {
+            pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = 255;
+            pixels[i * 4 + 3] = spread[i];
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    /// <summary>Each pixel's highest coverage within <paramref name="radius"/> steps along one axis.</summary>
+    private static byte[] Spread(byte[] coverage, int width, int height, int radius, int step, int lineStep)
+    {
+        var (lines, length) = step == 1 ? (height, width) : (width, height);
+        var result = new byte[coverage.Length];
+        for (var line = 0; line < lines; line++)
+        {
+            var start = line * lineStep;
+            for (var i = 0; i < length; i++)
+            {
+                byte highest = 0;
+                for (var j = Math.Max(0, i - radius); j <= Math.Min(length - 1, i + radius); j++)
+                    highest = Math.Max(highest, coverage[start + j * step]);
+                result[start + i * step] = highest;
+            }
+        }
+        return result;
     }
 
     /// <summary>The gap raylib puts between characters: none for TrueType, a tenth of the size for its pixel font.</summary>
@@ -68,7 +136,7 @@ internal sealed class FontCache : IDisposable
     private void EvictOldest()
     {
         var oldest = _fonts.MinBy(p => p.Value.LastUsed);
-        Raylib.UnloadFont(oldest.Value.Font);
+        oldest.Value.Unload();
         _fonts.Remove(oldest.Key);
     }
 
@@ -87,7 +155,24 @@ internal sealed class FontCache : IDisposable
     public void Dispose()
     {
         foreach (var entry in _fonts.Values)
-            Raylib.UnloadFont(entry.Font);
+            entry.Unload();
         _fonts.Clear();
+    }
+
+    private sealed class Loaded(Font font)
+    {
+        public Font Font { get; } = font;
+
+        /// <summary>The thickened atlas, made the first time the size is outlined.</summary>
+        public Texture2D Outline { get; set; }
+
+        public long LastUsed { get; set; }
+
+        public void Unload()
+        {
+            if (Outline.Id != 0)
+                Raylib.UnloadTexture(Outline);
+            Raylib.UnloadFont(Font);
+        }
     }
 }

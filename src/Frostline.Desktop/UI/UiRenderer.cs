@@ -19,6 +19,7 @@ namespace Frostline.Desktop.UI;
 internal sealed unsafe class UiRenderer : IDisposable
 {
     private const float LineSpacing = 1.2f;
+    private const float OutlineOpacity = 0.9f;
     private static readonly UiColor FocusRingColor = new(1f, 0.85f, 0.3f);
 
     private readonly FontCache _fonts;
@@ -121,8 +122,8 @@ internal sealed unsafe class UiRenderer : IDisposable
             _ => rect.Y + rect.Height - block,
         };
         var color = RaylibSpace.Color(text.Color);
-        var outline = RaylibSpace.Color(new UiColor(0.02f, 0.03f, 0.05f, 0.8f * text.Color.A));
-        var thickness = MathF.Max(1f, MathF.Round(pixels / 18f));
+        var outlineFont = text.Outline ? _fonts.Outline(text.Bold, pixels) : null;
+        var outline = RaylibSpace.Color(new UiColor(0.02f, 0.03f, 0.05f, OutlineOpacity * text.Color.A));
         foreach (var (utf8, width) in layout.Lines)
         {
             var x = Horizontal(text.Alignment) switch
@@ -134,17 +135,8 @@ internal sealed unsafe class UiRenderer : IDisposable
             var position = new Vector2(MathF.Round(x), MathF.Round(y));
             fixed (byte* line = utf8)
             {
-                if (text.Outline)
-                {
-                    for (var dx = -1; dx <= 1; dx++)
-                    {
-                        for (var dy = -1; dy <= 1; dy++)
-                        {
-                            if (dx != 0 || dy != 0)
-                                Raylib.DrawTextEx(font, (sbyte*)line, position + new Vector2(dx, dy) * thickness, pixels, spacing, outline);
-                        }
-                    }
-                }
+                if (outlineFont is { } thick)
+                    Raylib.DrawTextEx(thick, (sbyte*)line, position, pixels, spacing, outline);
                 Raylib.DrawTextEx(font, (sbyte*)line, position, pixels, spacing, color);
             }
             y += lineHeight;

@@ -67,6 +67,12 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>A hint that this renderer may be drawn in one call with others of the same geometry and material.</summary>
     public bool AllowInstancing { get; set; } = true;
 
+    /// <summary>
+    /// Set on scenery that neither moves nor changes while its scene lasts. A view that holds still may then draw it
+    /// once and reuse the picture, redrawing only what moves in front of it.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     /// <summary>The material for mesh part <paramref name="part"/>.</summary>
     public Material? MaterialForPart(int part) => _materials[Math.Min(part, _materials.Length - 1)];
 

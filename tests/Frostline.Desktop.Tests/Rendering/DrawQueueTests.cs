@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostline.Desktop.Rendering;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Rendering;
+using Frostline.Platform.UI;
 using Material = Frostline.Platform.Rendering.Material;
 using Mesh = Frostline.Platform.Rendering.Mesh;
 
@@ -24,8 +25,8 @@ public sealed class DrawQueueTests
         return renderer;
     }
 
-    private void Collect(Frustum? shadow = null) =>
-        _queue.Collect(_world.GetSystem<RenderRegistry>().Renderers, _view, Vector3.Zero, shadow);
+    private void Collect(Frustum? shadow = null, bool keepStillApart = false) =>
+        _queue.Collect(_world.GetSystem<RenderRegistry>().Renderers, _view, Vector3.Zero, shadow, keepStillApart);
 
     [Fact]
     public void Copies_of_one_geometry_in_one_material_share_a_batch_and_everything_else_splits()
@@ -102,5 +103,65 @@ public sealed class DrawQueueTests
         Collect();
         Assert.Same(first, _queue.Opaque[0]);
         Assert.Equal(1, first.Count);
+    }
+
+    [Fact]
+    public void Static_scenery_is_kept_apart_only_when_asked_and_never_when_transparent()
+    {
+        var rock = new Material("rock");
+        Add(Mesh.Box(1f), rock, new Vector3(0f, 0f, 10f)).IsStatic = true;
+        Add(Mesh.Box(1f), rock, new Vector3(2f, 0f, 10f)).IsStatic = true;
+        Add(Mesh.Box(1f), new Material("ice", Shader.Transparent), new Vector3(0f, 2f, 10f)).IsStatic = true;
+        Add(Mesh.Box(1f), rock, new Vector3(-2f, 0f, 10f));
+
+        Collect();
+        Assert.Empty(_queue.Still);
+        Assert.Equal(3, _queue.Opaque.Single().Count);
+
+        Collect(keepStillApart: true);
+        Assert.Equal(2, _queue.Still.Single().Count);
+        Assert.Equal(1, _queue.Opaque.Single().Count);
+        Assert.Single(_queue.Transparent);
+    }
+
+    public static TheoryData<string> ChangesToStaticScenery => ["moved", "recoloured", "retextured", "hidden", "removed", "another static added"];
+
+    [Theory]
+    [MemberData(nameof(ChangesToStaticScenery))]
+    public void The_still_signature_changes_with_anything_that_shows_of_static_scenery(string change)
+    {
+        var rock = new Material("rock");
+        var still = Add(Mesh.Box(1f), rock, new Vector3(0f, 0f, 10f));
+        still.IsStatic = true;
+        Add(Mesh.Box(1f), rock, new Vector3(2f, 0f, 10f)).IsStatic = true;
+        Collect(keepStillApart: true);
+        var before = _queue.StillSignature;
+
+        switch (change)
+        {
+            case "moved": still.Transform.Position += new Vector3(0f, 0.01f, 0f); break;
+            case "recoloured": rock.Color = new UiColor(0.5f, 0.5f, 0.5f); break;
+            case "retextured": rock.MainTexture = new Texture("granite", 2, 2, new byte[16]); break;
+            case "hidden": still.Enabled = false; break;
+            case "removed": _world.Destroy(still.GameObject); _world.Frame(0.01f); break;
+            case "another static added": Add(Mesh.Box(1f), rock, new Vector3(-2f, 0f, 10f)).IsStatic = true; break;
+        }
+        Collect(keepStillApart: true);
+
+        Assert.NotEqual(before, _queue.StillSignature);
+    }
+
+    [Fact]
+    public void The_still_signature_holds_while_only_moving_things_change()
+    {
+        Add(Mesh.Box(1f), null, new Vector3(0f, 0f, 10f)).IsStatic = true;
+        var soldier = Add(Mesh.Box(1f), null, new Vector3(2f, 0f, 10f));
+        Collect(keepStillApart: true);
+        var before = _queue.StillSignature;
+
+        soldier.Transform.Position += Vector3.UnitX;
+        Collect(keepStillApart: true);
+
+        Assert.Equal(before, _queue.StillSignature);
     }
 }

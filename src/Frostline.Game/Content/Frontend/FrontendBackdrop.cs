@@ -33,7 +33,7 @@ internal static class FrontendBackdrop
 
         var root = world.CreateObject("Backdrop");
         var snow = Paint("Snow", new UiColor(0.93f, 0.96f, 1f), 0.35f);
-        Add(world, root, "Ground", Ground, snow, Vector3.Zero, Vector3.One).CastShadows = false;
+        Still(Add(world, root, "Ground", Ground, snow, Vector3.Zero, Vector3.One));
 
         var bark = Paint("Bark", new UiColor(0.32f, 0.22f, 0.15f));
         var needles = Paint("Needles", new UiColor(0.1f, 0.28f, 0.2f));
@@ -45,7 +45,7 @@ internal static class FrontendBackdrop
         var stone = Paint("Stone", new UiColor(0.5f, 0.53f, 0.58f));
         Vector3[] rocks = [new(-7f, 0f, 9f), new(8.5f, 0f, 12f), new(-12f, 0f, 18f), new(5f, 0f, 22f)];
         foreach (var spot in rocks)
-            Add(world, root, "Rock", Sphere, stone, spot with { Y = Height(spot.X, spot.Z) + 0.2f }, new Vector3(1.6f, 0.9f, 1.3f)).CastShadows = false;
+            Still(Add(world, root, "Rock", Sphere, stone, spot with { Y = Height(spot.X, spot.Z) + 0.2f }, new Vector3(1.6f, 0.9f, 1.3f)));
 
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
@@ -79,15 +79,24 @@ internal static class FrontendBackdrop
         }
     }
 
+    /// <summary>
+    /// The valley never moves: drawn once while the screen's camera holds still. Only the screens' own models cast
+    /// shadows, as the backdrop's would cost the software rasteriser a second pass.
+    /// </summary>
+    private static void Still(MeshRenderer part)
+    {
+        part.IsStatic = true;
+        part.CastShadows = false;
+    }
+
     private static void Tree(World world, GameObject parent, Vector3 at, float scale, Material bark, Material needles, Material snow)
     {
         var tree = world.CreateObject("Pine", parent.Transform);
         tree.Transform.Position = at;
         tree.Transform.LocalScale = new Vector3(scale);
-        // Only the screens' own models cast shadows: the backdrop's would cost the software rasteriser a second pass.
-        Add(world, tree, "Trunk", Trunk, bark, new Vector3(0f, 0.6f, 0f), Vector3.One).CastShadows = false;
-        Add(world, tree, "Lower", LowerFoliage, needles, new Vector3(0f, 1.9f, 0f), Vector3.One).CastShadows = false;
-        Add(world, tree, "Upper", UpperFoliage, needles, new Vector3(0f, 2.8f, 0f), Vector3.One).CastShadows = false;
-        Add(world, tree, "Cap", SnowCap, snow, new Vector3(0f, 3.4f, 0f), Vector3.One).CastShadows = false;
+        Still(Add(world, tree, "Trunk", Trunk, bark, new Vector3(0f, 0.6f, 0f), Vector3.One));
+        Still(Add(world, tree, "Lower", LowerFoliage, needles, new Vector3(0f, 1.9f, 0f), Vector3.One));
+        Still(Add(world, tree, "Upper", UpperFoliage, needles, new Vector3(0f, 2.8f, 0f), Vector3.One));
+        Still(Add(world, tree, "Cap", SnowCap, snow, new Vector3(0f, 3.4f, 0f), Vector3.One));
     }
 }
