@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostline.Desktop.Host;
+using Frostline.Desktop.Rendering;
 using Frostline.Game;
 using Frostline.Game.Autopilot;
 using Frostline.Game.Content;
@@ -14,7 +15,7 @@ namespace Frostline.Bench;
 /// <summary>
 /// Whole window frames (input, world frame, 3D view, interface, present) at 1280x720, uncapped: menu screens, mission 1
 /// in the middle of a fight with and without shadows, and the showcase valley with each graphics feature in turn.
-/// Each line ends with how the last frame drew the static scenery: directly, or put back from the still picture.
+/// Each line ends with how the last frame drew the static scenery and the interface: directly, or from their pictures.
 /// Needs a display: run under xvfb-run on a machine without one.
 /// </summary>
 public static class RenderBenchmark
@@ -63,8 +64,10 @@ public static class RenderBenchmark
         var result = FrameTimer.Measure(() => host.Step(), warmupFrames, frames);
         var figures = host.Figures;
         Console.WriteLine($"  {name,-38} median {result.MedianMs,6:0.00} ms  p99 {result.P99Ms,6:0.00} ms  " +
-            $"{figures.DrawCalls,4} draws  {figures.Triangles / 1000.0,6:0.0}k triangles  {result.BytesPerFrame,7:0} B/frame  scenery {figures.Still.ToString().ToLowerInvariant()}");
+            $"{figures.DrawCalls,4} draws  {figures.Triangles / 1000.0,6:0.0}k triangles  {result.BytesPerFrame,7:0} B/frame  scenery {Use(figures.Still)}, interface {Use(figures.Interface)}");
     }
+
+    private static string Use(PictureUse use) => use.ToString().ToLowerInvariant();
 
     /// <summary>The same world with its cameras switched off, so only the interface is drawn.</summary>
     private static World WithoutCameras(World world)

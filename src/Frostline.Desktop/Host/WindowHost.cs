@@ -143,10 +143,12 @@ internal sealed class WindowHost : IDisposable
         _audio?.Update();
         var quitting = World.Device.QuitRequested;
 
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        _scene.Render(World, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _ui.Draw(World);
-        _toasts.Draw(World.Device.Toasts, _ui.Fonts, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _scene.Render(World, width, height);
+        _scene.Figures.Interface = _ui.Draw(World, width, height);
+        _toasts.Draw(World.Device.Toasts, _ui.Fonts, width, height);
         _stats.Draw(_ui.Fonts, _scene.Figures, _audio is not null);
         if (capture)
             _captured = ScreenCapture.Read();

@@ -12,7 +12,10 @@ internal sealed class RenderFigures
     public int CulledParts { get; set; }
 
     /// <summary>Whether the static scenery came from the still picture.</summary>
-    public StillUse Still { get; set; }
+    public PictureUse Still { get; set; }
+
+    /// <summary>Whether the interface came from its picture.</summary>
+    public PictureUse Interface { get; set; }
 
     public void Clear()
     {
@@ -20,6 +23,7 @@ internal sealed class RenderFigures
         Triangles = 0;
         VisibleParts = 0;
         CulledParts = 0;
-        Still = StillUse.Direct;
+        Still = PictureUse.Direct;
+        Interface = PictureUse.Direct;
     }
 }

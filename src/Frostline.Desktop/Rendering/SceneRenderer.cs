@@ -71,9 +71,9 @@ internal sealed class SceneRenderer : IDisposable
         var camera3D = RaylibSpace.PerspectiveCamera(position, rotation, camera.FieldOfView);
         var background = RaylibSpace.Color(camera.BackgroundColor with { A = 1f });
         var stillKey = StillKey(camera, settings, width, height);
-        var still = _queue.Still.Count == 0 ? StillUse.Direct : _still.Decide(stillKey, width, height);
+        var still = _queue.Still.Count == 0 ? PictureUse.Direct : _still.Decide(stillKey, width, height);
         Figures.Still = still;
-        if (still == StillUse.Redrawn)
+        if (still == PictureUse.Redrawn)
             RedrawStill(stillKey, camera, camera3D, background, width, height);
 
         if (_lighting.PostProcessing)
@@ -81,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(background);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(camera3D);
-        if (still == StillUse.Direct)
+        if (still == PictureUse.Direct)
         {
             DrawOpaque(_queue.Still);
         }

@@ -2,19 +2,6 @@ using Raylib_cs;
 
 namespace Frostline.Desktop.Rendering;
 
-/// <summary>How a frame treats its static scenery.</summary>
-internal enum StillUse
-{
-    /// <summary>Drawn with everything else: the view changed since the last frame, or there is nothing static.</summary>
-    Direct,
-
-    /// <summary>Drawn once more into the still picture, which is then put back like a reused one.</summary>
-    Redrawn,
-
-    /// <summary>The still picture of an earlier frame, put back with its depth.</summary>
-    Reused,
-}
-
 /// <summary>
 /// The static scenery of a view that holds still, drawn once into a colour and depth picture and put back each
 /// frame in one full-view draw: on a software rasteriser the scenery's shading costs far more than the copy. The
@@ -34,13 +21,13 @@ internal sealed unsafe class StillLayer : IDisposable
     /// Decides this frame's use from <paramref name="key"/>, which must change whenever anything in the picture
     /// would: the scenery, the view, the light, the window's size.
     /// </summary>
-    public StillUse Decide(int key, int width, int height)
+    public PictureUse Decide(int key, int width, int height)
     {
         var previous = _lastKey;
         _lastKey = key;
         if (_pictureKey == key && _target.Texture.Width == width && _target.Texture.Height == height)
-            return StillUse.Reused;
-        return previous == key ? StillUse.Redrawn : StillUse.Direct;
+            return PictureUse.Reused;
+        return previous == key ? PictureUse.Redrawn : PictureUse.Direct;
     }
 
     /// <summary>Starts drawing the picture of <paramref name="key"/>; the caller draws the scenery, then calls <see cref="EndRedraw"/>.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using Frostline.Desktop.Rendering;
 using Frostline.Platform.Diagnostics;
@@ -14,7 +15,8 @@ namespace Frostline.Desktop.UI;
 /// <summary>
 /// Draws the interface over the 3D view: root canvases in sort order, each element at its rectangle scaled to the
 /// window, children after their parents. Images are filled shapes (rounded, round, partly filled, textured); a
-/// button tints its own images by its state and shows a ring while it has keyboard or pad focus.
+/// button tints its own images by its state and shows a ring while it has keyboard or pad focus. The frame's
+/// drawing is first listed, then drawn, or laid over from the picture of an earlier frame that listed the same.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
 {
@@ -27,6 +29,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly ShapeGeometry _shape = new();
     private readonly ConditionalWeakTable<Text, LaidOutText> _layouts = [];
     private readonly List<string> _lines = [];
+    private readonly List<UiDraw> _draws = [];
+    private readonly List<UiRect> _drawn = [];
+    private readonly UiPicture _picture = new();
 
     public UiRenderer(Log log, GpuTextureCache textures)
     {
@@ -36,16 +41,30 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     public FontCache Fonts => _fonts;
 
-    public void Draw(World world)
+    /// <summary>Draws the world's interface on a window of <paramref name="width"/> by <paramref name="height"/>; returns how.</summary>
+    public PictureUse Draw(World world, int width, int height)
     {
+        _draws.Clear();
         var library = world.FindSystem<TextureLibrary>();
         var canvases = world.GetSystem<UiSystem>().RootCanvases();
         for (var i = 0; i < canvases.Count; i++)
-            DrawTree(canvases[i].GameObject, canvases[i].Scale, library);
+            List(canvases[i].GameObject, canvases[i].Scale, library);
+        var use = _picture.Decide(_draws, width, height);
+        if (use == PictureUse.Redrawn)
+        {
+            _picture.BeginRedraw(_draws, width, height);
+            DrawAll();
+            _picture.EndRedraw(_drawn);
+        }
+        if (use == PictureUse.Direct)
+            DrawAll();
+        else
+            _picture.Compose();
         _textures.EndFrame();
+        return use;
     }
 
-    private void DrawTree(GameObject obj, float scale, TextureLibrary? library)
+    private void List(GameObject obj, float scale, TextureLibrary? library)
     {
         if (!obj.ActiveInHierarchy)
             return;
@@ -61,72 +80,132 @@ internal sealed unsafe class UiRenderer : IDisposable
                 switch (components[i])
                 {
                     case Image { Enabled: true } image:
-                        DrawImage(image, rect, scale, tint, library);
+                        ListImage(image, rect, scale, tint, library);
                         break;
                     case Slider { Enabled: true } slider:
-                        DrawSlider(slider, rect);
+                        _draws.Add(new UiDraw(UiDrawKind.Slider, rect, scale, slider.BackgroundColor)
+                        {
+                            FillColor = slider.FillColor,
+                            Amount = slider.NormalizedValue,
+                            Knob = slider.Interactable,
+                        });
                         break;
-                    case Text { Enabled: true } text:
-                        DrawText(text, rect, scale);
+                    case Text { Enabled: true } text when text.Content.Length > 0 && text.Color.A > 0f:
+                        _draws.Add(new UiDraw(UiDrawKind.Text, rect, scale, text.Color)
+                        {
+                            Source = text,
+                            Content = text.Content,
+                            FontPixels = MathF.Max(1f, text.FontSize * scale),
+                            Bold = text.Bold,
+                            Outline = text.Outline,
+                            Wrap = text.Wrap,
+                            Alignment = text.Alignment,
+                        });
                         break;
                 }
             }
             if (button is { IsSelected: true, Interactable: true, Enabled: true })
-                DrawFocusRing(rect, scale, obj.GetComponent<Image>());
+            {
+                var image = obj.GetComponent<Image>();
+                _draws.Add(new UiDraw(UiDrawKind.FocusRing, rect, scale, FocusRingColor)
+                {
+                    Radius = (image?.CornerRadius ?? 0f) * scale,
+                    Round = image is { Round: true },
+                });
+            }
         }
         foreach (var child in obj.Transform)
-            DrawTree(child.GameObject, scale, library);
+            List(child.GameObject, scale, library);
     }
 
-    private void DrawImage(Image image, UiRect rect, float scale, UiColor tint, TextureLibrary? library)
+    private void ListImage(Image image, UiRect rect, float scale, UiColor tint, TextureLibrary? library)
     {
         var color = Multiply(image.Color, tint);
         if (color.A <= 0f)
             return;
-        var texture = image.Sprite is { } sprite && library?.Find(sprite) is { } found ? _textures.Get(found) : GpuTextureCache.White;
-        _shape.Build(rect, image.CornerRadius * scale, image.Round, image.Fill, image.FillAmount);
-        DrawTriangles(_shape.Triangles, rect, texture, color);
+        _draws.Add(new UiDraw(UiDrawKind.Shape, rect, scale, color)
+        {
+            Sprite = image.Sprite is { } sprite ? library?.Find(sprite) : null,
+            Radius = image.CornerRadius * scale,
+            Round = image.Round,
+            Fill = image.Fill,
+            Amount = image.FillAmount,
+        });
     }
 
-    private void DrawSlider(Slider slider, UiRect rect)
+    /// <summary>Draws the list, noting in <see cref="_drawn"/> the rectangles each draw may touch.</summary>
+    private void DrawAll()
     {
+        _drawn.Clear();
+        foreach (var draw in CollectionsMarshal.AsSpan(_draws))
+        {
+            switch (draw.Kind)
+            {
+                case UiDrawKind.Shape:
+                    DrawShape(draw);
+                    break;
+                case UiDrawKind.Slider:
+                    DrawSlider(draw);
+                    break;
+                case UiDrawKind.Text:
+                    DrawText(draw);
+                    break;
+                case UiDrawKind.FocusRing:
+                    DrawFocusRing(draw);
+                    break;
+            }
+        }
+    }
+
+    private void DrawShape(in UiDraw draw)
+    {
+        var texture = draw.Sprite is { } sprite ? _textures.Get(sprite) : GpuTextureCache.White;
+        _shape.Build(draw.Rect, draw.Radius, draw.Round, draw.Fill, draw.Amount);
+        DrawTriangles(_shape.Triangles, draw.Rect, texture, draw.Color);
+        _drawn.Add(draw.Rect);
+    }
+
+    private void DrawSlider(in UiDraw draw)
+    {
+        var rect = draw.Rect;
         var radius = rect.Height / 2f;
         _shape.Build(rect, radius, round: false, ImageFill.None, 1f);
-        DrawTriangles(_shape.Triangles, rect, GpuTextureCache.White, slider.BackgroundColor);
-        _shape.Build(rect, radius, round: false, ImageFill.Horizontal, slider.NormalizedValue);
-        DrawTriangles(_shape.Triangles, rect, GpuTextureCache.White, slider.FillColor);
-        if (slider.Interactable)
+        DrawTriangles(_shape.Triangles, rect, GpuTextureCache.White, draw.Color);
+        _drawn.Add(rect);
+        _shape.Build(rect, radius, round: false, ImageFill.Horizontal, draw.Amount);
+        DrawTriangles(_shape.Triangles, rect, GpuTextureCache.White, draw.FillColor);
+        if (draw.Knob)
         {
-            var knob = new Vector2(rect.X + rect.Width * slider.NormalizedValue, rect.Center.Y);
+            var knob = new Vector2(rect.X + rect.Width * draw.Amount, rect.Center.Y);
             var size = rect.Height * 1.6f;
             var knobRect = new UiRect(knob.X - size / 2f, knob.Y - size / 2f, size, size);
             _shape.Build(knobRect, 0f, round: true, ImageFill.None, 1f);
             DrawTriangles(_shape.Triangles, knobRect, GpuTextureCache.White, UiColor.White);
+            _drawn.Add(knobRect);
         }
     }
 
-    private void DrawText(Text text, UiRect rect, float scale)
+    private void DrawText(in UiDraw draw)
     {
-        if (text.Content.Length == 0 || text.Color.A <= 0f)
-            return;
-        var pixels = MathF.Max(1f, text.FontSize * scale);
-        var font = _fonts.Get(text.Bold, pixels);
+        var pixels = draw.FontPixels;
+        var rect = draw.Rect;
+        var font = _fonts.Get(draw.Bold, pixels);
         var spacing = _fonts.Spacing(pixels);
-        var layout = Layout(text, font, pixels, spacing, rect);
+        var layout = Layout(draw, font, spacing);
         var lineHeight = pixels * LineSpacing;
         var block = layout.Lines.Count * lineHeight - (lineHeight - pixels);
-        var y = Vertical(text.Alignment) switch
+        var y = Vertical(draw.Alignment) switch
         {
             0 => rect.Y,
             1 => rect.Y + (rect.Height - block) / 2f,
             _ => rect.Y + rect.Height - block,
         };
-        var color = RaylibSpace.Color(text.Color);
-        var outlineFont = text.Outline ? _fonts.Outline(text.Bold, pixels) : null;
-        var outline = RaylibSpace.Color(new UiColor(0.02f, 0.03f, 0.05f, OutlineOpacity * text.Color.A));
+        var color = RaylibSpace.Color(draw.Color);
+        var outlineFont = draw.Outline ? _fonts.Outline(draw.Bold, pixels) : null;
+        var outline = RaylibSpace.Color(new UiColor(0.02f, 0.03f, 0.05f, OutlineOpacity * draw.Color.A));
         foreach (var (utf8, width) in layout.Lines)
         {
-            var x = Horizontal(text.Alignment) switch
+            var x = Horizontal(draw.Alignment) switch
             {
                 0 => rect.X,
                 1 => rect.X + (rect.Width - width) / 2f,
@@ -139,25 +218,30 @@ internal sealed unsafe class UiRenderer : IDisposable
                     Raylib.DrawTextEx(thick, (sbyte*)line, position, pixels, spacing, outline);
                 Raylib.DrawTextEx(font, (sbyte*)line, position, pixels, spacing, color);
             }
+            // Glyphs may reach a little past their line, and the outline a little further.
+            var reach = pixels / 4f;
+            _drawn.Add(new UiRect(position.X - reach, position.Y - reach, width + 2f * reach, lineHeight + 2f * reach));
             y += lineHeight;
         }
     }
 
-    private LaidOutText Layout(Text text, Font font, float pixels, float spacing, UiRect rect)
+    private LaidOutText Layout(in UiDraw draw, Font font, float spacing)
     {
-        var layout = _layouts.GetOrCreateValue(text);
-        var size = (int)MathF.Round(pixels);
-        var width = (int)MathF.Ceiling(rect.Width);
-        if (!layout.Matches(text.Content, size, text.Bold, text.Wrap, width))
-            Relayout(layout, text, font, pixels, spacing, rect.Width, size, width);
+        var layout = _layouts.GetOrCreateValue(draw.Source!);
+        var size = (int)MathF.Round(draw.FontPixels);
+        var width = (int)MathF.Ceiling(draw.Rect.Width);
+        if (!layout.Matches(draw.Content!, size, draw.Bold, draw.Wrap, width))
+            Relayout(layout, draw, font, spacing, size, width);
         return layout;
     }
 
     /// <summary>Lays a text out again. Apart from <see cref="Layout"/>, so that the measuring closure is only made when needed.</summary>
-    private void Relayout(LaidOutText layout, Text text, Font font, float pixels, float spacing, float boxWidth, int size, int width)
+    private void Relayout(LaidOutText layout, in UiDraw draw, Font font, float spacing, int size, int width)
     {
+        var content = draw.Content!;
+        var pixels = draw.FontPixels;
         // Slightly wider than the box, so that text measured to fit exactly is not wrapped by rounding.
-        TextLayout.Lines(text.Content, boxWidth + 1f, text.Wrap, s => Raylib.MeasureTextEx(font, s, pixels, spacing).X, _lines);
+        TextLayout.Lines(content, draw.Rect.Width + 1f, draw.Wrap, s => Raylib.MeasureTextEx(font, s, pixels, spacing).X, _lines);
         layout.Lines.Clear();
         foreach (var line in _lines)
         {
@@ -165,21 +249,23 @@ internal sealed unsafe class UiRenderer : IDisposable
             Encoding.UTF8.GetBytes(line, utf8);
             layout.Lines.Add((utf8, Raylib.MeasureTextEx(font, line, pixels, spacing).X));
         }
-        layout.Content = text.Content;
+        layout.Content = content;
         layout.PixelSize = size;
-        layout.Bold = text.Bold;
-        layout.Wrap = text.Wrap;
+        layout.Bold = draw.Bold;
+        layout.Wrap = draw.Wrap;
         layout.Width = width;
     }
 
-    private void DrawFocusRing(UiRect rect, float scale, Image? image)
+    private void DrawFocusRing(in UiDraw draw)
     {
-        var gap = MathF.Round(4f * scale);
+        var rect = draw.Rect;
+        var gap = MathF.Round(4f * draw.Scale);
         var ring = new UiRect(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap);
-        var radius = (image?.CornerRadius ?? 0f) * scale + gap;
-        var roundness = image is { Round: true } ? 1f : Math.Clamp(2f * radius / MathF.Min(ring.Width, ring.Height), 0f, 1f);
-        var thickness = MathF.Max(2f, MathF.Round(3f * scale));
-        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(ring.X, ring.Y, ring.Width, ring.Height), roundness, 8, thickness, RaylibSpace.Color(FocusRingColor));
+        var radius = draw.Radius + gap;
+        var roundness = draw.Round ? 1f : Math.Clamp(2f * radius / MathF.Min(ring.Width, ring.Height), 0f, 1f);
+        var thickness = MathF.Max(2f, MathF.Round(3f * draw.Scale));
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(ring.X, ring.Y, ring.Width, ring.Height), roundness, 8, thickness, RaylibSpace.Color(draw.Color));
+        _drawn.Add(new UiRect(ring.X - thickness, ring.Y - thickness, ring.Width + 2f * thickness, ring.Height + 2f * thickness));
     }
 
     /// <summary>Draws triangles in one colour, the texture mapped over <paramref name="rect"/>.</summary>
@@ -226,5 +312,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     /// <summary>0 top, 1 middle, 2 bottom.</summary>
     private static int Vertical(TextAlignment alignment) => (int)alignment / 3;
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _picture.Dispose();
+        _fonts.Dispose();
+    }
 }

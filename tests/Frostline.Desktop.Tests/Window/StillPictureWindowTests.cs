@@ -51,15 +51,15 @@ public sealed class StillPictureWindowTests
         using var host = WindowHost.Open(_world, new WindowOptions { Width = Width, Height = Height });
 
         var direct = host.StepAndCapture();
-        Assert.Equal(StillUse.Direct, host.Figures.Still);
+        Assert.Equal(PictureUse.Direct, host.Figures.Still);
         var redrawn = host.StepAndCapture();
-        Assert.Equal(StillUse.Redrawn, host.Figures.Still);
+        Assert.Equal(PictureUse.Redrawn, host.Figures.Still);
         var reused = host.StepAndCapture();
-        Assert.Equal(StillUse.Reused, host.Figures.Still);
+        Assert.Equal(PictureUse.Reused, host.Figures.Still);
 
         Assert.True(RedPixels(direct) > 500, "the moving box is missing");
-        Assert.Equal(0, Differences(direct, redrawn));
-        Assert.Equal(0, Differences(direct, reused));
+        Assert.Equal(0, FrameComparison.Differences(direct, redrawn, FrameComparison.Rounding));
+        Assert.Equal(0, FrameComparison.Differences(direct, reused, FrameComparison.Rounding));
     }
 
     [DisplayFact]
@@ -71,7 +71,7 @@ public sealed class StillPictureWindowTests
 
         _box.Position = new Vector3(-1.5f, 0.6f, 1f);
         var behind = host.StepAndCapture();
-        Assert.Equal(StillUse.Reused, host.Figures.Still);
+        Assert.Equal(PictureUse.Reused, host.Figures.Still);
         _box.Position = new Vector3(-1.5f, 0.6f, -1.5f);
         var inFront = host.StepAndCapture();
 
@@ -87,7 +87,7 @@ public sealed class StillPictureWindowTests
         host.Step();
         host.Step();
 
-        var uses = new List<StillUse>();
+        var uses = new List<PictureUse>();
         for (var i = 0; i < 3; i++)
         {
             _eye.Position += new Vector3(0.2f, 0f, 0f);
@@ -100,7 +100,7 @@ public sealed class StillPictureWindowTests
             uses.Add(host.Figures.Still);
         }
 
-        Assert.Equal([StillUse.Direct, StillUse.Direct, StillUse.Direct, StillUse.Redrawn, StillUse.Reused, StillUse.Reused], uses);
+        Assert.Equal([PictureUse.Direct, PictureUse.Direct, PictureUse.Direct, PictureUse.Redrawn, PictureUse.Reused, PictureUse.Reused], uses);
     }
 
     private void Static(Mesh mesh, UiColor color, Vector3 position, Vector3 scale)
@@ -120,17 +120,6 @@ public sealed class StillPictureWindowTests
         for (var i = 0; i < frame.Rgba.Length; i += 4)
         {
             if (frame.Rgba[i] > 150 && frame.Rgba[i + 1] < 90 && frame.Rgba[i + 2] < 90)
-                count++;
-        }
-        return count;
-    }
-
-    private static int Differences(FrameImage a, FrameImage b)
-    {
-        var count = 0;
-        for (var i = 0; i < a.Rgba.Length; i += 4)
-        {
-            if (Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > 6)
                 count++;
         }
         return count;

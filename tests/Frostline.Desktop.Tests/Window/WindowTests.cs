@@ -129,16 +129,7 @@ public sealed class WindowTests
         return count;
     }
 
-    private static int Differences(FrameImage a, FrameImage b)
-    {
-        var count = 0;
-        for (var i = 0; i < a.Rgba.Length; i += 4)
-        {
-            if (Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > 24)
-                count++;
-        }
-        return count;
-    }
+    private static int Differences(FrameImage a, FrameImage b) => FrameComparison.Differences(a, b, tolerance: 24);
 
     private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B, byte A) actual, string what)
     {
