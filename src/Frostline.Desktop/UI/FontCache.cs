@@ -1,3 +1,4 @@
+using System.Numerics;
 using Frostline.Platform.Diagnostics;
 using Raylib_cs;
 
@@ -92,18 +93,20 @@ internal sealed unsafe class FontCache : IDisposable
     private static Texture2D ThickenedAtlas(Texture2D atlas, int radius)
     {
         var image = Raylib.LoadImageFromTexture(atlas);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        // Raylib makes its atlases grey and alpha; anything else is brought to that first.
+        if (image.Format != PixelFormat.UncompressedGrayAlpha)
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         var width = image.Width;
         var height = image.Height;
-        var pixels = new Span<byte>(image.Data, width * height * 4);
+        var pixels = new Span<byte>(image.Data, width * height * 2);
         var coverage = new byte[width * height];
         for (var i = 0; i < coverage.Length; i++)
-            coverage[i] = pixels[i * 4 + 3];
-        var spread = Spread(Spread(coverage, width, height, radius, 1, width), width, height, radius, width, 1);
+            coverage[i] = pixels[i * 2 + 1];
+        var spread = Spread(Spread(coverage, width, radius, alongRows: true), width, radius, alongRows: false);
         for (var i = 0; i < spread.Length; i++)
         {
-            pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = 255;
-            pixels[i * 4 + 3] = spread[i];
+            pixels[i * 2] = 255;
+            pixels[i * 2 + 1] = spread[i];
         }
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -111,23 +114,34 @@ internal sealed unsafe class FontCache : IDisposable
         return texture;
     }
 
-    /// <summary>Each pixel's highest coverage within <paramref name="radius"/> steps along one axis.</summary>
-    private static byte[] Spread(byte[] coverage, int width, int height, int radius, int step, int lineStep)
+    /// <summary>Each pixel's highest coverage within <paramref name="radius"/> pixels along its row, or down its column.</summary>
+    private static byte[] Spread(byte[] coverage, int width, int radius, bool alongRows)
     {
-        var (lines, length) = step == 1 ? (height, width) : (width, height);
-        var result = new byte[coverage.Length];
-        for (var line = 0; line < lines; line++)
+        var result = (byte[])coverage.Clone();
+        // Along rows each row is spread alone; down columns a shift by whole rows never crosses into another column.
+        var lineLength = alongRows ? width : coverage.Length;
+        var step = alongRows ? 1 : width;
+        for (var start = 0; start < coverage.Length; start += lineLength)
         {
-            var start = line * lineStep;
-            for (var i = 0; i < length; i++)
+            var source = coverage.AsSpan(start, lineLength);
+            var target = result.AsSpan(start, lineLength);
+            for (var k = 1; k <= radius && k * step < lineLength; k++)
             {
-                byte highest = 0;
-                for (var j = Math.Max(0, i - radius); j <= Math.Min(length - 1, i + radius); j++)
-                    highest = Math.Max(highest, coverage[start + j * step]);
-                result[start + i * step] = highest;
+                var shift = k * step;
+                MaxInto(target[..^shift], source[shift..]);
+                MaxInto(target[shift..], source[..^shift]);
             }
         }
         return result;
+    }
+
+    private static void MaxInto(Span<byte> target, ReadOnlySpan<byte> source)
+    {
+        var i = 0;
+        for (; i <= target.Length - Vector<byte>.Count; i += Vector<byte>.Count)
+            Vector.Max(new Vector<byte>(target[i..]), new Vector<byte>(source[i..])).CopyTo(target[i..]);
+        for (; i < target.Length; i++)
+            target[i] = Math.Max(target[i], source[i]);
     }
 
     /// <summary>The gap raylib puts between characters: none for TrueType, a tenth of the size for its pixel font.</summary>
