@@ -13,27 +13,42 @@ using Frostline.Platform.UI;
 namespace Frostline.Bench;
 
 /// <summary>
-/// Whole window frames (input, world frame, 3D view, interface, present) at 1280x720, uncapped: menu screens, mission 1
+/// Whole window frames (input, world frame, 3D view, interface, present) at 1280x720 or a given size, uncapped: menu screens, mission 1
 /// in the middle of a fight with and without shadows, and the showcase valley with each graphics feature in turn.
 /// Each line ends with how the last frame drew the static scenery and the interface: directly, or from their pictures.
 /// Needs a display: run under xvfb-run on a machine without one.
 /// </summary>
 public static class RenderBenchmark
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    private static int _width = 1280;
+    private static int _height = 720;
 
-    /// <summary>Runs every case, or with an argument only the cases whose names contain it.</summary>
+    /// <summary>
+    /// Runs every case, or with an argument only the cases whose names contain it; <c>--size WIDTHxHEIGHT</c>
+    /// measures another window size.
+    /// </summary>
     public static void Run(string[] args)
     {
-        _filter = args.Length > 0 ? args[0] : null;
+        var rest = args.ToList();
+        var sizeAt = rest.IndexOf("--size");
+        if (sizeAt >= 0)
+        {
+            if (sizeAt + 1 >= rest.Count || !TryParseSize(rest[sizeAt + 1], out _width, out _height))
+            {
+                Console.Error.WriteLine("render: --size wants WIDTHxHEIGHT, for example --size 1920x1080, each from 320 to 7680");
+                Environment.ExitCode = 2;
+                return;
+            }
+            rest.RemoveRange(sizeAt, 2);
+        }
+        _filter = rest.Count > 0 ? rest[0] : null;
         if (!DisplayProbe.IsAvailable(out var reason))
         {
             Console.Error.WriteLine($"render: {reason}; run it as xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run -c Release --project bench/Frostline.Bench -- render");
             Environment.ExitCode = 2;
             return;
         }
-        Console.WriteLine($"render: whole frames at {Width}x{Height}, uncapped, median of 300 after 60 to warm up");
+        Console.WriteLine($"render: whole frames at {_width}x{_height}, uncapped, median of 300 after 60 to warm up");
         Measure("empty frame (a sky, no interface)", () => EmptyWorld(), _ => { });
         Measure("menu screen (interface over a sky)", () => MenuWorld(), _ => { });
         Measure("main menu", () => SceneWorld(SceneNames.MainMenu), _ => { });
@@ -60,11 +75,20 @@ public static class RenderBenchmark
             return;
         var world = makeWorld();
         configure(world.GetSystem<RenderSettings>());
-        using var host = WindowHost.Open(world, new WindowOptions { Width = Width, Height = Height, TargetFps = 0, Title = "Frostline render benchmark" });
+        using var host = WindowHost.Open(world, new WindowOptions { Width = _width, Height = _height, TargetFps = 0, Title = "Frostline render benchmark" });
         var result = FrameTimer.Measure(() => host.Step(), warmupFrames, frames);
         var figures = host.Figures;
         Console.WriteLine($"  {name,-38} median {result.MedianMs,6:0.00} ms  p99 {result.P99Ms,6:0.00} ms  " +
             $"{figures.DrawCalls,4} draws  {figures.Triangles / 1000.0,6:0.0}k triangles  {result.BytesPerFrame,7:0} B/frame  scenery {Use(figures.Still)}, interface {Use(figures.Interface)}");
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height)
+            && width is >= 320 and <= 7680 && height is >= 320 and <= 7680;
     }
 
     private static string Use(PictureUse use) => use.ToString().ToLowerInvariant();
