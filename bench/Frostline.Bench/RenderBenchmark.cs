@@ -52,7 +52,6 @@ public static class RenderBenchmark
         Measure("empty frame (a sky, no interface)", () => EmptyWorld(), _ => { });
         Measure("menu screen (interface over a sky)", () => MenuWorld(), _ => { });
         Measure("main menu", () => SceneWorld(SceneNames.MainMenu), _ => { });
-        Measure("main menu: shadows and post on", () => SceneWorld(SceneNames.MainMenu), s => (s.Shadows, s.PostProcessing) = (true, true));
         Measure("main menu: snow off", () => SceneWorld(SceneNames.MainMenu), s => s.Snow = false);
         Measure("main menu: interface only", () => WithoutCameras(SceneWorld(SceneNames.MainMenu)), _ => { });
         Measure("level selection", () => SceneWorld(SceneNames.LevelSelection), _ => { });
