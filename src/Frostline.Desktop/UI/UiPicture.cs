@@ -33,7 +33,8 @@ internal sealed class UiPicture : IDisposable
         var heldStill = now.SequenceEqual(CollectionsMarshal.AsSpan(_last));
         _last.Clear();
         _last.AddRange(draws);
-        if (draws.Count == 0)
+        // Nothing to keep, or a minimised window with no room for a picture.
+        if (draws.Count == 0 || width <= 0 || height <= 0)
             return PictureUse.Direct;
         if (_hasPicture && _target.Texture.Width == width && _target.Texture.Height == height && now.SequenceEqual(CollectionsMarshal.AsSpan(_pictured)))
             return PictureUse.Reused;
