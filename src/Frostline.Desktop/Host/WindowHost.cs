@@ -31,6 +31,7 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibAudioBackend? _audio;
     private readonly IAudioBackend _previousBackend;
     private readonly Stopwatch _frameClock = new();
+    private readonly string _nativeCaptureFolder;
     private string? _pendingScreenshot;
     private string? _screenshotError;
     private FrameImage? _captured;
@@ -43,9 +44,7 @@ internal sealed class WindowHost : IDisposable
         var flags = ConfigFlags.ResizableWindow | (options.Hidden ? ConfigFlags.HiddenWindow : 0);
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("the window could not be created");
+        _nativeCaptureFolder = OpenWindowAwayFromWorkingDirectory(options);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back key, not a way out of the app.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -71,6 +70,30 @@ internal sealed class WindowHost : IDisposable
     public Action? BeforeFrame { get; init; }
 
     public RenderFigures Figures => _scene.Figures;
+
+    /// <summary>
+    /// Opens raylib's window from a private folder. Raylib saves a picture of its own on F12, as screenshot000.png
+    /// onwards in the folder it started in, overwriting those of earlier runs; the game's own F12 picture goes to the
+    /// data folder, so raylib's lands in the private folder, which is deleted when the window closes.
+    /// </summary>
+    private static string OpenWindowAwayFromWorkingDirectory(WindowOptions options)
+    {
+        var folder = Directory.CreateTempSubdirectory("frostline-window-").FullName;
+        var workingDirectory = Environment.CurrentDirectory;
+        Environment.CurrentDirectory = folder;
+        try
+        {
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = workingDirectory;
+        }
+        if (Raylib.IsWindowReady())
+            return folder;
+        DeleteFolder(folder);
+        throw new InvalidOperationException("the window could not be created");
+    }
 
     public static WindowHost Open(World world, WindowOptions options, Action? beforeFrame = null)
     {
@@ -188,5 +211,18 @@ internal sealed class WindowHost : IDisposable
         _interfaceTextures.Dispose();
         _scene.Dispose();
         Raylib.CloseWindow();
+        DeleteFolder(_nativeCaptureFolder);
+    }
+
+    private static void DeleteFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left in the temporary folder: nothing the player keeps is in it.
+        }
     }
 }

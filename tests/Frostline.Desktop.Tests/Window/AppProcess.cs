@@ -21,13 +21,18 @@ internal sealed class AppProcess : IDisposable
     public string Errors { get; private set; } = "";
 
     /// <summary>Starts the game with <paramref name="arguments"/>; <paramref name="withoutDisplay"/> hides every display from it.</summary>
-    public static AppProcess Start(string dataDirectory, bool withoutDisplay, params string[] arguments)
+    public static AppProcess Start(string dataDirectory, bool withoutDisplay, params string[] arguments) =>
+        StartIn(Environment.CurrentDirectory, dataDirectory, withoutDisplay, arguments);
+
+    /// <summary>Starts the game as <see cref="Start"/> does, from <paramref name="workingDirectory"/>.</summary>
+    public static AppProcess StartIn(string workingDirectory, string dataDirectory, bool withoutDisplay, params string[] arguments)
     {
         var app = typeof(Program).Assembly.Location;
         var start = new ProcessStartInfo("dotnet", [app, "--data-dir", dataDirectory, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            WorkingDirectory = workingDirectory,
         };
         if (withoutDisplay)
         {

@@ -25,6 +25,22 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("--headless", app.Errors);
     }
 
+    [DisplayFact(NeedsXdotool = true)]
+    public void F12_saves_one_picture_in_the_data_folder_and_none_where_the_game_was_started()
+    {
+        var startedIn = Directory.CreateDirectory(Path.Combine(_dataDirectory, "started here")).FullName;
+        var pictures = Path.Combine(_dataDirectory, WindowRun.ScreenshotFolder);
+        using var app = AppProcess.StartIn(startedIn, _dataDirectory, withoutDisplay: false, "--scene", "Showcase", "--frames", "300");
+        var window = Xdotool.FindWindow("Frostline");
+
+        using (var press = Xdotool.Keys(window, "F12"))
+            Assert.True(press.WaitForExit(10_000), "xdotool did not finish");
+        Assert.Equal(ExitCodes.Ok, app.WaitForExit(Patience));
+
+        Assert.Single(Directory.GetFiles(pictures, "frostline-*.png"));
+        Assert.Empty(Directory.GetFileSystemEntries(startedIn));
+    }
+
     [DisplayFact]
     public void A_screenshot_run_draws_the_scene_writes_the_picture_and_quits()
     {
