@@ -6,7 +6,10 @@ using Raylib_cs;
 
 namespace Frostline.Desktop.Host;
 
-/// <summary>The F3 overlay: frame rate, frame time and what the last frame drew. Its text is rebuilt four times a second.</summary>
+/// <summary>
+/// The F3 overlay: frame rate, frame time, what the last frame drew, and whether its scenery and interface came from
+/// their kept pictures. Its text is rebuilt four times a second.
+/// </summary>
 internal sealed class StatsOverlay
 {
     private const float FontPixels = 16f;
@@ -37,6 +40,7 @@ internal sealed class StatsOverlay
                 string.Format(c, "{0:0} fps   {1:0.0} ms   worst {2:0.0} ms", _stats.FramesPerSecond, _stats.AverageMilliseconds, _stats.WorstMilliseconds),
                 string.Format(c, "{0} draw calls   {1:0.0}k triangles", figures.DrawCalls, figures.Triangles / 1000.0),
                 string.Format(c, "{0} parts drawn   {1} culled   audio {2}", figures.VisibleParts, figures.CulledParts, audio ? "on" : "silent"),
+                string.Format(c, "scenery {0}   interface {1}", Use(figures.Still), Use(figures.Interface)),
             ];
         }
         var font = fonts.Get(bold: false, FontPixels);
@@ -45,4 +49,11 @@ internal sealed class StatsOverlay
         for (var i = 0; i < _lines.Length; i++)
             Raylib.DrawTextEx(font, _lines[i], new Vector2(16, 14 + i * 20), FontPixels, spacing, Color.RayWhite);
     }
+
+    private static string Use(PictureUse use) => use switch
+    {
+        PictureUse.Reused => "kept",
+        PictureUse.Redrawn => "kept anew",
+        _ => "drawn",
+    };
 }
