@@ -70,11 +70,15 @@ internal sealed class SceneRenderer : IDisposable
         SetFrameUniforms(_litInstanced, settings, position, lightViewProjection);
         var camera3D = RaylibSpace.PerspectiveCamera(position, rotation, camera.FieldOfView);
         var background = RaylibSpace.Color(camera.BackgroundColor with { A = 1f });
-        var stillKey = StillKey(camera, settings, width, height);
-        var still = _queue.Still.Count == 0 ? PictureUse.Direct : _still.Decide(stillKey, width, height);
+        var still = PictureUse.Direct;
+        if (_queue.Still.Count > 0)
+        {
+            var stillKey = StillKey(camera, settings, width, height);
+            still = _still.Decide(stillKey, width, height);
+            if (still == PictureUse.Redrawn)
+                RedrawStill(stillKey, camera, camera3D, background);
+        }
         Figures.Still = still;
-        if (still == PictureUse.Redrawn)
-            RedrawStill(stillKey, camera, camera3D, background, width, height);
 
         if (_lighting.PostProcessing)
             _post.Begin(width, height);
@@ -113,9 +117,9 @@ internal sealed class SceneRenderer : IDisposable
         _textures.EndFrame();
     }
 
-    private void RedrawStill(int key, Camera camera, Camera3D camera3D, Color background, int width, int height)
+    private void RedrawStill(int key, Camera camera, Camera3D camera3D, Color background)
     {
-        _still.BeginRedraw(key, width, height);
+        _still.BeginRedraw(key);
         Raylib.ClearBackground(background);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(camera3D);

@@ -14,6 +14,7 @@ internal sealed unsafe class StillLayer : IDisposable
     private RenderTexture2D _target;
     private int? _pictureKey;
     private int? _lastKey;
+    private bool _unavailable;
 
     public StillLayer() => _depthLocation = Raylib.GetShaderLocation(_compose.Shader, "stillDepth");
 
@@ -25,16 +26,16 @@ internal sealed unsafe class StillLayer : IDisposable
     {
         var previous = _lastKey;
         _lastKey = key;
+        if (_unavailable)
+            return PictureUse.Direct;
         if (_pictureKey == key && _target.Texture.Width == width && _target.Texture.Height == height)
             return PictureUse.Reused;
-        return previous == key ? PictureUse.Redrawn : PictureUse.Direct;
+        return previous == key && HasTarget(width, height) ? PictureUse.Redrawn : PictureUse.Direct;
     }
 
     /// <summary>Starts drawing the picture of <paramref name="key"/>; the caller draws the scenery, then calls <see cref="EndRedraw"/>.</summary>
-    public void BeginRedraw(int key, int width, int height)
+    public void BeginRedraw(int key)
     {
-        if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)
-            Allocate(width, height);
         _pictureKey = key;
         Raylib.BeginTextureMode(_target);
     }
@@ -65,8 +66,11 @@ internal sealed unsafe class StillLayer : IDisposable
         Rlgl.Vertex2f(x, y);
     }
 
-    private void Allocate(int width, int height)
+    /// <summary>Makes sure of a picture of the window's size; false, for good, when the GPU cannot make one.</summary>
+    private bool HasTarget(int width, int height)
     {
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
+            return true;
         Release();
         var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         Rlgl.EnableFramebuffer(target.Id);
@@ -79,11 +83,14 @@ internal sealed unsafe class StillLayer : IDisposable
         _target = target;
         if (!complete)
         {
+            // Without depth textures there is no picture to keep: everything is drawn directly.
             Release();
-            throw new InvalidOperationException("the still picture's framebuffer is incomplete on this GPU");
+            _unavailable = true;
+            return false;
         }
         // One texel per pixel: no filtering, so the picture comes back exactly as drawn.
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        return true;
     }
 
     private static Texture2D Texture(uint id, int width, int height, PixelFormat format) =>

@@ -26,6 +26,7 @@ internal sealed class UiPicture : IDisposable
     private bool[] _tiles = [];
     private RenderTexture2D _target;
     private bool _hasPicture;
+    private bool _unavailable;
 
     public PictureUse Decide(List<UiDraw> draws, int width, int height)
     {
@@ -33,24 +34,17 @@ internal sealed class UiPicture : IDisposable
         var heldStill = now.SequenceEqual(CollectionsMarshal.AsSpan(_last));
         _last.Clear();
         _last.AddRange(draws);
-        // Nothing to keep, or a minimised window with no room for a picture.
-        if (draws.Count == 0 || width <= 0 || height <= 0)
+        // Nothing to keep, a minimised window with no room for a picture, or a GPU that cannot hold one.
+        if (draws.Count == 0 || width <= 0 || height <= 0 || _unavailable)
             return PictureUse.Direct;
         if (_hasPicture && _target.Texture.Width == width && _target.Texture.Height == height && now.SequenceEqual(CollectionsMarshal.AsSpan(_pictured)))
             return PictureUse.Reused;
-        return heldStill ? PictureUse.Redrawn : PictureUse.Direct;
+        return heldStill && HasTarget(width, height) ? PictureUse.Redrawn : PictureUse.Direct;
     }
 
     /// <summary>Starts a new picture of <paramref name="draws"/>; the caller draws them, then calls <see cref="EndRedraw"/>.</summary>
-    public void BeginRedraw(List<UiDraw> draws, int width, int height)
+    public void BeginRedraw(List<UiDraw> draws)
     {
-        if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)
-        {
-            if (_target.Id != 0)
-                Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
-        }
         _pictured.Clear();
         _pictured.AddRange(draws);
         _hasPicture = true;
@@ -97,6 +91,31 @@ internal sealed class UiPicture : IDisposable
         Rlgl.Vertex2f(x, y);
     }
 
+    /// <summary>Makes sure of a picture of the window's size; false, for good, when the GPU cannot make one.</summary>
+    private bool HasTarget(int width, int height)
+    {
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
+            return true;
+        Release();
+        _target = Raylib.LoadRenderTexture(width, height);
+        if (!Raylib.IsRenderTextureValid(_target))
+        {
+            Release();
+            _unavailable = true;
+            return false;
+        }
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        return true;
+    }
+
+    private void Release()
+    {
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
+        _target = default;
+        _hasPicture = false;
+    }
+
     /// <summary>Marks the tiles the drawing touched, then joins each row's runs of marked tiles into spans.</summary>
     private void FindSpans(List<UiRect> drawn)
     {
@@ -137,10 +156,5 @@ internal sealed class UiPicture : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (_target.Id != 0)
-            Raylib.UnloadRenderTexture(_target);
-        _target = default;
-    }
+    public void Dispose() => Release();
 }

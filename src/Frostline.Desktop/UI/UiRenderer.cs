@@ -52,7 +52,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         var use = _picture.Decide(_draws, width, height);
         if (use == PictureUse.Redrawn)
         {
-            _picture.BeginRedraw(_draws, width, height);
+            _picture.BeginRedraw(_draws);
             DrawAll();
             _picture.EndRedraw(_drawn);
         }
