@@ -51,20 +51,21 @@ internal sealed unsafe class FontCache : IDisposable
     }
 
     /// <summary>
-    /// The font of <see cref="Get"/> with every glyph thickened by about a eighteenth of its size, to draw in a dark
-    /// colour under the text as its outline; null for raylib's font, whose atlas leaves no room round its glyphs.
+    /// The font of <see cref="Get"/> with every glyph thickened by about an eighteenth of its size, to draw in a dark
+    /// colour under the text as its outline; null for raylib's font, whose atlas leaves no room round its glyphs, and
+    /// when the atlas cannot be read back from the GPU.
     /// </summary>
     public Font? Outline(bool bold, float pixels)
     {
         var path = bold ? _boldPath : _regularPath;
         if (path is null || Entry(path, bold, LoadedSize(pixels)) is not { } entry)
             return null;
-        if (entry.Outline.Id == 0)
+        if (entry.Outline is null)
         {
             var radius = Math.Min(entry.Font.GlyphPadding, Math.Max(1, (int)MathF.Round(entry.Font.BaseSize / 18f)));
-            entry.Outline = ThickenedAtlas(entry.Font.Texture, radius);
+            entry.Outline = ThickenedAtlas(entry.Font.Texture, radius) ?? default;
         }
-        return entry.Font with { Texture = entry.Outline };
+        return entry.Outline is { Id: not 0 } outline ? entry.Font with { Texture = outline } : null;
     }
 
     private Loaded? Entry(string path, bool bold, int size)
@@ -90,9 +91,11 @@ internal sealed unsafe class FontCache : IDisposable
     /// A white copy of a glyph atlas whose coverage is spread <paramref name="radius"/> pixels every way. Raylib
     /// leaves that much room round each glyph, so the thickened glyphs neither touch nor get cut at their edges.
     /// </summary>
-    private static Texture2D ThickenedAtlas(Texture2D atlas, int radius)
+    private static Texture2D? ThickenedAtlas(Texture2D atlas, int radius)
     {
         var image = Raylib.LoadImageFromTexture(atlas);
+        if (image.Data == null)
+            return null;
         // Raylib makes its atlases grey and alpha; anything else is brought to that first.
         if (image.Format != PixelFormat.UncompressedGrayAlpha)
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
@@ -177,15 +180,15 @@ internal sealed unsafe class FontCache : IDisposable
     {
         public Font Font { get; } = font;
 
-        /// <summary>The thickened atlas, made the first time the size is outlined.</summary>
-        public Texture2D Outline { get; set; }
+        /// <summary>The thickened atlas, made the first time the size is outlined; id 0 when it could not be made.</summary>
+        public Texture2D? Outline { get; set; }
 
         public long LastUsed { get; set; }
 
         public void Unload()
         {
-            if (Outline.Id != 0)
-                Raylib.UnloadTexture(Outline);
+            if (Outline is { Id: not 0 } outline)
+                Raylib.UnloadTexture(outline);
             Raylib.UnloadFont(Font);
         }
     }
