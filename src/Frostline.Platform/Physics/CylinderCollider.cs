@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Platform.Diagnostics;
 using Jitter2.Collision.Shapes;
 
 namespace Frostline.Platform.Physics;
@@ -15,9 +16,7 @@ public sealed class CylinderCollider : PrimitiveCollider
         get => _radius;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "radius must be positive and finite");
-            _radius = value;
+            _radius = Checks.PositiveFinite(value, "radius");
             ShapeChanged();
         }
     }
@@ -27,9 +26,7 @@ public sealed class CylinderCollider : PrimitiveCollider
         get => _height;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "height must be positive and finite");
-            _height = value;
+            _height = Checks.PositiveFinite(value, "height");
             ShapeChanged();
         }
     }

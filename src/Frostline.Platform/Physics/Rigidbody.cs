@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Platform.Diagnostics;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Time;
 using Jitter2.Dynamics;
@@ -29,9 +30,7 @@ public sealed class Rigidbody : Behaviour
         get => _mass;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "mass must be positive and finite");
-            _mass = value;
+            _mass = Checks.PositiveFinite(value, "mass");
             if (Handle is not null)
                 PhysicsSystem.ApplyMass(Handle);
         }

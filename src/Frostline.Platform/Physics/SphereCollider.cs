@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Platform.Diagnostics;
 using Jitter2.Collision.Shapes;
 
 namespace Frostline.Platform.Physics;
@@ -13,9 +14,7 @@ public sealed class SphereCollider : PrimitiveCollider
         get => _radius;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "radius must be positive and finite");
-            _radius = value;
+            _radius = Checks.PositiveFinite(value, "radius");
             ShapeChanged();
         }
     }

@@ -1,3 +1,4 @@
+using Frostline.Platform.Diagnostics;
 using Frostline.Platform.Engine;
 
 namespace Frostline.Platform.Shooter;
@@ -15,9 +16,7 @@ public sealed class CharacterHealth : Behaviour
         get => _maxHealth;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "maximum health must be positive and finite");
-            _maxHealth = value;
+            _maxHealth = Checks.PositiveFinite(value, "maximum health");
             Health = MathF.Min(Health, value);
         }
     }
