@@ -74,10 +74,15 @@ public sealed class SettingsTests : SharedStateTest
         run.Press("DialogCanvas/ObjectiveBox/CloseObjective");
         run.Press("MainCanvas/PauseButton");
         run.Press("PanelCanvas/PausePanel/Box/Settings");
+        // The mission's own sun casts the hard shadows the switch asks for.
+        var sun = run.Find("Directional Light").GetComponent<Light>()!;
+        Assert.Equal(LightType.Directional, sun.Type);
         run.Press("PanelCanvas/SettingsPanel/Box/GraphicsLow");
         Assert.True(render.Shadows && render.PostProcessing);
+        Assert.Equal(ShadowMode.Hard, sun.Shadows);
         run.Press("PanelCanvas/SettingsPanel/Box/GraphicsHigh");
         Assert.False(render.Shadows || render.PostProcessing);
+        Assert.Equal(ShadowMode.None, sun.Shadows);
         run.Press("PanelCanvas/SettingsPanel/Box/Close");
 
         Assert.False(run.Shown("PanelCanvas/SettingsPanel"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostline.Game.Content.Frontend;
 using Frostline.Game.Frontend;
 using Frostline.Game.Mission;
+using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 using Frostline.Platform.UI;
 using static Frostline.Game.Content.UiFactory;
@@ -14,7 +15,8 @@ internal static class GamePlayPanels
     private static readonly Vector2 PanelSize = new(560f, 420f);
     private static readonly Vector2 SmallPanelSize = new(560f, 300f);
 
-    public static void Build(World world, GamePlayManager gpm)
+    /// <param name="sun">The mission's sun, whose shadows the settings panel switches.</param>
+    public static void Build(World world, GamePlayManager gpm, Light sun)
     {
         var canvas = Canvas(world, "PanelCanvas", sortOrder: 10);
 
@@ -70,6 +72,7 @@ internal static class GamePlayPanels
 
         // Over every other panel, under the loading cover.
         settings = SettingsPanel.Build(world, canvas, isGP: true);
+        settings.directionalLight = sun;
 
         var loading = world.CreateObject("LoadingPanel", canvas.Transform);
         loading.AddComponent<RectTransform>().Stretch();

@@ -3,7 +3,9 @@ using Frostline.Game.Content.Characters;
 using Frostline.Game.Mission;
 using Frostline.Game.State;
 using Frostline.Platform.Audio;
+using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
 using MissionTimer = Frostline.Game.Mission.Timer;
 
 namespace Frostline.Game.Content.GamePlay;
@@ -11,7 +13,7 @@ namespace Frostline.Game.Content.GamePlay;
 /// <summary>
 /// The mission scene all levels share: the controller with every reference wired, the countdown, the dialog and
 /// objective boxes, the heads-up display, the screen fade, the result, pause and settings panels, the player
-/// character and the main camera with its third-person view, the chosen vehicle parked near the start, and the nine
+/// character and the main camera with its third-person view, the sun, the chosen vehicle parked near the start, and the nine
 /// level roots with their loader.
 /// </summary>
 public static class GamePlayScene
@@ -49,9 +51,25 @@ public static class GamePlayScene
         gpm.dialogScript = dialogs;
         GamePlayDialogs.Build(world, dialogs);
         GamePlayScreenEffects.Build(world, gpm);
-        GamePlayPanels.Build(world, gpm);
+        GamePlayPanels.Build(world, gpm, Sun(world));
         GamePlayVehicles.Build(world);
         gpm.lm = LevelRoots.Build(world, gpm);
+    }
+
+    /// <summary>
+    /// The mission's sun, where the render settings' default sun shines from and as bright; the graphics setting
+    /// gives it hard shadows or none.
+    /// </summary>
+    private static Light Sun(World world)
+    {
+        var sun = world.CreateObject("Directional Light");
+        sun.Transform.Forward = RenderSettings.DefaultSunDirection;
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        // The renderer takes 0.8 of a light's colour times its intensity: this comes to the default sun's colour.
+        light.Color = new Color32(255, 242, 219);
+        light.Intensity = 1.25f;
+        return light;
     }
 
     private static AudioSource Sound(GameObject owner, AudioClip clip)
