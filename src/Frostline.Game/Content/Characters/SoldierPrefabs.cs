@@ -18,6 +18,21 @@ public static class SoldierPrefabs
     /// <summary>Health of a soldier; three "hitBox" rounds (34 each) or a long burst of bullets (3 each) bring it down.</summary>
     public const int SoldierHealth = 100;
 
+    /// <summary>
+    /// How far a soldier's sight reaches, in metres: well short of the range at which a player can pick him out of
+    /// the snow, so the player has the first look, and short of the distance from any mission's start to its soldiers.
+    /// </summary>
+    public const float SightRange = 30f;
+
+    /// <summary>The sight's sweep speed: one side to the other in 2.5 s, a searchlight a careful player can time.</summary>
+    public const float SightSweepSpeed = 0.4f;
+
+    /// <summary>
+    /// Within this many metres a soldier who has seen the player opens fire: he first walks in from his sight range,
+    /// seconds in which the player sees him coming.
+    /// </summary>
+    public const float FiringDistance = 16f;
+
     private static readonly AudioClip ShotClip = SynthSounds.GunShot(seed: 7);
     private static readonly AudioClip DeathClip = SynthSounds.Death(seed: 3);
 
@@ -26,7 +41,7 @@ public static class SoldierPrefabs
     /// until it detects the player; without, it stands guard sweeping its sight.
     /// </summary>
     public static EnemyAI Armed(World world, GamePlayManager gpm, Transform parent, Vector3 position, float heading,
-        IReadOnlyList<Vector3>? patrol = null, float stopDistance = 14f, bool secondEnemy = false)
+        IReadOnlyList<Vector3>? patrol = null, float stopDistance = FiringDistance, bool secondEnemy = false)
     {
         var soldier = world.CreateObject("Enemy Soldier", parent);
         soldier.Tag = "Enemy";
@@ -56,7 +71,9 @@ public static class SoldierPrefabs
 
         var sight = world.CreateObject("Sight", soldier.Transform);
         sight.Transform.LocalPosition = new Vector3(0f, 1.6f, 0.1f);
-        sight.AddComponent<PlayerDetect>();
+        var detect = sight.AddComponent<PlayerDetect>();
+        detect.Range = SightRange;
+        detect.speed = SightSweepSpeed;
         return ai;
     }
 
@@ -108,6 +125,11 @@ public static class SoldierPrefabs
         fire.gpm = gpm;
         fire.gunEnd = muzzle.GameObject;
         fire.fpsCam = gun;
+        // Rounds stray about 4° either way: most find a player standing close in the open, few one far off.
+        var sway = gun.AddComponent<AimSway>();
+        sway.yawAmplitude = 4f;
+        sway.pitchAmplitude = 1.5f;
+        sway.pitchBias = 0.5f;
         var line = gun.AddComponent<LineRenderer>();
         line.Width = 0.03f;
         line.Color = new Color32(255, 60, 40, 220);
