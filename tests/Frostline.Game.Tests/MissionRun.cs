@@ -18,7 +18,8 @@ internal sealed class MissionRun
 {
     /// <param name="afterBuild">Runs as the last step of building the scene, before anything in it wakes: the place to
     /// change authored values.</param>
-    public MissionRun(int level = 1, Action<World>? beforeLoad = null, Action<World>? afterBuild = null)
+    /// <param name="seed">Seed of the world's random source.</param>
+    public MissionRun(int level = 1, Action<World>? beforeLoad = null, Action<World>? afterBuild = null, int seed = 0)
     {
         GameConstants.activeLevel = level;
         // A scene changed before it wakes stands on its own, with empty stand-ins for the menus it leaves for.
@@ -36,6 +37,7 @@ internal sealed class MissionRun
         World = new World(new WorldOptions
         {
             Scenes = catalog,
+            Seed = seed,
             Log = log,
             Device = new DeviceServices(log, Opened.Add),
         });

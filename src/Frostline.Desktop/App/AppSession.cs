@@ -66,8 +66,8 @@ public sealed class AppSession : IDisposable
         // The store is a local file that never leaves the machine, so it records from the start of the run.
         analytics.Initialize();
         GameSession.Prepare(world, options.Level, options.Character, analytics);
-        if (options.Bot)
-            AutopilotLauncher.Attach(world);
+        if (options.Bot is { } bot)
+            AutopilotLauncher.Attach(world, bot);
         // Each scene the game moves to is logged, so a player's log shows the way they went.
         world.SceneLoaded += loaded => world.Log.Info($"scene: {loaded.Name}");
         world.LoadScene(scene);

@@ -25,7 +25,7 @@ public static class WindowRun
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFolder = Path.Combine(session.DataDirectory, ScreenshotFolder),
-            AutopilotDrives = options.Bot,
+            AutopilotDrives = options.Bot is not null,
         };
         using var host = WindowHost.Open(session.World, windowOptions, beforeFrame: session.BetweenFrames);
         return host.Run() == 0 ? ExitCodes.Ok : ExitCodes.Failure;

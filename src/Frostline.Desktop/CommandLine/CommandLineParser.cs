@@ -1,4 +1,5 @@
 using System.Globalization;
+using Frostline.Game.Autopilot;
 
 namespace Frostline.Desktop.CommandLine;
 
@@ -11,7 +12,7 @@ public static class CommandLineParser
     public const string Usage =
         """
         usage: frostline [--headless] [--scene NAME] [--level N] [--character N] [--frames N | --seconds S]
-                         [--data-dir DIR] [--seed N] [--bot] [--log] [--screenshot FILE]
+                         [--data-dir DIR] [--seed N] [--bot [human]] [--log] [--screenshot FILE]
                          [--width W] [--height H] [--fullscreen] [--analytics-report] [--help] [--version]
 
           --headless          run without a window (10 s unless --frames or --seconds says otherwise)
@@ -22,7 +23,9 @@ public static class CommandLineParser
           --seconds S         run S seconds of frames at 60 per second, then quit
           --data-dir DIR      keep settings, analytics and the log in DIR
           --seed N            seed of the world's random source (default 0)
-          --bot               let the autopilot play the mission
+          --bot               let the autopilot play the mission; it sees everything and aims perfectly
+          --bot human         let an autopilot limited as a person is play: it sees only what is on screen,
+                              reacts, turns and aims as a hand on a mouse does
           --log               echo the debug log to the console
           --screenshot FILE   write a PNG of the window after the run (or at --frames), then quit
           --width W, --height H   window size in pixels (default 1280x720)
@@ -43,7 +46,7 @@ public static class CommandLineParser
             switch (arg)
             {
                 case "--headless": options = options with { Headless = true }; break;
-                case "--bot": options = options with { Bot = true }; break;
+                case "--bot": options = options with { Bot = BotKind(args, ref i) }; break;
                 case "--log": options = options with { EchoLog = true }; break;
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--analytics-report": options = options with { AnalyticsReport = true }; break;
@@ -83,6 +86,15 @@ public static class CommandLineParser
         if (value.Length == 0)
             throw new UsageException($"{option} needs a value");
         return value;
+    }
+
+    /// <summary>The kind after <c>--bot</c>, if one follows; the perfect autopilot without.</summary>
+    private static AutopilotKind BotKind(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            return AutopilotKind.Perfect;
+        var kind = args[++i];
+        return kind == "human" ? AutopilotKind.Human : throw new UsageException($"--bot is followed by human or nothing, got '{kind}'");
     }
 
     private static int Integer(IReadOnlyList<string> args, ref int i, int min, int max)

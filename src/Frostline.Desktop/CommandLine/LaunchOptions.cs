@@ -1,3 +1,5 @@
+using Frostline.Game.Autopilot;
+
 namespace Frostline.Desktop.CommandLine;
 
 /// <summary>What the command line asked for.</summary>
@@ -18,7 +20,8 @@ public sealed record LaunchOptions
 
     public int Seed { get; init; }
 
-    public bool Bot { get; init; }
+    /// <summary>The autopilot that plays the missions, or null when the player does.</summary>
+    public AutopilotKind? Bot { get; init; }
 
     public bool EchoLog { get; init; }
 

@@ -4,19 +4,20 @@ using Frostline.Platform.Engine;
 
 namespace Frostline.Game.Autopilot;
 
-/// <summary>Puts the autopilot in charge of every mission the world loads (<c>--bot</c>).</summary>
+/// <summary>Puts an autopilot in charge of every mission the world loads (<c>--bot</c>, <c>--bot human</c>).</summary>
 public static class AutopilotLauncher
 {
-    public static void Attach(World world)
+    public static void Attach(World world, AutopilotKind kind = AutopilotKind.Perfect)
     {
         ArgumentNullException.ThrowIfNull(world);
         world.SceneLoaded += scene =>
         {
             if (scene.Name != SceneNames.GamePlay)
                 return;
-            var bot = world.CreateObject("Autopilot").AddComponent<Autopilot>();
+            var host = world.CreateObject("Autopilot");
+            Pilot bot = kind == AutopilotKind.Human ? host.AddComponent<HumanAutopilot>() : host.AddComponent<Autopilot>();
             bot.gpm = world.FindObjectOfType<GamePlayManager>(includeInactive: true);
-            world.Log.Info("autopilot: playing level " + State.GameConstants.activeLevel);
+            world.Log.Info($"autopilot ({(kind == AutopilotKind.Human ? "human" : "perfect")}): playing level {State.GameConstants.activeLevel}");
         };
     }
 }

@@ -1,4 +1,5 @@
 using Frostline.Desktop.CommandLine;
+using Frostline.Game.Autopilot;
 
 namespace Frostline.Desktop.Tests.CommandLine;
 
@@ -35,11 +36,21 @@ public sealed class CommandLineParserTests
     [InlineData("--frames needs a whole number, got '1.5'", "--frames", "1.5")]
     [InlineData("give either --frames or --seconds, not both", "--frames", "10", "--seconds", "1")]
     [InlineData("--width must be between 320 and 16384, got 10", "--width", "10")]
+    [InlineData("--bot is followed by human or nothing, got 'GamePlay'", "--bot", "GamePlay")]
     public void A_bad_command_line_says_what_is_wrong(string message, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLineParser.Parse(args));
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(AutopilotKind.Perfect, "--bot")]
+    [InlineData(AutopilotKind.Perfect, "--bot", "--log")]
+    [InlineData(AutopilotKind.Human, "--bot", "human")]
+    [InlineData(AutopilotKind.Human, "--bot", "human", "--log")]
+    public void Bot_picks_the_autopilot_from_the_word_after_it(AutopilotKind? kind, params string[] args) =>
+        Assert.Equal(kind, CommandLineParser.Parse(args).Bot);
 
     [Fact]
     public void Seconds_count_frames_of_a_sixtieth()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Autopilot;
 using Frostline.Game.Combat;
 using Frostline.Game.Content.Characters;
 using Frostline.Game.State;
@@ -9,12 +10,12 @@ namespace Frostline.Game.Tests.Autopilot;
 public sealed class AutopilotTests : SharedStateTest
 {
     /// <summary>The mission scene on a bare snowfield with three soldiers standing guard ahead of the player.</summary>
-    private static (MissionRun Run, List<EnemyAI> Soldiers, Game.Autopilot.Autopilot Bot) Field()
+    private static (MissionRun Run, List<EnemyAI> Soldiers, Pilot Bot) Field(AutopilotKind kind)
     {
         var run = new MissionRun(level: 2);
         var world = run.World;
         var soldiers = new List<EnemyAI>();
-        Game.Autopilot.Autopilot bot;
+        Pilot bot;
         using (world.BeginBuild())
         {
             var field = world.CreateObject("Field");
@@ -26,16 +27,19 @@ public sealed class AutopilotTests : SharedStateTest
             wall.AddComponent<BoxCollider>().Size = new Vector3(6f, 2f, 0.5f);
             foreach (var (x, z) in new[] { (-8f, 30f), (10f, 36f), (2f, 50f) })
                 soldiers.Add(SoldierPrefabs.Armed(world, run.Gpm, field.Transform, new Vector3(x, 0f, z), heading: 180f));
-            bot = world.CreateObject("Autopilot").AddComponent<Game.Autopilot.Autopilot>();
+            var host = world.CreateObject("Autopilot");
+            bot = kind == AutopilotKind.Human ? host.AddComponent<HumanAutopilot>() : host.AddComponent<Game.Autopilot.Autopilot>();
             bot.gpm = run.Gpm;
         }
         return (run, soldiers, bot);
     }
 
-    [Fact]
-    public void The_autopilot_closes_the_tutorial_walks_round_cover_and_brings_down_every_soldier()
+    [Theory]
+    [InlineData(AutopilotKind.Perfect)]
+    [InlineData(AutopilotKind.Human)]
+    public void The_autopilot_closes_the_tutorial_walks_round_cover_and_brings_down_every_soldier(AutopilotKind kind)
     {
-        var (run, soldiers, bot) = Field();
+        var (run, soldiers, bot) = Field(kind);
 
         var won = run.Host.RunUntil(() => soldiers.All(s => s.isDead), maxSeconds: 90f);
 

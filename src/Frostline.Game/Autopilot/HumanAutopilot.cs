@@ -1,0 +1,109 @@
+using System.Numerics;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Input;
+using Frostline.Platform.Rendering;
+using Frostline.Platform.Shooter;
+
+namespace Frostline.Game.Autopilot;
+
+/// <summary>
+/// Plays a mission as a person at the screen could (<c>--bot human</c>): it knows where soldiers are only as the
+/// minimap shows them, and shoots only at one it has made out on screen (<see cref="HumanEyes"/>); it turns the view
+/// with a mouse hand (<see cref="HumanHand"/>) whose aim wanders as a person's does (<see cref="AimWander"/>), and
+/// fires when the crosshair sits where it means to hit. Lost from view, a soldier's last seen place is watched while
+/// it walks there; with nobody in mind it walks toward the nearest dot on the minimap, looking that way once it is
+/// near, and once the goal opens it walks into it.
+/// </summary>
+public sealed class HumanAutopilot : Pilot
+{
+    /// <summary>Within this range a soldier made out on screen is shot at; farther ones are walked toward.</summary>
+    public const float EngageRange = Autopilot.EngageRange;
+
+    /// <summary>A minimap dot nearer than this is looked toward while walking, as a person expecting him would.</summary>
+    public const float WatchRange = 40f;
+
+    /// <summary>Pitch of the view while walking, in degrees down.</summary>
+    public const float WalkingPitch = 8f;
+
+    /// <summary>Half the width of a soldier's chest: the crosshair on it is a shot worth taking.</summary>
+    public const float ChestHalfWidth = 0.22f;
+
+    private HumanEyes? _eyes;
+    private AimWander? _wander;
+    private readonly HumanHand _hand = new();
+    private Behaviour? _target;
+
+    protected override string Kind => "human";
+
+    protected override void Awake()
+    {
+        _eyes = new HumanEyes(World.Random);
+        _wander = new AimWander(World.Random);
+    }
+
+    protected override void Play(InputState input, ThirdPersonCamera view, GameObject player)
+    {
+        var eyes = _eyes!;
+        var now = (float)Clock.Time;
+        var dt = Clock.DeltaTime;
+        if (view.GetComponent<Camera>() is { } camera)
+            eyes.Look(World, camera, input.ScreenSize, player, Soldiers, now);
+        var position = player.Transform.Position;
+        // Stay on the soldier being fought while he is in mind; otherwise turn to the nearest one in mind.
+        var sighting = eyes.Known(_target, now) ?? eyes.NearestKnown(position, now);
+        _target = sighting?.Soldier;
+        var ownSpeed = player.GetComponent<PlayerController>()?.GroundSpeed ?? 0f;
+
+        if (sighting is not null)
+        {
+            var distance = Vector3.Distance(view.Transform.Position, sighting.LastSeenAt);
+            _wander!.Update(distance, ownSpeed, _hand.TurnRate, dt);
+            var (yaw, pitch) = MouseLook.AnglesTo(view.Transform.Position, sighting.LastSeenAt);
+            var aimYaw = yaw + _wander.Offset.X;
+            var aimPitch = pitch + _wander.Offset.Y;
+            _hand.MoveToward(input, view, aimYaw, aimPitch, dt);
+            input.SetMouseButton(MouseButton.Right, true);
+            var seen = HumanEyes.IsSeenNow(sighting, now);
+            if (seen && distance <= EngageRange)
+            {
+                SetActivity("fighting", sighting.Soldier);
+                if (OnWhatItMeans(view, aimYaw, aimPitch, distance))
+                    input.SetMouseButton(MouseButton.Left, true);
+                return;
+            }
+            // Too far to hit, or gone from view: close in on where he was, keeping the view on him.
+            SetActivity(seen ? "closing in on" : "looking for", sighting.Soldier);
+            if (Walker.NextCorner(World, position, Ground(sighting.LastSeenAt), out var corner))
+                Walker.Step(input, view, position, corner, dt, sprintAllowed: false);
+            return;
+        }
+
+        _wander!.Update(0f, ownSpeed, _hand.TurnRate, dt);
+        var dot = Soldiers.Nearest(position);
+        var goal = dot is not null ? dot.Transform.Position : World.FindWithTag("Finish")?.Transform.Position;
+        if (goal is not { } destination)
+        {
+            SetActivity("waiting");
+            _hand.MoveToward(input, view, view.Yaw, WalkingPitch, dt);
+            return;
+        }
+        SetActivity(dot is not null ? "hunting" : "heading for the goal", dot);
+        var moving = Walker.NextCorner(World, position, destination, out var next);
+        var watchDot = dot is not null && Vector3.Distance(position, destination) < WatchRange;
+        var (heading, _) = MouseLook.AnglesTo(view.Transform.Position, watchDot ? destination : next);
+        _hand.MoveToward(input, view, heading, WalkingPitch, dt);
+        if (moving)
+            Walker.Step(input, view, position, next, dt);
+    }
+
+    /// <summary>The crosshair is on the chest of the soldier where the shooter means it to be.</summary>
+    private static bool OnWhatItMeans(ThirdPersonCamera view, float yaw, float pitch, float distance)
+    {
+        var tolerance = MathF.Atan2(ChestHalfWidth, MathF.Max(distance, 1f)) * (180f / MathF.PI);
+        var yawOff = MouseLook.DeltaAngle(view.Yaw, yaw);
+        var pitchOff = pitch - view.Pitch;
+        return yawOff * yawOff + pitchOff * pitchOff <= tolerance * tolerance;
+    }
+
+    private static Vector3 Ground(Vector3 chest) => chest - new Vector3(0f, SoldierRoster.ChestHeight, 0f);
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Input;
+using Frostline.Platform.Navigation;
+using Frostline.Platform.Shooter;
+
+namespace Frostline.Game.Autopilot;
+
+/// <summary>
+/// Walks the player along a path over the level's navigation grid with the movement keys, relative to wherever the
+/// view looks, and plans again when the goal moves or the body has been stuck for a second.
+/// </summary>
+public sealed class PathWalker
+{
+    /// <summary>A corner nearer than this, on the ground, counts as reached.</summary>
+    public const float CornerReach = 0.8f;
+
+    /// <summary>A destination nearer than this counts as arrived at.</summary>
+    public const float Arrival = 0.6f;
+
+    /// <summary>Sprint toward a corner farther than this, when heading straight for it.</summary>
+    public const float SprintDistance = 6f;
+
+    /// <summary>A direction this far (as a cosine) along the view's forward or right axis presses that axis's key.</summary>
+    private const float KeyThreshold = 0.38f;
+
+    private readonly List<Vector3> _path = [];
+    private int _nextCorner;
+    private Vector3 _pathGoal = new(float.NaN);
+    private float _stuckTime;
+    private Vector3 _lastPosition;
+
+    /// <summary>The next point to head for on the way to <paramref name="destination"/>; false once arrived.</summary>
+    public bool NextCorner(World world, Vector3 position, Vector3 destination, out Vector3 corner)
+    {
+        if (Vector3.DistanceSquared(destination, _pathGoal) > 4f || _nextCorner >= _path.Count)
+            Plan(world, position, destination);
+        while (_nextCorner < _path.Count && Flat(_path[_nextCorner] - position).Length() < CornerReach)
+            _nextCorner++;
+        corner = _nextCorner < _path.Count ? _path[_nextCorner] : destination;
+        return Flat(destination - position).Length() >= Arrival;
+    }
+
+    /// <summary>Presses the keys that move the player toward <paramref name="corner"/> as the view stands now.</summary>
+    public void Step(InputState input, ThirdPersonCamera view, Vector3 position, Vector3 corner, float deltaTime, bool sprintAllowed = true)
+    {
+        var toCorner = Flat(corner - position);
+        var distance = toCorner.Length();
+        if (distance > 1e-3f)
+        {
+            var direction = toCorner / distance;
+            var ahead = Vector3.Dot(direction, view.FlatForward);
+            var right = Vector3.Dot(direction, view.FlatRight);
+            input.SetKey(Key.W, ahead > KeyThreshold);
+            input.SetKey(Key.S, ahead < -KeyThreshold);
+            input.SetKey(Key.D, right > KeyThreshold);
+            input.SetKey(Key.A, right < -KeyThreshold);
+            input.SetKey(Key.LeftShift, sprintAllowed && distance > SprintDistance && ahead > 0.9f);
+        }
+
+        // A body that has not moved for a second is stuck on something: plan again from here.
+        _stuckTime = Vector3.Distance(position, _lastPosition) < 0.01f ? _stuckTime + deltaTime : 0f;
+        _lastPosition = position;
+        if (_stuckTime > 1f)
+        {
+            _stuckTime = 0f;
+            _pathGoal = new Vector3(float.NaN);
+        }
+    }
+
+    /// <summary>Lets go of every key the walker presses.</summary>
+    public static void Release(InputState input)
+    {
+        input.SetKey(Key.W, false);
+        input.SetKey(Key.A, false);
+        input.SetKey(Key.S, false);
+        input.SetKey(Key.D, false);
+        input.SetKey(Key.LeftShift, false);
+    }
+
+    private void Plan(World world, Vector3 from, Vector3 to)
+    {
+        _path.Clear();
+        _nextCorner = 0;
+        _pathGoal = to;
+        var navigation = world.GetSystem<NavigationSystem>();
+        var grid = navigation.Grid ?? navigation.Bake();
+        if (!grid.FindPath(from, to, _path, out _))
+        {
+            _path.Clear();
+            _path.Add(to);
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
