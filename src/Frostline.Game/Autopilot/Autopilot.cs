@@ -57,7 +57,7 @@ public sealed class Autopilot : Pilot
             return;
         var (heading, _) = MouseLook.AnglesTo(view.Transform.Position, corner);
         Turn(input, view, heading, WalkingPitch);
-        Walker.Step(input, view, position, corner, Clock.DeltaTime);
+        Walker.StepAhead(input, position, corner, Clock.DeltaTime);
     }
 
     /// <summary>In range, and in clear view both from the eye (to aim) and from the gun's muzzle (to hit).</summary>

@@ -57,8 +57,20 @@ public sealed class PathWalker
             input.SetKey(Key.A, right < -KeyThreshold);
             input.SetKey(Key.LeftShift, sprintAllowed && distance > SprintDistance && ahead > 0.9f);
         }
+        WatchForStuck(position, deltaTime);
+    }
 
-        // A body that has not moved for a second is stuck on something: plan again from here.
+    /// <summary>Walks straight ahead wherever the view looks, sprinting while <paramref name="corner"/> is far, for one who turns first.</summary>
+    public void StepAhead(InputState input, Vector3 position, Vector3 corner, float deltaTime)
+    {
+        input.SetKey(Key.W, true);
+        input.SetKey(Key.LeftShift, Flat(corner - position).Length() > SprintDistance);
+        WatchForStuck(position, deltaTime);
+    }
+
+    /// <summary>A body that has not moved for a second is stuck on something: plan again from here.</summary>
+    private void WatchForStuck(Vector3 position, float deltaTime)
+    {
         _stuckTime = Vector3.Distance(position, _lastPosition) < 0.01f ? _stuckTime + deltaTime : 0f;
         _lastPosition = position;
         if (_stuckTime > 1f)
