@@ -6,6 +6,7 @@ using Frostline.Game.State;
 using Frostline.Platform.Device;
 using Frostline.Platform.Diagnostics;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Input;
 using Frostline.Platform.UI;
 
 namespace Frostline.Game.Tests;
@@ -87,6 +88,15 @@ internal sealed class MissionRun
         Assert.True(Find(path).GetComponent<Button>()!.Click(), $"{path} could not be clicked");
 
     public bool Shown(string path) => Find(path).ActiveInHierarchy;
+
+    /// <summary>Taps a key: down for a frame, up for the next.</summary>
+    public void Tap(Key key)
+    {
+        World.Input.SetKey(key, true);
+        Host.RunFrames(1);
+        World.Input.SetKey(key, false);
+        Host.RunFrames(1);
+    }
 
     /// <summary>The text of the objective box, or null while it is down.</summary>
     public string? MissionText => Shown(MissionTextBox) ? Find(MissionTextBox + "/ObjectiveText").GetComponent<Text>()!.Content : null;

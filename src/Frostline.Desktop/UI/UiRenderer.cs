@@ -66,7 +66,8 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     private void List(GameObject obj, float scale, TextureLibrary? library)
     {
-        if (!obj.ActiveInHierarchy)
+        // A modal panel under another stays open but unseen, so only one panel shows at a time.
+        if (!obj.ActiveInHierarchy || obj.GetComponent<ModalPanel>() is { IsCovered: true })
             return;
         if (obj.GetComponent<RectTransform>() is { } rectTransform)
         {
@@ -104,7 +105,7 @@ internal sealed unsafe class UiRenderer : IDisposable
                         break;
                 }
             }
-            if (button is { IsSelected: true, Interactable: true, Enabled: true })
+            if (button is { ShowsFocus: true, Interactable: true, Enabled: true })
             {
                 var image = obj.GetComponent<Image>();
                 _draws.Add(new UiDraw(UiDrawKind.FocusRing, rect, scale, FocusRingColor)

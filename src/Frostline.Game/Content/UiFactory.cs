@@ -45,17 +45,26 @@ internal static class UiFactory
     }
 
     /// <summary>
-    /// A panel: a dim backdrop over the whole screen that takes every click, with a box in the middle.
-    /// Returns the backdrop (the object to show and hide) and the box to fill.
+    /// A modal panel: a dim backdrop over the whole screen that takes every click, with a box in the middle. The
+    /// back key does nothing on it until <see cref="OnBack"/> says what. Returns the backdrop (the object to show
+    /// and hide) and the box to fill.
     /// </summary>
     public static (GameObject Panel, GameObject Box) Panel(World world, string name, GameObject parent, Vector2 boxSize, bool active = false)
     {
         var panel = world.CreateObject(name, parent.Transform);
         panel.AddComponent<RectTransform>().Stretch();
         panel.AddComponent<Image>().Color = BackdropColor;
+        panel.AddComponent<ModalPanel>();
         var box = Box(world, "Box", panel, Center, Vector2.Zero, boxSize, PanelColor).GameObject;
         panel.SetActive(active);
         return (panel, box);
+    }
+
+    /// <summary>What the back key does while the modal panel <paramref name="panel"/> is on top.</summary>
+    public static void OnBack(GameObject panel, Action back)
+    {
+        var modal = panel.GetComponent<ModalPanel>() ?? panel.AddComponent<ModalPanel>();
+        modal.Back = back;
     }
 
     public static Text Label(

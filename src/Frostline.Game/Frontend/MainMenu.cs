@@ -4,7 +4,7 @@ using Frostline.Game.State;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Device;
 using Frostline.Platform.Engine;
-using Frostline.Platform.Input;
+using Frostline.Platform.UI;
 
 namespace Frostline.Game.Frontend;
 
@@ -31,10 +31,13 @@ public sealed partial class MainMenu : Behaviour
         World.Device.Orientation = ScreenOrientation.LandscapeLeft;
     }
 
-    /// <summary>The back key opens the exit confirmation, except while the privacy panel is up.</summary>
+    /// <summary>
+    /// The back key opens the exit confirmation, except while the privacy panel is up; over any other panel it is
+    /// that panel's (it closes it).
+    /// </summary>
     protected override void Update()
     {
-        if (GameConstants.policyPanelOn && World.Input.GetKeyDown(Key.Escape))
+        if (GameConstants.policyPanelOn && World.GetSystem<UiSystem>().ScreenBackPressed)
             exitPanel?.SetActive(true);
     }
 

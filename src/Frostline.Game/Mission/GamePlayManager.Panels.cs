@@ -1,5 +1,6 @@
 using Frostline.Game.Ads;
 using Frostline.Game.State;
+using Frostline.Platform.UI;
 
 namespace Frostline.Game.Mission;
 
@@ -7,6 +8,20 @@ namespace Frostline.Game.Mission;
 public sealed partial class GamePlayManager
 {
     public const string RewardFailedText = "No Reward At the Moment Or No Internet!";
+
+    /// <summary>
+    /// Escape and P in a mission: pause while playing, resume from the pause panel. Nothing once the mission has
+    /// ended, or while a panel opened from the pause (settings, the leave confirmation) is over it.
+    /// </summary>
+    public void togglePause()
+    {
+        if (adCheck)
+            return;
+        if (pausePanel is not { ActiveSelf: true })
+            pauseGame();
+        else if (World.GetSystem<UiSystem>().TopModal?.GameObject == pausePanel)
+            resumeGame();
+    }
 
     public void toggleUnlockPanel(bool show) => unlockPanel?.SetActive(show);
 

@@ -4,7 +4,7 @@ namespace Frostline.Platform.UI;
 
 /// <summary>
 /// A clickable element. A click runs its listeners in the order they were added, only while the button is
-/// interactable and active. Hover and pressed are set by the interface's pointer handling, for the renderer.
+/// interactable and active. Hover, press and focus are set by the interface's pointer and key handling, for the renderer.
 /// </summary>
 public sealed class Button : Behaviour
 {
@@ -16,8 +16,11 @@ public sealed class Button : Behaviour
 
     public bool IsPressed { get; internal set; }
 
-    /// <summary>Has keyboard or gamepad focus.</summary>
+    /// <summary>Has focus: Enter or the pad's south button presses it.</summary>
     public bool IsSelected { get; internal set; }
+
+    /// <summary>Has focus while the player is using the keyboard or pad, so it is drawn as focused.</summary>
+    public bool ShowsFocus { get; internal set; }
 
     public UiColor NormalColor { get; set; } = UiColor.White;
 
@@ -28,7 +31,7 @@ public sealed class Button : Behaviour
     public UiColor DisabledColor { get; set; } = new(0.55f, 0.55f, 0.55f, 0.7f);
 
     /// <summary>The tint the renderer applies to the button's image for its current state.</summary>
-    public UiColor StateTint => !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered || IsSelected ? HoverColor : NormalColor;
+    public UiColor StateTint => !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered || ShowsFocus ? HoverColor : NormalColor;
 
     public int ListenerCount => _listeners.Count;
 

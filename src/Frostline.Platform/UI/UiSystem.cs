@@ -6,19 +6,40 @@ namespace Frostline.Platform.UI;
 
 /// <summary>
 /// Pointer and keyboard handling for the interface: fits canvases to the window, finds the topmost element under
-/// the pointer, tracks hover and press, clicks a button when the pointer is pressed and released on it, and moves
-/// focus between buttons with the arrow keys, Tab or the pad, clicking the focused one with Enter or the south button.
-/// Focus only goes to buttons the pointer could click, so a panel's backdrop shields the keys as well.
+/// the pointer, tracks hover and press, clicks a button when the pointer is pressed and released on it, and keeps
+/// one button focused, which Enter or the pad's south button clicks and the arrow keys, Tab or the pad move.
+/// Focus only goes to buttons the pointer could click, so a panel's backdrop shields the keys as well; while a
+/// modal panel is up, focus stays inside the topmost one and the back key runs that panel's back action.
 /// </summary>
 public sealed class UiSystem : WorldSystem
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<Graphic> _graphics = [];
     private readonly List<Button> _buttons = [];
+    private readonly List<ModalPanel> _modals = [];
     private Button? _hovered;
     private Button? _pressed;
+    private Vector2 _lastPointer;
+    private ModalPanel? _focusScope;
+    private Vector2 _focusCentre;
 
     public Button? Selected { get; private set; }
+
+    /// <summary>The topmost modal panel shown, or null while none is up.</summary>
+    public ModalPanel? TopModal { get; private set; }
+
+    /// <summary>
+    /// Whether focus is drawn: from the player's last use of the keys or pad that move or press focus, until the
+    /// pointer next moves or clicks.
+    /// </summary>
+    public bool FocusVisible { get; private set; }
+
+    /// <summary>The back key was pressed this frame while no modal panel was up: it is the screen's own to use.</summary>
+    public bool ScreenBackPressed { get; private set; }
+
+    /// <summary>The back key: Escape, or the pad's back button.</summary>
+    public static bool IsBackPressed(InputState input) =>
+        input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Back);
 
     /// <summary>Runs every frame before the behaviours' updates, so a click is seen by the frame it lands in.</summary>
     protected internal override void BeginFrame(float deltaTime)
@@ -27,6 +48,7 @@ public sealed class UiSystem : WorldSystem
         CollectCanvases(input.ScreenSize);
         UpdatePointer(input);
         UpdateNavigation(input);
+        UpdateBack(input);
     }
 
     /// <summary>The button the pointer would click at a window position, or null.</summary>
@@ -43,7 +65,7 @@ public sealed class UiSystem : WorldSystem
         return _canvases;
     }
 
-    /// <summary>Active, enabled, interactable buttons in drawing order.</summary>
+    /// <summary>Active, enabled, interactable buttons in drawing order, leaving out those of covered modal panels.</summary>
     public IReadOnlyList<Button> VisibleButtons()
     {
         CollectCanvases(World.Input.ScreenSize);
@@ -61,11 +83,28 @@ public sealed class UiSystem : WorldSystem
         _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.GameObject.Id.CompareTo(b.GameObject.Id));
         foreach (var canvas in _canvases)
             canvas.Fit(screen);
+        CoverModals();
+    }
+
+    /// <summary>Finds the modal panels shown, in drawing order; every one but the last is covered.</summary>
+    private void CoverModals()
+    {
+        _modals.Clear();
+        foreach (var canvas in _canvases)
+            canvas.GameObject.GetComponentsInChildren(_modals);
+        _modals.RemoveAll(static m => !m.IsActiveAndEnabled);
+        for (var i = 0; i < _modals.Count; i++)
+            _modals[i].IsCovered = i < _modals.Count - 1;
+        TopModal = _modals.Count > 0 ? _modals[^1] : null;
     }
 
     private void UpdatePointer(InputState input)
     {
         var hit = HitButton(input.MousePosition);
+        var moved = !input.CursorLocked && (input.MousePosition != _lastPointer || input.MouseDelta != Vector2.Zero);
+        _lastPointer = input.MousePosition;
+        if (moved || input.GetMouseButtonDown(MouseButton.Left))
+            ShowFocus(false);
         if (_hovered != hit)
         {
             if (_hovered is not null)
@@ -73,6 +112,9 @@ public sealed class UiSystem : WorldSystem
             _hovered = hit;
             if (hit is not null)
                 hit.IsHovered = true;
+            // Focus follows the pointer, so Enter presses what the pointer points at; not when a panel merely opens under it.
+            if (hit is not null && moved && CanFocus(hit, TopModal))
+                Select(hit);
         }
         if (input.GetMouseButtonDown(MouseButton.Left))
         {
@@ -95,8 +137,6 @@ public sealed class UiSystem : WorldSystem
 
     private void UpdateNavigation(InputState input)
     {
-        if (Selected is not null && !CanClick(Selected))
-            Select(null);
         var submit = input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.South);
         var direction = Vector2.Zero;
         if (input.GetKeyDown(Key.Up) || input.GetGamepadButtonDown(GamepadButton.DPadUp))
@@ -108,18 +148,101 @@ public sealed class UiSystem : WorldSystem
         else if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DPadRight))
             direction = Vector2.UnitX;
         var tab = input.GetKeyDown(Key.Tab);
-        // A panel opened over the focused button covers it: the keys must not reach what the pointer cannot.
-        if ((direction != Vector2.Zero || tab || submit) && Selected is not null && !IsUncovered(Selected))
-            Select(null);
-        if (direction != Vector2.Zero || tab)
+        var keyed = submit || tab || direction != Vector2.Zero;
+        KeepFocus(checkCover: keyed);
+        var wasVisible = FocusVisible;
+        if (keyed || IsBackPressed(input))
+            ShowFocus(true);
+        // The first key after using the pointer only shows where focus is; the next ones move it.
+        if ((direction != Vector2.Zero || tab) && wasVisible && Selected is not null)
         {
-            CollectButtons();
-            _buttons.RemoveAll(b => !b.GetComponentInParent<Canvas>()!.Navigable || !IsUncovered(b));
+            CollectFocusable(TopModal);
             if (_buttons.Count > 0)
                 Select(tab ? NextInOrder(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)) : Nearest(direction));
         }
         if (Selected is not null && submit)
             Click(Selected);
+    }
+
+    private void UpdateBack(InputState input)
+    {
+        ScreenBackPressed = false;
+        if (!IsBackPressed(input))
+            return;
+        if (TopModal is not { } top)
+        {
+            ScreenBackPressed = true;
+            return;
+        }
+        try
+        {
+            top.Back?.Invoke();
+        }
+        catch (Exception e)
+        {
+            World.ReportException(top, "back", e);
+        }
+    }
+
+    /// <summary>
+    /// Keeps a button focused whenever one can be: the one focused before a panel opened above when that panel
+    /// closes, the nearest to the old one when it goes away in place (a switch showing its other state), or else
+    /// the first in the panel or on the screen.
+    /// </summary>
+    private void KeepFocus(bool checkCover)
+    {
+        var scope = TopModal;
+        if (Selected is not null && CanFocus(Selected, scope) && (!checkCover || IsUncovered(Selected)))
+        {
+            Remember(scope);
+            return;
+        }
+        CollectFocusable(scope);
+        Button? next = null;
+        if (scope?.LastFocused is { } remembered && _buttons.Contains(remembered))
+            next = remembered;
+        else if (Selected is not null && _focusScope == scope && _buttons.Count > 0)
+            next = NearestTo(_focusCentre);
+        else if (_buttons.Count > 0)
+            next = _buttons[0];
+        Select(next);
+        Remember(scope);
+    }
+
+    private void Remember(ModalPanel? scope)
+    {
+        _focusScope = scope;
+        if (Selected is null)
+            return;
+        _focusCentre = CenterOf(Selected);
+        if (scope is not null)
+            scope.LastFocused = Selected;
+    }
+
+    /// <summary>Whether focus may rest on the button: clickable, on a navigable canvas, inside the top modal panel if one is up.</summary>
+    private static bool CanFocus(Button button, ModalPanel? scope)
+    {
+        if (!CanClick(button) || button.GetComponentInParent<Canvas>() is not { Navigable: true })
+            return false;
+        if (scope is null)
+            return true;
+        for (var t = button.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == scope.GameObject)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Leaves in <see cref="_buttons"/> the buttons focus may go to, in drawing order.</summary>
+    private void CollectFocusable(ModalPanel? scope)
+    {
+        CollectButtons();
+        for (var i = _buttons.Count - 1; i >= 0; i--)
+        {
+            if (!CanFocus(_buttons[i], scope) || !IsUncovered(_buttons[i]))
+                _buttons.RemoveAt(i);
+        }
     }
 
     /// <summary>Whether the pointer would reach the button at its centre, rather than something drawn over it.</summary>
@@ -169,15 +292,44 @@ public sealed class UiSystem : WorldSystem
         return best ?? Selected;
     }
 
+    private Button NearestTo(Vector2 point)
+    {
+        var best = _buttons[0];
+        var bestDistance = float.MaxValue;
+        foreach (var button in _buttons)
+        {
+            var distance = Vector2.DistanceSquared(CenterOf(button), point);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = button;
+            }
+        }
+        return best;
+    }
+
     private static Vector2 CenterOf(Button button) => button.GetComponent<RectTransform>()?.GetRect().Center ?? Vector2.Zero;
 
     private void Select(Button? button)
     {
         if (Selected is not null)
+        {
             Selected.IsSelected = false;
+            Selected.ShowsFocus = false;
+        }
         Selected = button;
         if (button is not null)
+        {
             button.IsSelected = true;
+            button.ShowsFocus = FocusVisible;
+        }
+    }
+
+    private void ShowFocus(bool visible)
+    {
+        FocusVisible = visible;
+        if (Selected is not null)
+            Selected.ShowsFocus = visible;
     }
 
     private void Click(Button button)
@@ -204,7 +356,7 @@ public sealed class UiSystem : WorldSystem
             for (var i = _graphics.Count - 1; i >= 0; i--)
             {
                 var graphic = _graphics[i];
-                if (!graphic.RaycastTarget || !graphic.Enabled || graphic.Rect is not { } rect || !rect.GetRect().Contains(point))
+                if (!graphic.RaycastTarget || !graphic.Enabled || graphic.Rect is not { } rect || !rect.GetRect().Contains(point) || InCoveredModal(graphic))
                     continue;
                 var button = graphic.GetComponentInParent<Button>();
                 return button is not null && CanClick(button) ? button : null;
@@ -213,12 +365,26 @@ public sealed class UiSystem : WorldSystem
         return null;
     }
 
+    private static bool InCoveredModal(Component component)
+    {
+        for (var t = component.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ModalPanel>() is { IsCovered: true })
+                return true;
+        }
+        return false;
+    }
+
     private void CollectButtons()
     {
         _buttons.Clear();
         foreach (var canvas in _canvases)
             canvas.GameObject.GetComponentsInChildren(_buttons);
-        _buttons.RemoveAll(static b => !CanClick(b));
+        for (var i = _buttons.Count - 1; i >= 0; i--)
+        {
+            if (!CanClick(_buttons[i]) || InCoveredModal(_buttons[i]))
+                _buttons.RemoveAt(i);
+        }
     }
 
     private static bool CanClick(Button button) => button.Interactable && button.IsActiveAndEnabled;

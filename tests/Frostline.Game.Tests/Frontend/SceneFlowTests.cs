@@ -46,8 +46,8 @@ public sealed class SceneFlowTests : SharedStateTest
         run.Host.RunFrames(1);
         Assert.Equal(SceneNames.LevelSelection, run.Scene);
 
-        // Down reaches the first card; Enter picks it and Enter again plays it.
-        run.Tap(Key.Down);
+        // The first card has focus as the screen opens; Enter picks it and Enter again plays it.
+        Assert.Equal("Level1", run.World.GetSystem<UiSystem>().Selected?.GameObject.Name);
         run.Tap(Key.Enter);
         run.Tap(Key.Enter);
         run.Host.Advance(LevelSelection.GamePlayDelay);

@@ -109,13 +109,109 @@ public sealed class UiSystemTests
         var no = MakeButton("no", new Vector2(640, 500), panel.Transform);
         no.AddListener(() => clicked.Add("no"));
 
-        // Play still had focus when the panel opened: Enter must not press it through the backdrop.
-        Tap(Key.Enter);
-        Tap(Key.Up);
+        // Play still had focus when the panel opened: Enter must not press it through the backdrop, but the button
+        // that can be pressed.
         Tap(Key.Enter);
 
         Assert.Equal(["no"], clicked);
         Assert.Same(no, _world.GetSystem<UiSystem>().Selected);
+    }
+
+    [Fact]
+    public void A_button_has_focus_from_the_start_and_enter_presses_it_while_the_focus_is_only_drawn_after_keys()
+    {
+        var first = MakeButton("first", new Vector2(640, 200));
+        var second = MakeButton("second", new Vector2(640, 500));
+        var clicked = new List<string>();
+        first.AddListener(() => clicked.Add("first"));
+        second.AddListener(() => clicked.Add("second"));
+        var ui = _world.GetSystem<UiSystem>();
+        _host.RunFrames(1);
+        Assert.True(first.IsSelected);
+        Assert.False(first.ShowsFocus);
+
+        Tap(Key.Enter);
+        Assert.Equal(["first"], clicked);
+        Assert.True(first.ShowsFocus);
+
+        // The pointer takes focus along and hides its drawing; the first key after it shows focus without moving it.
+        _world.Input.MousePosition = new Vector2(640, 500);
+        _host.RunFrames(1);
+        Assert.True(second.IsSelected);
+        Assert.False(ui.FocusVisible);
+        Tap(Key.Up);
+        Assert.True(second.ShowsFocus);
+        Tap(Key.Up);
+        Assert.True(first.ShowsFocus);
+        Assert.False(second.IsSelected);
+    }
+
+    [Fact]
+    public void Only_the_topmost_modal_panel_is_open_to_clicks_and_keys_and_focus_comes_back_when_it_closes()
+    {
+        var ui = _world.GetSystem<UiSystem>();
+        var clicked = new List<string>();
+        var (pause, resume) = ModalWith("pause", new Vector2(640, 200), clicked);
+        MakeButton("settings", new Vector2(640, 500), pause.Transform).AddListener(() => clicked.Add("settings"));
+        // No backdrop: only being covered keeps the pause's buttons out of reach.
+        var (settings, close) = ModalWith("settings panel", new Vector2(300, 600), clicked);
+        settings.SetActive(false);
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Assert.Equal("settings", ui.Selected?.GameObject.Name);
+
+        settings.SetActive(true);
+        _host.RunFrames(1);
+        Assert.Same(settings.GetComponent<ModalPanel>(), ui.TopModal);
+        Assert.True(pause.GetComponent<ModalPanel>()!.IsCovered);
+        Assert.Same(close, ui.Selected);
+        ClickAt(new Vector2(640, 200));
+        Tap(Key.Up);
+        Tap(Key.Enter);
+        Assert.Equal(["settings panel"], clicked);
+
+        // Escape runs the top panel's way back; with none up it is the screen's.
+        Tap(Key.Escape);
+        Assert.False(settings.ActiveSelf);
+        Assert.False(pause.GetComponent<ModalPanel>()!.IsCovered);
+        Assert.Equal("settings", ui.Selected?.GameObject.Name);
+        Assert.False(ui.ScreenBackPressed);
+        Tap(Key.Escape);
+        Assert.False(pause.ActiveSelf);
+        _world.Input.SetKey(Key.Escape, true);
+        _host.RunFrames(1);
+        Assert.True(ui.ScreenBackPressed);
+        Assert.Null(ui.TopModal);
+        Assert.DoesNotContain("pause", clicked);
+    }
+
+    [Fact]
+    public void A_switch_that_shows_its_other_state_in_the_same_place_keeps_the_focus_there()
+    {
+        var top = MakeButton("top", new Vector2(640, 150));
+        var on = MakeButton("on", new Vector2(640, 400));
+        var off = MakeButton("off", new Vector2(640, 400));
+        off.GameObject.SetActive(false);
+        on.AddListener(() => { on.GameObject.SetActive(false); off.GameObject.SetActive(true); });
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Assert.True(on.IsSelected);
+
+        Tap(Key.Enter);
+
+        Assert.True(off.IsSelected);
+        Assert.False(top.IsSelected);
+    }
+
+    /// <summary>A modal panel with one button that notes its name, whose way back hides the panel.</summary>
+    private (GameObject Panel, Button Button) ModalWith(string name, Vector2 buttonCentre, List<string> clicked)
+    {
+        var panel = _world.CreateObject(name, _canvas.Transform);
+        panel.AddComponent<RectTransform>().Stretch();
+        panel.AddComponent<ModalPanel>().Back = () => panel.SetActive(false);
+        var button = MakeButton(name + " button", buttonCentre, panel.Transform);
+        button.AddListener(() => clicked.Add(name));
+        return (panel, button);
     }
 
     [Theory]

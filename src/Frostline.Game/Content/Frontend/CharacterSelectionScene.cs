@@ -65,11 +65,9 @@ public static class CharacterSelectionScene
         selection.completionPanel = completion;
         selection.loading = WaitingOverlay(world, panels);
 
-        var back = selectionObject.AddComponent<BackKey>();
-        back.back = selection.toMainMenu;
-        back.overlay = selection.loading;
-        back.AddPanel(confirmation, () => selection.toggleConfirmationPanel(false));
-        back.AddPanel(completion, () => selection.toggleCompletionPanel(false));
+        OnBack(confirmation, () => selection.toggleConfirmationPanel(false));
+        OnBack(completion, () => selection.toggleCompletionPanel(false));
+        selectionObject.AddComponent<BackKey>().back = selection.toMainMenu;
     }
 
     /// <summary>The name and line of soldier <paramref name="index"/> + 1, shown while the soldier is.</summary>

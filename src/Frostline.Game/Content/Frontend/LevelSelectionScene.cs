@@ -63,13 +63,11 @@ public static class LevelSelectionScene
         Title(world, lockedBox, "Mission Locked");
         Message(world, lockedBox, "Complete the missions before this one to open it.");
         Button(world, "Ok", lockedBox, BottomCenter, new Vector2(0f, -24f), "OK", () => locked.SetActive(false));
+        OnBack(locked, () => locked.SetActive(false));
         selection.lockedPanel = locked;
         selection.loading = WaitingOverlay(world, panels);
 
-        var back = selectionObject.AddComponent<BackKey>();
-        back.back = selection.toMainMenu;
-        back.overlay = selection.loading;
-        back.AddPanel(locked, () => locked.SetActive(false));
+        selectionObject.AddComponent<BackKey>().back = selection.toMainMenu;
     }
 
     /// <summary>A lock over a card: the mission's number and a padlock on a dark face, shown until the level opens.</summary>

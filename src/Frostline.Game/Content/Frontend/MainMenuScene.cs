@@ -60,6 +60,7 @@ public static class MainMenuScene
         Title(world, exitBox, "Leave Frostline?");
         Button(world, "Yes", exitBox, TopCenter, Row(0), "Yes, Quit", menu.YesExit);
         Button(world, "No", exitBox, TopCenter, Row(1), "No, Stay", menu.NoResumePlay);
+        OnBack(exit, menu.NoResumePlay);
         exit.AddComponent<MyTest>();
         menu.exitPanel = exit;
         menu.loading = WaitingOverlay(world, panels);

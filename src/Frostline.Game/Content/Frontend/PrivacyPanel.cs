@@ -24,6 +24,7 @@ internal static class PrivacyPanel
         Button(world, "Decline", box, TopCenter, new Vector2(136f, 250f), "Decline", policy.declinePolicy, HalfButton);
         Button(world, "Visit", box, TopCenter, new Vector2(-136f, 322f), "Read Policy", policy.visitWebsite, HalfButton);
         Button(world, "Close", box, TopCenter, new Vector2(136f, 322f), "Close", () => policy.togglePrivacyPanel(false), HalfButton);
+        OnBack(panel, () => policy.togglePrivacyPanel(false));
         panel.SetActive(false);
         policy.privacyPanel = panel;
         return policy;

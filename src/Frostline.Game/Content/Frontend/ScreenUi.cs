@@ -33,6 +33,8 @@ internal static class ScreenUi
         var loading = world.CreateObject("loading", canvas.Transform);
         loading.AddComponent<RectTransform>().Stretch();
         loading.AddComponent<Image>().Color = PanelColor with { A = 1f };
+        // Modal with no back: the keys wait for the next scene.
+        loading.AddComponent<ModalPanel>();
         Label(world, "Text", loading, Center, Vector2.Zero, new Vector2(400f, 60f), "Loading...", 40f);
         loading.SetActive(false);
         return loading;

@@ -33,6 +33,7 @@ internal static class SettingsPanel
         ];
         Label(world, "Hint", box, TopCenter, Row(2), new Vector2(500f, 56f), "High graphics add shadows and effects in missions.", 20f);
         Button(world, "Close", box, TopCenter, Row(3), "Close", () => settings.toggleSettingsScreen(false));
+        OnBack(panel, () => settings.toggleSettingsScreen(false));
         settings.settingsPanel = panel;
         return settings;
     }

@@ -6,7 +6,10 @@ using static Frostline.Game.Content.UiFactory;
 
 namespace Frostline.Game.Content.GamePlay;
 
-/// <summary>The objective box near the top and the typed dialog box near the bottom, both hidden at first.</summary>
+/// <summary>
+/// The objective box near the top and the typed dialog box near the bottom, both hidden at first. Each is modal, so a
+/// panel opened over it hides it; Escape on either pauses the mission.
+/// </summary>
 internal static class GamePlayDialogs
 {
     public static void Build(World world, DialogScript dialogs)
@@ -16,12 +19,14 @@ internal static class GamePlayDialogs
         var objBox = Box(world, "ObjectiveBox", canvas, TopCenter, new Vector2(0f, 90f), new Vector2(760f, 150f), PanelColor).GameObject;
         dialogs.objText = Label(world, "ObjectiveText", objBox, TopCenter, new Vector2(0f, 14f), new Vector2(720f, 70f), "", 28f);
         Button(world, "CloseObjective", objBox, BottomCenter, new Vector2(0f, -12f), "OK", dialogs.hideDialogBox, new Vector2(160f, 48f));
+        OnBack(objBox, dialogs.gpm!.togglePause);
         objBox.SetActive(false);
         dialogs.objBox = objBox;
 
         var dialogBox = Box(world, "DialogBox", canvas, BottomCenter, new Vector2(0f, -30f), new Vector2(900f, 210f), PanelColor).GameObject;
         dialogs.dialogText = Label(world, "DialogText", dialogBox, TopCenter, new Vector2(0f, 16f), new Vector2(860f, 120f), "", 26f, TextAlignment.UpperLeft);
         Button(world, "CloseDialog", dialogBox, BottomCenter, new Vector2(0f, -14f), "Continue", dialogs.hideObjBox, new Vector2(200f, 48f));
+        OnBack(dialogBox, dialogs.gpm.togglePause);
         dialogBox.SetActive(false);
         dialogs.dialogBox = dialogBox;
     }

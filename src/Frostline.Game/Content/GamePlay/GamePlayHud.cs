@@ -23,6 +23,8 @@ internal static class GamePlayHud
     public static void Build(World world, GamePlayManager gpm)
     {
         var hud = Canvas(world, "MainCanvas", sortOrder: 0);
+        // Played with the mouse and keys directly: Enter and the arrows are not meant for these buttons.
+        hud.GetComponent<Canvas>()!.Navigable = false;
         gpm.mainCanvas = hud;
 
         var healthBar = Element(world, "Health", hud, TopLeft, HealthBarPosition, HealthBarSize);
@@ -68,8 +70,8 @@ internal static class GamePlayHud
 
         // The second layer carries the control hints; the level loader brings it up.
         var second = Canvas(world, "MainCanvas2", sortOrder: 1);
-        Label(world, "Controls", second, BottomCenter, new Vector2(0f, -16f), new Vector2(760f, 36f),
-            "WASD move   Mouse aim   Left button fire   G grenade   Esc pause", 22f).Outline = true;
+        Label(world, "Controls", second, BottomCenter, new Vector2(0f, -16f), new Vector2(900f, 36f),
+            "WASD move   Mouse aim   Left button fire   G grenade   Esc or P pause", 22f).Outline = true;
         second.SetActive(false);
         gpm.mainCanvas2 = second;
     }

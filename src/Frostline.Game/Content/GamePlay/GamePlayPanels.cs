@@ -9,7 +9,10 @@ using static Frostline.Game.Content.UiFactory;
 
 namespace Frostline.Game.Content.GamePlay;
 
-/// <summary>The panels over the mission, each centred on a backdrop that takes the clicks meant for the game below.</summary>
+/// <summary>
+/// The modal panels over the mission, each centred on a backdrop that takes the clicks meant for the game below;
+/// Escape on each does what its way out does, and pauses or resumes where it is the tutorial or the pause.
+/// </summary>
 internal static class GamePlayPanels
 {
     private static readonly Vector2 PanelSize = new(560f, 420f);
@@ -20,14 +23,15 @@ internal static class GamePlayPanels
     {
         var canvas = Canvas(world, "PanelCanvas", sortOrder: 10);
 
-        var (pause, pauseBox) = Panel(world, "PausePanel", canvas, PanelSize);
-        Title(world, pauseBox, "Paused");
-        Button(world, "Resume", pauseBox, TopCenter, Row(0), "Resume", gpm.resumeGame);
-        Button(world, "Restart", pauseBox, TopCenter, Row(1), "Restart", gpm.restartGameWithAd);
-        Button(world, "MainMenu", pauseBox, TopCenter, Row(2), "Main Menu", () => gpm.toggleConfirmPanel(true));
-        gpm.pausePanel = pause;
-        Settings? settings = null;
-        Button(world, "Settings", pauseBox, TopCenter, Row(3), "Settings", () => settings!.toggleSettingsScreen(true));
+        // Drawn in this order, so the one shown last covers the others: the pause comes over the tutorial, and the
+        // panels opened from the pause come over it.
+        var (tutorial, tutorialBox) = Panel(world, "TutorialPanel", canvas, PanelSize, active: true);
+        Title(world, tutorialBox, "How to Play");
+        Label(world, "Steps", tutorialBox, TopCenter, new Vector2(0f, 96f), new Vector2(500f, 200f),
+            "Move with WASD and aim with the mouse.\nFire with the left button, throw a grenade with G.\nComplete the mission before the time runs out.\nPause with Esc or P.", 24f);
+        Button(world, "GotIt", tutorialBox, BottomCenter, new Vector2(0f, -24f), "Got It", gpm.setTutorial);
+        gpm.tutorialPanel = tutorial;
+        OnBack(tutorial, gpm.togglePause);
 
         var (fail, failBox) = Panel(world, "LevelFailPanel", canvas, PanelSize);
         Title(world, failBox, "Mission Failed");
@@ -45,30 +49,36 @@ internal static class GamePlayPanels
         Button(world, "ChangeSoldier", completeBox, TopCenter, Row(3), "Change Soldier", gpm.toVehicleSelection);
         gpm.levelCompletePanel = complete;
 
-        var (confirm, confirmBox) = Panel(world, "ConfirmPanel", canvas, SmallPanelSize);
-        Title(world, confirmBox, "Leave the mission?");
-        Button(world, "Yes", confirmBox, TopCenter, Row(0), "Yes", gpm.toMainMenu);
-        Button(world, "No", confirmBox, TopCenter, Row(1), "No", () => gpm.toggleConfirmPanel(false));
-        gpm.confirmPanel = confirm;
-
         var (rate, rateBox) = Panel(world, "RateUsPanel", canvas, SmallPanelSize);
         Title(world, rateBox, "Enjoying Frostline?");
         Button(world, "Rate", rateBox, TopCenter, Row(0), "Rate Us", gpm.RateUs);
         Button(world, "Later", rateBox, TopCenter, Row(1), "Later", () => gpm.toggleRatePanel(false));
         gpm.rateUsPanel = rate;
+        OnBack(rate, () => gpm.toggleRatePanel(false));
 
         var (unlock, unlockBox) = Panel(world, "UnlockPanel", canvas, SmallPanelSize);
         Title(world, unlockBox, "New Soldier Unlocked!");
         Label(world, "Message", unlockBox, TopCenter, new Vector2(0f, 96f), new Vector2(520f, 60f), "Pick your new soldier in character selection.", 24f);
         Button(world, "Ok", unlockBox, BottomCenter, new Vector2(0f, -24f), "OK", () => gpm.toggleUnlockPanel(false));
         gpm.unlockPanel = unlock;
+        OnBack(unlock, () => gpm.toggleUnlockPanel(false));
 
-        var (tutorial, tutorialBox) = Panel(world, "TutorialPanel", canvas, PanelSize, active: true);
-        Title(world, tutorialBox, "How to Play");
-        Label(world, "Steps", tutorialBox, TopCenter, new Vector2(0f, 96f), new Vector2(500f, 200f),
-            "Move with WASD and aim with the mouse.\nFire with the left button, throw a grenade with G.\nComplete the mission before the time runs out.", 24f);
-        Button(world, "GotIt", tutorialBox, BottomCenter, new Vector2(0f, -24f), "Got It", gpm.setTutorial);
-        gpm.tutorialPanel = tutorial;
+        var (pause, pauseBox) = Panel(world, "PausePanel", canvas, PanelSize);
+        Title(world, pauseBox, "Paused");
+        Button(world, "Resume", pauseBox, TopCenter, Row(0), "Resume", gpm.resumeGame);
+        Button(world, "Restart", pauseBox, TopCenter, Row(1), "Restart", gpm.restartGameWithAd);
+        Button(world, "MainMenu", pauseBox, TopCenter, Row(2), "Main Menu", () => gpm.toggleConfirmPanel(true));
+        gpm.pausePanel = pause;
+        Settings? settings = null;
+        Button(world, "Settings", pauseBox, TopCenter, Row(3), "Settings", () => settings!.toggleSettingsScreen(true));
+        OnBack(pause, gpm.togglePause);
+
+        var (confirm, confirmBox) = Panel(world, "ConfirmPanel", canvas, SmallPanelSize);
+        Title(world, confirmBox, "Leave the mission?");
+        Button(world, "Yes", confirmBox, TopCenter, Row(0), "Yes", gpm.toMainMenu);
+        Button(world, "No", confirmBox, TopCenter, Row(1), "No", () => gpm.toggleConfirmPanel(false));
+        gpm.confirmPanel = confirm;
+        OnBack(confirm, () => gpm.toggleConfirmPanel(false));
 
         // Over every other panel, under the loading cover.
         settings = SettingsPanel.Build(world, canvas, isGP: true);
@@ -77,6 +87,8 @@ internal static class GamePlayPanels
         var loading = world.CreateObject("LoadingPanel", canvas.Transform);
         loading.AddComponent<RectTransform>().Stretch();
         loading.AddComponent<Image>().Color = PanelColor with { A = 1f };
+        // Modal with no back: the keys wait for the next scene.
+        loading.AddComponent<ModalPanel>();
         Label(world, "Text", loading, Center, Vector2.Zero, new Vector2(400f, 60f), "Loading...", 40f);
         loading.SetActive(false);
         gpm.loadingPanel = loading;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostline.Game.Content.Characters;
+using Frostline.Game.Frontend;
 using Frostline.Game.Mission;
 using Frostline.Game.State;
 using Frostline.Platform.Audio;
@@ -26,6 +27,8 @@ public static class GamePlayScene
         var gpm = manager.AddComponent<GamePlayManager>();
         gpm.BtnSound = Sound(manager, GameSounds.Click);
         gpm.crashSound = Sound(world.CreateObject("CrashSound", manager.Transform), GameSounds.Crash);
+        manager.AddComponent<BackKey>().back = gpm.togglePause;
+        manager.AddComponent<PauseKey>().gpm = gpm;
 
         var player = world.CreateObject("Player");
         player.Tag = "Player";
