@@ -17,4 +17,5 @@ if (!benchmarks.TryGetValue(name, out var run))
     return 2;
 }
 run(args[1..]);
-return 0;
+// A benchmark that could not measure what it names says so by the exit code it set.
+return Environment.ExitCode;

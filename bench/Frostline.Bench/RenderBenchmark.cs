@@ -2,10 +2,8 @@ using System.Numerics;
 using Frostline.Desktop.Host;
 using Frostline.Desktop.Rendering;
 using Frostline.Game;
-using Frostline.Game.Autopilot;
 using Frostline.Game.Content;
 using Frostline.Game.Content.Showcase;
-using Frostline.Game.State;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Rendering;
 using Frostline.Platform.UI;
@@ -13,32 +11,34 @@ using Frostline.Platform.UI;
 namespace Frostline.Bench;
 
 /// <summary>
-/// Whole window frames (input, world frame, 3D view, interface, present) at 1280x720 or a given size, uncapped: menu screens, mission 1
-/// in the middle of a fight with and without shadows, and the showcase valley with each graphics feature in turn.
-/// Each line ends with how the last frame drew the static scenery and the interface: directly, or from their pictures.
-/// Needs a display: run under xvfb-run on a machine without one.
+/// Whole window frames (input, world frame, 3D view, interface, present) at 1280x720 or a given size, uncapped: menu
+/// screens, the showcase valley with each graphics feature in turn, and the missions as the autopilot plays them
+/// (<see cref="MissionLines"/>). Each line ends with how the last frame drew the static scenery and the interface:
+/// directly, or from their pictures. Needs a display: run under xvfb-run on a machine without one.
 /// </summary>
-public static class RenderBenchmark
+internal static class RenderBenchmark
 {
-    private static int _width = 1280;
-    private static int _height = 720;
+    private static string? _filter;
+    private static bool _screensHeaded;
 
     /// <summary>
     /// Runs every case, or with an argument only the cases whose names contain it; <c>--size WIDTHxHEIGHT</c>
-    /// measures another window size.
+    /// measures another window size. <c>plays</c> plays mission 1 six times in one window and prints the memory.
     /// </summary>
     public static void Run(string[] args)
     {
         var rest = args.ToList();
+        var window = new WindowOptions { Title = "Frostline render benchmark" };
         var sizeAt = rest.IndexOf("--size");
         if (sizeAt >= 0)
         {
-            if (sizeAt + 1 >= rest.Count || !TryParseSize(rest[sizeAt + 1], out _width, out _height))
+            if (sizeAt + 1 >= rest.Count || !TryParseSize(rest[sizeAt + 1], out var width, out var height))
             {
                 Console.Error.WriteLine("render: --size wants WIDTHxHEIGHT, for example --size 1920x1080, each from 320 to 7680");
                 Environment.ExitCode = 2;
                 return;
             }
+            window = window with { Width = width, Height = height };
             rest.RemoveRange(sizeAt, 2);
         }
         _filter = rest.Count > 0 ? rest[0] : null;
@@ -48,37 +48,61 @@ public static class RenderBenchmark
             Environment.ExitCode = 2;
             return;
         }
-        Console.WriteLine($"render: whole frames at {_width}x{_height}, uncapped, median of 300 after 60 to warm up");
-        Measure("empty frame (a sky, no interface)", () => EmptyWorld(), _ => { });
-        Measure("menu screen (interface over a sky)", () => MenuWorld(), _ => { });
-        Measure("main menu", () => SceneWorld(SceneNames.MainMenu), _ => { });
-        Measure("main menu: snow off", () => SceneWorld(SceneNames.MainMenu), s => s.Snow = false);
-        Measure("main menu: interface only", () => WithoutCameras(SceneWorld(SceneNames.MainMenu)), _ => { });
-        Measure("level selection", () => SceneWorld(SceneNames.LevelSelection), _ => { });
-        Measure("level selection: interface only", () => WithoutCameras(SceneWorld(SceneNames.LevelSelection)), _ => { });
-        Measure("character selection", () => SceneWorld(SceneNames.CharacterSelection), _ => { });
-        Measure("mission 1 fight: shadows off", () => MissionWorld(), s => s.Shadows = false, warmupFrames: 420, frames: 600);
-        Measure("mission 1 fight: shadows on", () => MissionWorld(), s => s.Shadows = true, warmupFrames: 420, frames: 600);
-        Measure("showcase: everything on", () => ShowcaseWorld(), _ => { });
-        Measure("showcase: shadows off", () => ShowcaseWorld(), s => s.Shadows = false);
-        Measure("showcase: post-processing off", () => ShowcaseWorld(), s => s.PostProcessing = false);
-        Measure("showcase: snow off", () => ShowcaseWorld(), s => s.Snow = false);
-        Measure("showcase: all three off", () => ShowcaseWorld(), s => (s.Shadows, s.PostProcessing, s.Snow) = (false, false, false));
+        if (_filter == "plays")
+        {
+            ReplayMemory.Run(window);
+            return;
+        }
+        Console.WriteLine($"render: whole frames at {window.Width}x{window.Height}, uncapped");
+        var missions = new MissionLines(window);
+        if (Wanted(MissionLines.StartName))
+            missions.Start();
+        foreach (var level in MissionLines.Levels)
+        {
+            foreach (var shadows in (bool[])[false, true])
+            {
+                var fight = MissionCase.Fight(level, shadows);
+                if (Wanted(fight.Name))
+                    missions.Fight(fight);
+            }
+        }
+        if (missions.Faults > 0)
+            Environment.ExitCode = 1;
+
+        Measure(window, "empty frame (a sky, no interface)", () => EmptyWorld(), _ => { });
+        Measure(window, "menu screen (interface over a sky)", () => MenuWorld(), _ => { });
+        Measure(window, "main menu", () => SceneWorld(SceneNames.MainMenu), _ => { });
+        Measure(window, "main menu: snow off", () => SceneWorld(SceneNames.MainMenu), s => s.Snow = false);
+        Measure(window, "main menu: interface only", () => WithoutCameras(SceneWorld(SceneNames.MainMenu)), _ => { });
+        Measure(window, "level selection", () => SceneWorld(SceneNames.LevelSelection), _ => { });
+        Measure(window, "level selection: interface only", () => WithoutCameras(SceneWorld(SceneNames.LevelSelection)), _ => { });
+        Measure(window, "character selection", () => SceneWorld(SceneNames.CharacterSelection), _ => { });
+        Measure(window, "showcase: everything on", () => ShowcaseWorld(), _ => { });
+        Measure(window, "showcase: shadows off", () => ShowcaseWorld(), s => s.Shadows = false);
+        Measure(window, "showcase: post-processing off", () => ShowcaseWorld(), s => s.PostProcessing = false);
+        Measure(window, "showcase: snow off", () => ShowcaseWorld(), s => s.Snow = false);
+        Measure(window, "showcase: all three off", () => ShowcaseWorld(), s => (s.Shadows, s.PostProcessing, s.Snow) = (false, false, false));
     }
 
-    private static string? _filter;
+    private static bool Wanted(string name) => _filter is null || name.Contains(_filter, StringComparison.OrdinalIgnoreCase);
 
-    private static void Measure(string name, Func<World> makeWorld, Action<RenderSettings> configure, int warmupFrames = 60, int frames = 300)
+    private static void Measure(WindowOptions window, string name, Func<World> makeWorld, Action<RenderSettings> configure)
     {
-        if (_filter is not null && !name.Contains(_filter, StringComparison.OrdinalIgnoreCase))
+        if (!Wanted(name))
             return;
+        if (!_screensHeaded)
+            Console.WriteLine("  other screens: median of 300 frames after 60 to warm up");
+        _screensHeaded = true;
         var world = makeWorld();
+        // Set after the scene's starts have run (the world has had its first frame), so nothing undoes it.
         configure(world.GetSystem<RenderSettings>());
-        using var host = WindowHost.Open(world, new WindowOptions { Width = _width, Height = _height, TargetFps = 0, Title = "Frostline render benchmark" });
-        var result = FrameTimer.Measure(() => host.Step(), warmupFrames, frames);
+        using var host = WindowHost.Open(world, window with { TargetFps = 0, CountFragments = true });
+        RenderStretch.Measure(host, 60);
+        var stretch = RenderStretch.Measure(host, 300);
         var figures = host.Figures;
-        Console.WriteLine($"  {name,-38} median {result.MedianMs,6:0.00} ms  p99 {result.P99Ms,6:0.00} ms  " +
-            $"{figures.DrawCalls,4} draws  {figures.Triangles / 1000.0,6:0.0}k triangles  {result.BytesPerFrame,7:0} B/frame  scenery {Use(figures.Still)}, interface {Use(figures.Interface)}");
+        Console.WriteLine($"  {name,-38} median {stretch.MedianMs,6:0.00} ms  p99 {stretch.P99Ms,6:0.00} ms  " +
+            $"{stretch.MedianDraws,4:0} draws  {stretch.MedianTriangles / 1000.0,6:0.0}k triangles  {stretch.MedianFragments / 1e6,5:0.00}M fragments  " +
+            $"shadows {stretch.ShadowPasses}/{stretch.Frames}  {stretch.BytesPerFrame,7:0} B/frame  scenery {Use(figures.Still)}, interface {Use(figures.Interface)}");
     }
 
     private static bool TryParseSize(string text, out int width, out int height)
@@ -90,7 +114,7 @@ public static class RenderBenchmark
             && width is >= 320 and <= 7680 && height is >= 320 and <= 7680;
     }
 
-    private static string Use(PictureUse use) => use.ToString().ToLowerInvariant();
+    public static string Use(PictureUse use) => use.ToString().ToLowerInvariant();
 
     /// <summary>The same world with its cameras switched off, so only the interface is drawn.</summary>
     private static World WithoutCameras(World world)
@@ -108,19 +132,8 @@ public static class RenderBenchmark
         var world = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog(), RethrowExceptions = false });
         GameSession.Prepare(world, level: null, character: null);
         world.LoadScene(scene);
+        // The scene is built at the end of the first frame and started at the beginning of the second.
         world.Frame(HeadlessHost.FrameSeconds);
-        return world;
-    }
-
-    /// <summary>Mission 1 with its intro already seen, the autopilot fighting through the outpost.</summary>
-    private static World MissionWorld()
-    {
-        var world = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog(), RethrowExceptions = false });
-        GameSession.Prepare(world, level: 1, character: 1);
-        world.Settings.SetInt(GameConstants.entryCheck, 1);
-        world.Settings.SetInt(GameConstants.tutorial, 1);
-        AutopilotLauncher.Attach(world);
-        world.LoadScene(SceneNames.GamePlay);
         world.Frame(HeadlessHost.FrameSeconds);
         return world;
     }
@@ -129,6 +142,7 @@ public static class RenderBenchmark
     {
         var world = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog() });
         world.LoadScene(ShowcaseScene.Name);
+        world.Frame(HeadlessHost.FrameSeconds);
         world.Frame(HeadlessHost.FrameSeconds);
         return world;
     }

@@ -31,6 +31,8 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibAudioBackend? _audio;
     private readonly IAudioBackend _previousBackend;
     private readonly Stopwatch _frameClock = new();
+    private readonly FramePhases? _phases;
+    private readonly FragmentCounter? _fragments;
     private readonly string _nativeCaptureFolder;
     private string? _pendingScreenshot;
     private string? _screenshotError;
@@ -59,6 +61,10 @@ internal sealed class WindowHost : IDisposable
         if (_audio is not null)
             audio.Backend = _audio;
         world.GetSystem<UiSystem>();
+        if (options.TimePhases)
+            _phases = new FramePhases();
+        if (options.CountFragments)
+            _fragments = new FragmentCounter();
         _frameClock.Start();
     }
 
@@ -70,6 +76,12 @@ internal sealed class WindowHost : IDisposable
     public Action? BeforeFrame { get; init; }
 
     public RenderFigures Figures => _scene.Figures;
+
+    /// <summary>The last frame's phase times, when the options ask for them.</summary>
+    public FramePhases? Phases => _phases;
+
+    /// <summary>Fragments the 3D view wrote in the frame before the last, when the options ask for them.</summary>
+    public long? Fragments => _fragments?.LastFrame;
 
     /// <summary>
     /// Opens raylib's window from a private folder. Raylib saves a picture of its own on F12, as screenshot000.png
@@ -155,6 +167,7 @@ internal sealed class WindowHost : IDisposable
     {
         if (Raylib.WindowShouldClose())
             return false;
+        _phases?.Begin();
         var seconds = _options.FixedTimeStep ? HeadlessHost.FrameSeconds : Math.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
         BeforeFrame?.Invoke();
         if (_options.AutopilotDrives)
@@ -165,14 +178,19 @@ internal sealed class WindowHost : IDisposable
         World.Frame(seconds);
         _audio?.Update();
         var quitting = World.Device.QuitRequested;
+        _phases?.EndSimulation();
 
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
+        _fragments?.Begin();
         _scene.Render(World, width, height);
+        _fragments?.End();
+        _phases?.EndScene();
         _scene.Figures.Interface = _ui.Draw(World, width, height);
         _toasts.Draw(World.Device.Toasts, _ui.Fonts, width, height);
         _stats.Draw(_ui.Fonts, _scene.Figures, _audio is not null);
+        _phases?.EndInterface();
         if (capture)
             _captured = ScreenCapture.Read();
         if (_pendingScreenshot is { } path)
@@ -183,6 +201,7 @@ internal sealed class WindowHost : IDisposable
                 World.Log.Info($"screenshot written to {Path.GetFullPath(path)}");
         }
         Raylib.EndDrawing();
+        _phases?.EndPresent();
 
         _stats.Record(_frameClock.Elapsed.TotalMilliseconds);
         _frameClock.Restart();
@@ -207,6 +226,7 @@ internal sealed class WindowHost : IDisposable
         _disposed = true;
         World.GetSystem<AudioSystem>().Backend = _previousBackend;
         _audio?.Dispose();
+        _fragments?.Dispose();
         _ui.Dispose();
         _interfaceTextures.Dispose();
         _scene.Dispose();

@@ -38,6 +38,22 @@ internal sealed record WindowOptions
     /// <summary>The frame a scripted run ends on, or null for an open-ended run.</summary>
     public int? LastFrame => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
 
-    /// <summary>Scripted runs step the world by exactly 1/60 s a frame, so that the same run gives the same picture.</summary>
-    public bool FixedTimeStep => LastFrame is not null;
+    /// <summary>
+    /// Step the world by exactly 1/60 s a frame, however long frames take: scripted runs always do, so that the same
+    /// run gives the same picture, and benchmarks ask for it so that a frame number is a time in the mission.
+    /// </summary>
+    public bool FixedTimeStep
+    {
+        get => field || LastFrame is not null;
+        init;
+    }
+
+    /// <summary>
+    /// Time the frame's phases (<see cref="FramePhases"/>), each up to a GPU finish: for benchmarks, as the finishes
+    /// cost the overlap of CPU and GPU work that a normal frame has.
+    /// </summary>
+    public bool TimePhases { get; init; }
+
+    /// <summary>Count the fragments the 3D view writes (<see cref="FragmentCounter"/>), for benchmarks.</summary>
+    public bool CountFragments { get; init; }
 }

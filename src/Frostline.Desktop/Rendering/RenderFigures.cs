@@ -11,6 +11,9 @@ internal sealed class RenderFigures
 
     public int CulledParts { get; set; }
 
+    /// <summary>Whether the sun's shadow map was drawn.</summary>
+    public bool ShadowPass { get; set; }
+
     /// <summary>Whether the static scenery came from the still picture.</summary>
     public PictureUse Still { get; set; }
 
@@ -23,6 +26,7 @@ internal sealed class RenderFigures
         Triangles = 0;
         VisibleParts = 0;
         CulledParts = 0;
+        ShadowPass = false;
         Still = PictureUse.Direct;
         Interface = PictureUse.Direct;
     }

@@ -65,6 +65,7 @@ internal sealed class SceneRenderer : IDisposable
         Figures.CulledParts = _queue.CulledParts;
 
         _shadowsOn = shadowView is not null;
+        Figures.ShadowPass = _shadowsOn;
         var lightViewProjection = shadowView is { } sv ? _shadows.Render(_queue.ShadowCasters, sv, _meshes, Figures) : Matrix4x4.Identity;
         SetFrameUniforms(_lit, settings, position, lightViewProjection);
         SetFrameUniforms(_litInstanced, settings, position, lightViewProjection);
