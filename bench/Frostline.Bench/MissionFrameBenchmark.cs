@@ -14,22 +14,24 @@ public static class MissionFrameBenchmark
 {
     public static void Run(string[] args)
     {
-        var quiet = Start(level: 10, autopilot: false);
+        var quiet = Start(level: 10, autopilot: null);
         Report("level 10, countdown only", quiet, FrameTimer.Measure(() => quiet.Frame(1f / 60f), warmupFrames: 600, frames: 6000));
 
         // The fight starts a few seconds in and is over within about 40 s: measure 20 s of it.
-        var fight = Start(level: 1, autopilot: true);
+        var fight = Start(level: 1, AutopilotKind.Perfect);
         Report("mission 1 mid-fight, autopilot playing", fight, FrameTimer.Measure(() => fight.Frame(1f / 60f), warmupFrames: 180, frames: 1200));
+        var human = Start(level: 1, AutopilotKind.Human);
+        Report("mission 1 mid-fight, human autopilot playing", human, FrameTimer.Measure(() => human.Frame(1f / 60f), warmupFrames: 180, frames: 1200));
     }
 
-    private static World Start(int level, bool autopilot)
+    private static World Start(int level, AutopilotKind? autopilot)
     {
         var world = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog(), RethrowExceptions = false });
         GameSession.Prepare(world, level, character: 1);
         world.Settings.SetInt(GameConstants.entryCheck, 1);
         world.Settings.SetInt(GameConstants.tutorial, 1);
-        if (autopilot)
-            AutopilotLauncher.Attach(world);
+        if (autopilot is { } kind)
+            AutopilotLauncher.Attach(world, kind);
         world.LoadScene(SceneNames.GamePlay);
         world.Frame(1f / 60f);
         return world;

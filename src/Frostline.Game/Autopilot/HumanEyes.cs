@@ -28,15 +28,13 @@ public sealed class HumanEyes
 
     public HumanEyes(Random random) => _random = random ?? throw new ArgumentNullException(nameof(random));
 
-    /// <summary>Looks at the screen once: who is in view, who is made out, who is forgotten or has fallen.</summary>
-    public void Look(World world, Camera camera, Vector2 screenSize, GameObject player, SoldierRoster soldiers, float now)
+    /// <summary>Looks at the screen once: which of the standing <paramref name="soldiers"/> are in view and made out; the fallen are let go.</summary>
+    public void Look(World world, Camera camera, Vector2 screenSize, GameObject player, List<Behaviour> soldiers, float now)
     {
         foreach (var sighting in _sightings)
             sighting.Marked = false;
-        var standing = soldiers.Standing;
-        for (var i = 0; i < standing.Count; i++)
+        foreach (var soldier in soldiers)
         {
-            var soldier = standing[i];
             var sighting = Find(soldier);
             sighting.Marked = true;
             var inView = OnScreen(world, camera, screenSize, player, soldier, out var chest);
