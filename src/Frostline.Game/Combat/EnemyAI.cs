@@ -116,11 +116,15 @@ public sealed class EnemyAI : Behaviour, ITriggerHandler, IParticleCollisionHand
         currentHealth -= damageAmount;
         if (healthBar is not null)
             healthBar.Value -= damageAmount;
+        var wasAlive = !isDead;
         if (currentHealth <= 0 && !isDead)
         {
             die();
             isDead = true;
         }
+        // Every hurt comes from the player's rounds, grenades or missiles; a body hit after death is not news.
+        if (wasAlive)
+            gpm?.feedback?.enemyHit(isDead);
     }
 
     public void changeAnimatorBool(string boolName, bool state) => GetComponent<Animator>()?.SetBool(boolName, state);

@@ -81,11 +81,15 @@ public sealed class EnemyAI2 : Behaviour, ITriggerHandler, IParticleCollisionHan
         currentHealth -= damageAmount;
         if (healthBar is not null)
             healthBar.Value -= damageAmount;
+        var wasAlive = !isDead;
         if (currentHealth <= 0 && !isDead)
         {
             die();
             isDead = true;
         }
+        // Every hurt comes from the player's rounds, grenades or missiles; a body hit after death is not news.
+        if (wasAlive)
+            gpm?.feedback?.enemyHit(isDead);
     }
 
     public void getUp() => changeAnimatorBool("isAttacked", false);

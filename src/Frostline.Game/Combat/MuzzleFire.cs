@@ -31,8 +31,11 @@ public sealed class MuzzleFire : Behaviour
     private LineRenderer? laserLine;
     private double nextFire;
 
-    /// <summary>Shots fired so far; for the HUD's hit flash and for tests.</summary>
+    /// <summary>Shots fired so far.</summary>
     public int ShotsFired { get; private set; }
+
+    /// <summary>Raised by every shot, after it has hurt what it struck: the gun's tracer flies along it.</summary>
+    public event Action<EnemyShot>? Fired;
 
     protected override void Start()
     {
@@ -52,19 +55,23 @@ public sealed class MuzzleFire : Behaviour
             var aim = fpsCam?.Transform ?? Transform;
             var origin = aim.Position;
             var forward = aim.Forward;
-            laserLine?.SetPosition(0, (gunEnd?.Transform ?? Transform).Position);
+            var muzzle = (gunEnd?.Transform ?? Transform).Position;
+            laserLine?.SetPosition(0, muzzle);
+            var end = origin + forward * weaponRange;
+            var hitPlayer = false;
             if (World.FindSystem<PhysicsSystem>() is { } physics && physics.Raycast(origin, forward, weaponRange, out var hit))
             {
-                laserLine?.SetPosition(1, hit.Point);
-                if (hit.Collider.CompareTag("Player") && gpm?.health is { } health)
+                end = hit.Point;
+                hitPlayer = hit.Collider.CompareTag("Player");
+                if (hitPlayer && gpm?.health is { } health)
                     health.Value -= PlayerDamage;
                 hit.Rigidbody?.AddForce(-hit.Normal * hitForce);
             }
-            else
-            {
-                laserLine?.SetPosition(1, origin + forward * weaponRange);
-            }
+            laserLine?.SetPosition(1, end);
             ShotsFired++;
+            var shot = new EnemyShot(muzzle, end, hitPlayer);
+            Fired?.Invoke(shot);
+            gpm?.feedback?.enemyShot(shot);
         }
         Invoke(nameof(hideMuzzleFire), interval);
     }

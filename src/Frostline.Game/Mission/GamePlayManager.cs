@@ -46,6 +46,9 @@ public sealed partial class GamePlayManager : Behaviour
     public GameObject? loadingBar;
     public Slider? health;
 
+    /// <summary>What the heads-up display tells of the fight: hits, kills, where rounds come from.</summary>
+    public CombatFeedback? feedback;
+
     /// <summary>Paint-splat templates for the screen; the first three are used.</summary>
     public Prefab[]? splats;
 

@@ -12,6 +12,7 @@ public static class SynthSounds
     public const string DeathName = "Death";
     public const string CrashName = "Crash";
     public const string MissileLaunchName = "MissileLaunch";
+    public const string NearMissName = "NearMiss";
 
     private const float EffectPeak = 0.89f;
 
@@ -143,5 +144,29 @@ public static class SynthSounds
             samples[i] = roar * level;
         }
         return Synth.ToClip(MissileLaunchName, samples, 0.85f);
+    }
+
+    /// <summary>A round going past the ear: a sharp snap, then a hiss that falls in pitch as it flies away.</summary>
+    public static AudioClip NearMiss(int seed = 1)
+    {
+        var samples = Synth.Buffer(0.32f);
+        var noise = new SynthNoise(seed);
+        var snapState = 0f;
+        var low = 0f;
+        var band = 0f;
+        var snapCoefficient = Synth.LowpassCoefficient(7000f);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = Synth.Time(i);
+            var n = noise.Next();
+            var snap = Synth.Lowpass(ref snapState, n, snapCoefficient) * Synth.Envelope(t, 0.0003f, 0.012f);
+            // A band of noise that drops from a high whine to a low hiss: the round's pitch falling as it passes.
+            var corner = 900f + 4200f * MathF.Exp(-t * 14f);
+            var upper = Synth.Lowpass(ref band, n, Synth.LowpassCoefficient(corner * 1.5f));
+            var lower = Synth.Lowpass(ref low, n, Synth.LowpassCoefficient(corner));
+            var whizz = (upper - lower) * Synth.Envelope(t - 0.004f, 0.015f, 0.25f);
+            samples[i] = snap * 1.1f + whizz * 4f;
+        }
+        return Synth.ToClip(NearMissName, samples, 0.8f);
     }
 }

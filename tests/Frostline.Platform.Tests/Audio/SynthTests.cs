@@ -7,7 +7,7 @@ public sealed class SynthTests
     public static TheoryData<string> Effects() =>
     [
         SynthSounds.ButtonClickName, SynthSounds.GunShotName, SynthSounds.ExplosionName,
-        SynthSounds.DeathName, SynthSounds.CrashName, SynthSounds.MissileLaunchName,
+        SynthSounds.DeathName, SynthSounds.CrashName, SynthSounds.MissileLaunchName, SynthSounds.NearMissName,
     ];
 
     private static AudioClip Make(string name, int seed) => name switch
@@ -18,6 +18,7 @@ public sealed class SynthTests
         SynthSounds.DeathName => SynthSounds.Death(seed),
         SynthSounds.CrashName => SynthSounds.Crash(seed),
         SynthSounds.MissileLaunchName => SynthSounds.MissileLaunch(seed),
+        SynthSounds.NearMissName => SynthSounds.NearMiss(seed),
         _ => throw new ArgumentException(name),
     };
 

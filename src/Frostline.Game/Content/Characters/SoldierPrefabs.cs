@@ -130,9 +130,15 @@ public static class SoldierPrefabs
         sway.yawAmplitude = 4f;
         sway.pitchAmplitude = 1.5f;
         sway.pitchBias = 0.5f;
+        // The shot's line is a faint trail; the bright streak flying along it is what the eye follows to the shooter.
         var line = gun.AddComponent<LineRenderer>();
-        line.Width = 0.03f;
-        line.Color = new Color32(255, 60, 40, 220);
+        line.Width = 0.025f;
+        line.Color = new Color32(255, 200, 140, 110);
+        var streak = world.CreateObject("Tracer", gun.Transform);
+        var streakLine = streak.AddComponent<LineRenderer>();
+        streakLine.Width = 0.07f;
+        streakLine.Color = new Color32(255, 225, 120, 255);
+        streak.AddComponent<Tracer>().gun = fire;
         gun.AddComponent<AudioSource>().Clip = ShotClip;
         return fire;
     }

@@ -26,6 +26,7 @@ internal static class GamePlayHud
         // Played with the mouse and keys directly: Enter and the arrows are not meant for these buttons.
         hud.GetComponent<Canvas>()!.Navigable = false;
         gpm.mainCanvas = hud;
+        GamePlayFeedback.Build(world, gpm, hud);
 
         var healthBar = Element(world, "Health", hud, TopLeft, HealthBarPosition, HealthBarSize);
         var health = healthBar.AddComponent<Slider>();
