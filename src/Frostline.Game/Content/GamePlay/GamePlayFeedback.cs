@@ -21,6 +21,9 @@ internal static class GamePlayFeedback
     private static readonly UiColor GoalColor = new(0.35f, 1f, 0.6f);
     private static readonly Vector2 HurtRing = new(300f, 300f);
 
+    /// <summary>Where the destination marker's pieces wait until they are first placed.</summary>
+    private static readonly Vector2 ScreenMiddle = Platform.UI.Canvas.DefaultReferenceSize / 2f;
+
     /// <summary>Builds it all into the heads-up layer <paramref name="hud"/>; call before the rest of the layer, so it lies under it.</summary>
     public static void Build(World world, GamePlayManager gpm, GameObject hud)
     {
@@ -77,7 +80,7 @@ internal static class GamePlayFeedback
         way.marker = Pinned(world, layer, "Marker", new Vector2(36f, 36f));
         Sprite(way.marker.GameObject, HudSprites.ArrowDown, GoalColor);
         way.arrow = Sprite(Pinned(world, layer, "Arrow", new Vector2(52f, 52f)).GameObject, HudSprites.Arrows[0], GoalColor);
-        var distance = Label(world, "Distance", layer, TopLeft, Vector2.Zero, new Vector2(120f, 28f), "", 22f);
+        var distance = Label(world, "Distance", layer, TopLeft, ScreenMiddle, new Vector2(120f, 28f), "", 22f);
         distance.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         distance.Outline = true;
         way.distanceText = distance;
@@ -97,7 +100,7 @@ internal static class GamePlayFeedback
 
     /// <summary>An element placed by its middle at a point of its parent's rectangle, measured from the top-left.</summary>
     private static RectTransform Pinned(World world, GameObject parent, string name, Vector2 size) =>
-        Element(world, name, parent, TopLeft, Vector2.Zero, size).GetComponent<RectTransform>()!.Place(TopLeft, Vector2.Zero, size, new Vector2(0.5f, 0.5f));
+        Element(world, name, parent, TopLeft, ScreenMiddle, size).GetComponent<RectTransform>()!.Place(TopLeft, ScreenMiddle, size, new Vector2(0.5f, 0.5f));
 
     private static Image Sprite(GameObject owner, string sprite, UiColor color)
     {
