@@ -21,13 +21,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
     }
 
-    /// <summary>Opens the default sound device; without one, says so in one log line and returns null.</summary>
-    public static RaylibAudioBackend? TryOpen(Log log)
+    /// <summary>
+    /// Opens the default sound device; without one, says so in one warning line of the log, and nothing on the
+    /// console, and returns null. <paramref name="traceLevel"/> is the raylib trace level the host keeps.
+    /// </summary>
+    public static RaylibAudioBackend? TryOpen(Log log, TraceLogLevel traceLevel = TraceLogLevel.Warning)
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        if (!QuietDeviceSearch.OpenDevice(traceLevel))
         {
-            log.Info("audio: no sound device could be opened; the game runs silent");
+            log.Warning("audio: no sound device could be opened; the game runs silent");
             return null;
         }
         return new RaylibAudioBackend();

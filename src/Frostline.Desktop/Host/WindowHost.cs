@@ -21,6 +21,9 @@ internal sealed class WindowHost : IDisposable
     private const int MinimumHeight = 360;
     private static readonly TimeSpan DisplayPatience = TimeSpan.FromSeconds(3);
 
+    /// <summary>raylib's own lines that reach the console: its warnings and errors.</summary>
+    private const TraceLogLevel RaylibTraceLevel = TraceLogLevel.Warning;
+
     private readonly WindowOptions _options;
     private readonly InputReader _input = new(new RaylibInputDevice());
     private readonly SceneRenderer _scene;
@@ -45,7 +48,7 @@ internal sealed class WindowHost : IDisposable
         _options = options;
         var flags = ConfigFlags.ResizableWindow | (options.Hidden ? ConfigFlags.HiddenWindow : 0);
         Raylib.SetConfigFlags(flags);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibTraceLevel);
         _nativeCaptureFolder = OpenWindowAwayFromWorkingDirectory(options);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back key, not a way out of the app.
@@ -57,7 +60,7 @@ internal sealed class WindowHost : IDisposable
         _ui = new UiRenderer(world.Log, _interfaceTextures);
         var audio = world.GetSystem<AudioSystem>();
         _previousBackend = audio.Backend;
-        _audio = RaylibAudioBackend.TryOpen(world.Log);
+        _audio = RaylibAudioBackend.TryOpen(world.Log, RaylibTraceLevel);
         if (_audio is not null)
             audio.Backend = _audio;
         world.GetSystem<UiSystem>();

@@ -1,7 +1,7 @@
 namespace Frostline.Platform.Diagnostics;
 
 /// <summary>
-/// The debug log: information and error lines. The most recent lines stay in a ring buffer that tests read;
+/// The debug log: information, warning and error lines. The most recent lines stay in a ring buffer that tests read;
 /// lines can also go to a file in the data folder and be echoed to the console.
 /// </summary>
 public sealed class Log : IDisposable
@@ -41,6 +41,8 @@ public sealed class Log : IDisposable
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
 

@@ -4,5 +4,8 @@ namespace Frostline.Platform.Diagnostics;
 public enum LogLevel
 {
     Info,
+
+    /// <summary>Something the player may want to know is missing, though the game goes on (no sound device).</summary>
+    Warning,
     Error,
 }

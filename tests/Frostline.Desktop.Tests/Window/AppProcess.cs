@@ -25,7 +25,15 @@ internal sealed class AppProcess : IDisposable
         StartIn(Environment.CurrentDirectory, dataDirectory, withoutDisplay, arguments);
 
     /// <summary>Starts the game as <see cref="Start"/> does, from <paramref name="workingDirectory"/>.</summary>
-    public static AppProcess StartIn(string workingDirectory, string dataDirectory, bool withoutDisplay, params string[] arguments)
+    public static AppProcess StartIn(string workingDirectory, string dataDirectory, bool withoutDisplay, params string[] arguments) =>
+        StartWith(workingDirectory, dataDirectory, withoutDisplay, new Dictionary<string, string>(), arguments);
+
+    /// <summary>Starts the game on the display with <paramref name="environment"/> added to its environment.</summary>
+    public static AppProcess StartWith(string dataDirectory, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        StartWith(Environment.CurrentDirectory, dataDirectory, withoutDisplay: false, environment, arguments);
+
+    private static AppProcess StartWith(
+        string workingDirectory, string dataDirectory, bool withoutDisplay, IReadOnlyDictionary<string, string> environment, string[] arguments)
     {
         var app = typeof(Program).Assembly.Location;
         var start = new ProcessStartInfo("dotnet", [app, "--data-dir", dataDirectory, .. arguments])
@@ -34,6 +42,8 @@ internal sealed class AppProcess : IDisposable
             RedirectStandardError = true,
             WorkingDirectory = workingDirectory,
         };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         if (withoutDisplay)
         {
             start.Environment.Remove("DISPLAY");
