@@ -17,6 +17,13 @@ internal sealed class InputReader
     private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
     private readonly StringBuilder _typed = new();
     private bool _cursorCaptured;
+    private int _settlingFrames;
+
+    /// <summary>
+    /// Frames whose pointer movement is dropped after the pointer is captured or freed: raylib moves the pointer to
+    /// the window's middle (and back) then, and would report that jump as a swing of the view.
+    /// </summary>
+    public const int SettlingFrames = 2;
 
     public InputReader(IInputDevice device) => _device = device;
 
@@ -65,11 +72,18 @@ internal sealed class InputReader
         {
             _cursorCaptured = state.CursorLocked;
             _device.CaptureCursor(_cursorCaptured);
+            _settlingFrames = SettlingFrames;
         }
         state.ScreenSize = _device.ScreenSize;
         // A captured pointer has no meaningful position; keep the interface's pointer in the middle of the window.
         state.MousePosition = _cursorCaptured ? state.ScreenSize / 2f : _device.MousePosition;
-        state.MouseDelta = _device.MouseDelta;
+        var delta = _device.MouseDelta;
+        if (_settlingFrames > 0)
+        {
+            _settlingFrames--;
+            delta = System.Numerics.Vector2.Zero;
+        }
+        state.MouseDelta = delta;
         state.ScrollDelta = _device.WheelMove;
         state.SetMouseButton(Platform.Input.MouseButton.Left, _device.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
         state.SetMouseButton(Platform.Input.MouseButton.Right, _device.IsMouseButtonDown(Raylib_cs.MouseButton.Right));

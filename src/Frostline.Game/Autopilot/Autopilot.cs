@@ -55,7 +55,8 @@ public sealed class Autopilot : Pilot
         var position = player.Transform.Position;
         if (!Walker.NextCorner(World, position, destination, out var corner))
             return;
-        var (heading, _) = MouseLook.AnglesTo(view.Transform.Position, corner);
+        // Walking goes where the body heads, not where the camera over its shoulder looks from.
+        var (heading, _) = MouseLook.AnglesTo(position, corner);
         Turn(input, view, heading, WalkingPitch);
         Walker.StepAhead(input, position, corner, Clock.DeltaTime);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Frostline.Platform.Input;
 using Frostline.Platform.Shooter;
 
 namespace Frostline.Game.Autopilot;
@@ -10,7 +9,7 @@ public static class MouseLook
     private const float Degrees = 180f / MathF.PI;
 
     /// <summary>How far the view turns for one pixel of mouse movement, read as the camera reads the mouse.</summary>
-    public static float DegreesPerPixel(ThirdPersonCamera view) => InputState.MouseSensitivity * view.Sensitivity;
+    public static float DegreesPerPixel(ThirdPersonCamera view) => view.LookSensitivity;
 
     /// <summary>Heading (0 along +Z) and pitch (positive down) of the view that looks from <paramref name="eye"/> at <paramref name="point"/>.</summary>
     public static (float Yaw, float Pitch) AnglesTo(Vector3 eye, Vector3 point)

@@ -35,23 +35,26 @@ public static class SynthSounds
     }
 
     /// <summary>A crack over a low thump, with a short noisy tail.</summary>
-    public static AudioClip GunShot(int seed = 1)
+    public static AudioClip GunShot(int seed = 1) => GunShot(GunVoice.Rifle, seed);
+
+    /// <summary>A gun's shot in its own <paramref name="voice"/>.</summary>
+    public static AudioClip GunShot(GunVoice voice, int seed)
     {
-        var samples = Synth.Buffer(0.45f);
+        var samples = Synth.Buffer(voice.Seconds);
         var noise = new SynthNoise(seed);
         var phase = 0f;
         var body = 0f;
         var crack = 0f;
-        var bodyCoefficient = Synth.LowpassCoefficient(1800f);
+        var bodyCoefficient = Synth.LowpassCoefficient(voice.TailHertz);
         var crackCoefficient = Synth.LowpassCoefficient(9000f);
         for (var i = 0; i < samples.Length; i++)
         {
             var t = Synth.Time(i);
             var n = noise.Next();
-            var snap = Synth.Lowpass(ref crack, n, crackCoefficient) * Synth.Envelope(t, 0.0005f, 0.025f);
-            var tail = Synth.Lowpass(ref body, n, bodyCoefficient) * Synth.Envelope(t, 0.002f, 0.3f);
-            var thump = Synth.Sine(ref phase, 140f * MathF.Exp(-t * 18f) + 45f) * Synth.Envelope(t, 0.001f, 0.12f);
-            samples[i] = snap * 1.2f + tail * 0.9f + thump * 0.8f;
+            var snap = Synth.Lowpass(ref crack, n, crackCoefficient) * Synth.Envelope(t, 0.0005f, voice.CrackDecay);
+            var tail = Synth.Lowpass(ref body, n, bodyCoefficient) * Synth.Envelope(t, 0.002f, voice.TailDecay);
+            var thump = Synth.Sine(ref phase, voice.ThumpHertz * MathF.Exp(-t * 18f) + 45f) * Synth.Envelope(t, 0.001f, voice.ThumpDecay);
+            samples[i] = snap * voice.CrackLevel + tail * 0.9f + thump * voice.ThumpLevel;
         }
         return Synth.ToClip(GunShotName, samples, EffectPeak);
     }

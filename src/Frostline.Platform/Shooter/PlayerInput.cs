@@ -17,8 +17,14 @@ public sealed class PlayerInput : Behaviour
     /// <summary>Right and forward, each from -1 to 1.</summary>
     public Vector2 Move { get; private set; }
 
-    /// <summary>Mouse-look this frame, in axis units (right and up positive).</summary>
-    public Vector2 Look { get; private set; }
+    /// <summary>
+    /// Mouse movement this frame in pixels, right and up positive: the one way the mouse turns the view. Only a
+    /// captured pointer counts; a free one is on its way to a button.
+    /// </summary>
+    public Vector2 MouseLook { get; private set; }
+
+    /// <summary>The look stick, each axis from -1 to 1, right and up positive.</summary>
+    public Vector2 StickLook { get; private set; }
 
     public bool FireHeld { get; private set; }
 
@@ -41,7 +47,8 @@ public sealed class PlayerInput : Behaviour
         var input = World.Input;
         var move = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
         Move = move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
-        Look = new Vector2(input.GetAxis("Mouse X"), input.GetAxis("Mouse Y"));
+        MouseLook = input.CursorLocked ? new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) : Vector2.Zero;
+        StickLook = new Vector2(input.GetGamepadAxis(GamepadAxis.RightX), -input.GetGamepadAxis(GamepadAxis.RightY));
         FireHeld = input.GetMouseButton(MouseButton.Left) || input.GetGamepadAxis(GamepadAxis.RightTrigger) > 0.5f;
         AimHeld = input.GetMouseButton(MouseButton.Right) || input.GetGamepadAxis(GamepadAxis.LeftTrigger) > 0.5f;
         SprintHeld = input.GetKey(Key.LeftShift) || input.GetGamepadButton(GamepadButton.LeftStick);
@@ -60,7 +67,8 @@ public sealed class PlayerInput : Behaviour
     protected override void OnDisable()
     {
         Move = Vector2.Zero;
-        Look = Vector2.Zero;
+        MouseLook = Vector2.Zero;
+        StickLook = Vector2.Zero;
         FireHeld = AimHeld = SprintHeld = JumpPressed = CrouchPressed = false;
         WeaponRequested = 0;
     }

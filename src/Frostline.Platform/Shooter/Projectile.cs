@@ -21,6 +21,9 @@ public sealed class Projectile : Behaviour
     /// <summary>Layers the round can strike; its own layer never is, so the sweep does not start inside itself.</summary>
     public int HitMask { get; set; } = PhysicsSystem.AllLayers;
 
+    /// <summary>The gun that fired the round, told when it strikes something.</summary>
+    public Weapon? Source { get; set; }
+
     /// <summary>What the round struck, once it has.</summary>
     public RaycastHit? Hit { get; private set; }
 
@@ -45,6 +48,7 @@ public sealed class Projectile : Behaviour
             Hit = hit;
             _landed = true;
             Move(hit.Point);
+            Source?.ReportStrike(hit.Collider.GameObject);
             return;
         }
         Move(from + travel);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Platform.Diagnostics;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
@@ -6,9 +7,10 @@ using Frostline.Platform.Rendering;
 namespace Frostline.Platform.Shooter;
 
 /// <summary>
-/// Follows the player from behind and orbits with mouse-look, pitch clamped. Aiming moves it to the <see cref="Aim"/>
-/// state (over the shoulder); holding aim zooms to <see cref="Zoom"/>. A ray from the pivot keeps it out of walls.
-/// Runs after all movement so the view never lags a frame behind the character.
+/// Follows the player over the right shoulder, so the crosshair and what it points at stay clear of the body, and
+/// orbits with mouse-look, pitch clamped: each pixel the mouse moves turns the view by <see cref="LookSensitivity"/>
+/// degrees. Aiming moves it to the <see cref="Aim"/> state; holding aim zooms in to <see cref="Zoom"/>. A ray from
+/// the pivot keeps it out of walls. Runs after all movement so the view never lags a frame behind the character.
 /// </summary>
 public sealed class ThirdPersonCamera : Behaviour
 {
@@ -18,21 +20,39 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>Rate at which the camera eases between states, per second.</summary>
     public const float StateBlendRate = 10f;
 
+    /// <summary>Degrees of turn per pixel of mouse movement unless the player has chosen otherwise.</summary>
+    public const float DefaultLookSensitivity = 0.15f;
+
+    /// <summary>The stored setting that overrides the default, in thousandths of a degree per pixel.</summary>
+    public const string LookSensitivitySetting = "lookSensitivity";
+
+    public const float MinLookSensitivity = 0.01f;
+
+    public const float MaxLookSensitivity = 2f;
+
     private Vector3 _pivot;
+    private float _lookSensitivity = DefaultLookSensitivity;
     private Vector3 _offset;
     private float _fieldOfView;
     private bool _placed;
 
     public Transform? Target { get; set; }
 
-    public CameraState Default { get; } = new() { Pivot = new Vector3(0f, 1.6f, 0f), Offset = new Vector3(0.45f, 0.35f, -3.4f), FieldOfView = 60f };
+    public CameraState Default { get; } = new() { Pivot = new Vector3(0f, 1.6f, 0f), Offset = new Vector3(0.8f, 0.2f, -3.2f), FieldOfView = 60f };
 
-    public CameraState Aim { get; } = new() { Pivot = new Vector3(0f, 1.55f, 0f), Offset = new Vector3(0.75f, 0.3f, -2.8f), FieldOfView = 52f };
+    public CameraState Aim { get; } = new() { Pivot = new Vector3(0f, 1.55f, 0f), Offset = new Vector3(0.9f, 0.15f, -2.6f), FieldOfView = 50f };
 
-    public CameraState Zoom { get; } = new() { Pivot = new Vector3(0f, 1.55f, 0f), Offset = new Vector3(0.7f, 0.25f, -2.2f), FieldOfView = 44f };
+    public CameraState Zoom { get; } = new() { Pivot = new Vector3(0f, 1.55f, 0f), Offset = new Vector3(0.9f, 0.1f, -2.1f), FieldOfView = 40f };
 
-    /// <summary>Degrees of turn per unit of look axis.</summary>
-    public float Sensitivity { get; set; } = 3f;
+    /// <summary>Degrees the view turns per pixel of mouse movement.</summary>
+    public float LookSensitivity
+    {
+        get => _lookSensitivity;
+        set => _lookSensitivity = Checks.PositiveFinite(value, "look sensitivity");
+    }
+
+    /// <summary>Degrees per second the view turns with the look stick pushed all the way.</summary>
+    public float StickTurnRate { get; set; } = 180f;
 
     public float MinPitch { get; set; } = -35f;
 
@@ -71,6 +91,13 @@ public sealed class ThirdPersonCamera : Behaviour
 
     protected override void Awake() => Current = Default;
 
+    protected override void Start()
+    {
+        var settings = World.Settings;
+        if (settings.HasKey(LookSensitivitySetting))
+            LookSensitivity = Math.Clamp(settings.GetInt(LookSensitivitySetting) / 1000f, MinLookSensitivity, MaxLookSensitivity);
+    }
+
     protected override void LateUpdate()
     {
         if (Target is null)
@@ -81,8 +108,9 @@ public sealed class ThirdPersonCamera : Behaviour
 
         if (Clock.TimeScale > 0f && input is not null)
         {
-            Yaw = EulerAngles.Wrap(Yaw + input.Look.X * Sensitivity);
-            Pitch = Math.Clamp(Pitch - input.Look.Y * Sensitivity, MinPitch, MaxPitch);
+            var stick = StickTurnRate * Clock.UnscaledDeltaTime;
+            Yaw = EulerAngles.Wrap(Yaw + input.MouseLook.X * LookSensitivity + input.StickLook.X * stick);
+            Pitch = Math.Clamp(Pitch - input.MouseLook.Y * LookSensitivity - input.StickLook.Y * stick, MinPitch, MaxPitch);
         }
         Place(Clock.UnscaledDeltaTime);
     }

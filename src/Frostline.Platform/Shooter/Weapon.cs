@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Physics;
 
 namespace Frostline.Platform.Shooter;
 
@@ -10,11 +11,12 @@ namespace Frostline.Platform.Shooter;
 /// <see cref="Round"/> at the muzzle (<see cref="Pellets"/> rounds spread by up to <see cref="Spread"/> degrees, drawn
 /// from the world's seeded random source, so a replayed mission fires the same shots), or, with <see cref="Bullets"/>,
 /// turns that particle system toward the point and emits <see cref="Pellets"/> bullets from it; the particles'
-/// collisions do the hurting.
+/// collisions do the hurting. Every round or bullet that strikes something is told through <see cref="Struck"/>.
 /// </summary>
 public sealed class Weapon : Behaviour
 {
     private double _nextShot;
+    private ParticleSystem? _bullets;
 
     public string DisplayName { get; set; } = "Rifle";
 
@@ -31,7 +33,16 @@ public sealed class Weapon : Behaviour
     public Prefab? Round { get; set; }
 
     /// <summary>A particle system at the muzzle whose colliding particles are the bullets.</summary>
-    public ParticleSystem? Bullets { get; set; }
+    public ParticleSystem? Bullets
+    {
+        get => _bullets;
+        set
+        {
+            _bullets = value;
+            if (value is not null)
+                (value.GetComponent<BulletStrikes>() ?? value.GameObject.AddComponent<BulletStrikes>()).Weapon = this;
+        }
+    }
 
     /// <summary>Where rounds leave the gun; the gun's own object when unset.</summary>
     public Transform? Muzzle { get; set; }
@@ -44,46 +55,72 @@ public sealed class Weapon : Behaviour
     public const int DefaultRoundLayer = 9;
 
     /// <summary>Layers the rounds can strike (the shooter's own layer left out by the holder).</summary>
-    public int HitMask { get; set; } = Physics.PhysicsSystem.AllLayers;
+    public int HitMask { get; set; } = PhysicsSystem.AllLayers;
 
     public int ShotsFired { get; private set; }
 
+    /// <summary>How many of this gun's rounds and bullets have struck something.</summary>
+    public int Strikes { get; private set; }
+
     public event Action<Weapon>? Fired;
+
+    /// <summary>
+    /// One round or bullet of this gun struck an object (a soldier, a wall, the ground), the one holding the collider
+    /// it met. It is told as the round arrives; what the struck object makes of it (damage, death) follows within the
+    /// same frame, so look at the target's state from the next frame's update on.
+    /// </summary>
+    public event Action<Weapon, GameObject>? Struck;
 
     public bool CanFire => (Round is not null || Bullets is not null) && Clock.Time >= _nextShot && IsActiveAndEnabled;
 
-    /// <summary>Fires at <paramref name="target"/> if the gun is ready; returns whether it fired.</summary>
-    public bool TryFire(Vector3 target)
+    /// <summary>Fires from the muzzle at <paramref name="target"/> if the gun is ready; returns whether it fired.</summary>
+    public bool TryFire(Vector3 target) => TryFire(target, (Muzzle ?? Transform).Position);
+
+    /// <summary>
+    /// Fires at <paramref name="target"/> with the rounds leaving from <paramref name="launch"/> instead of the muzzle
+    /// (the holder's side of a wall the muzzle pokes into); returns whether it fired.
+    /// </summary>
+    public bool TryFire(Vector3 target, Vector3 launch)
     {
         if (!CanFire)
             return false;
         _nextShot = Clock.Time + ShotInterval;
-        var muzzle = (Muzzle ?? Transform).Position;
-        var aim = target - muzzle;
+        var aim = target - launch;
         if (aim.LengthSquared() < 1e-6f)
             aim = (Muzzle ?? Transform).Forward;
         aim = Vector3.Normalize(aim);
         if (Bullets is not null)
         {
-            Bullets.Transform.Rotation = Engine.Transform.LookRotation(aim, Vector3.UnitY);
+            var emitter = Bullets.Transform;
+            var rest = emitter.LocalPosition;
+            emitter.Position = launch;
+            emitter.Rotation = Engine.Transform.LookRotation(aim, Vector3.UnitY);
             Bullets.CollidesWith = HitMask;
             Bullets.Emit(Math.Max(1, Pellets));
+            emitter.LocalPosition = rest;
         }
         for (var i = 0; Round is not null && i < Math.Max(1, Pellets); i++)
         {
             var direction = Spread > 0f ? Scatter(aim) : aim;
-            var round = World.Spawn(Round!, muzzle, Engine.Transform.LookRotation(direction, Vector3.UnitY));
+            var round = World.Spawn(Round!, launch, Engine.Transform.LookRotation(direction, Vector3.UnitY));
             round.Layer = RoundLayer;
             if (round.GetComponent<Projectile>() is { } projectile)
             {
                 projectile.Velocity = direction * RoundSpeed;
                 projectile.HitMask = HitMask;
+                projectile.Source = this;
             }
         }
         ShotsFired++;
         ShotSound?.Play();
         Fired?.Invoke(this);
         return true;
+    }
+
+    internal void ReportStrike(GameObject struck)
+    {
+        Strikes++;
+        Struck?.Invoke(this, struck);
     }
 
     private Vector3 Scatter(Vector3 aim)

@@ -87,23 +87,31 @@ public sealed class InputReaderTests
     }
 
     [Fact]
-    public void Locking_the_cursor_captures_it_once_and_keeps_the_interface_pointer_centred()
+    public void Locking_the_cursor_captures_it_once_keeps_the_interface_pointer_centred_and_drops_the_jump_of_capturing()
     {
         _state.CursorLocked = true;
         _device.MousePosition = new Vector2(10, 10);
+        // raylib reports the move to the window's middle as pointer movement.
+        _device.MouseDelta = new Vector2(630, 350);
+        for (var i = 0; i < InputReader.SettlingFrames; i++)
+        {
+            Frame();
+            Assert.Equal(Vector2.Zero, _state.MouseDelta);
+        }
         _device.MouseDelta = new Vector2(20, 5);
-        Frame();
         Frame();
 
         Assert.Equal(1, _device.CaptureCalls);
         Assert.True(_device.Captured);
         Assert.Equal(new Vector2(640, 360), _state.MousePosition);
-        Assert.Equal(InputState.MouseSensitivity * 20f, _state.GetAxis("Mouse X"), 4);
+        Assert.Equal(new Vector2(20, 5), _state.MouseDelta);
 
         _state.CursorLocked = false;
+        _device.MouseDelta = new Vector2(-630, -350);
         Frame();
         Assert.False(_device.Captured);
         Assert.Equal(new Vector2(10, 10), _state.MousePosition);
+        Assert.Equal(Vector2.Zero, _state.MouseDelta);
     }
 
     [Fact]

@@ -98,6 +98,13 @@ internal sealed class AppProcess : IDisposable
         }
     }
 
+    /// <summary>Whether a line equal to <paramref name="text"/> was written from line <paramref name="from"/> on.</summary>
+    public bool Wrote(string text, int from = 0)
+    {
+        lock (_output)
+            return _output.FindIndex(from, line => line == text) >= 0;
+    }
+
     /// <summary>Waits for the game to end by itself; a game still running after the timeout is stopped and the test fails.</summary>
     public int WaitForExit(TimeSpan timeout)
     {

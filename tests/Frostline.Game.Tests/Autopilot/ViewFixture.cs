@@ -32,6 +32,8 @@ internal sealed class ViewFixture
             View = eye.AddComponent<ThirdPersonCamera>();
             View.Target = Player.Transform;
         }
+        // The pointer captured, as while a mission is played: only then does the mouse turn the view.
+        World.Input.CursorLocked = true;
         Host.RunFrames(1);
     }
 

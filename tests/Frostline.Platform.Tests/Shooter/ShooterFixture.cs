@@ -11,9 +11,11 @@ internal sealed class ShooterFixture
 {
     public const int PlayerLayer = 8;
 
-    public ShooterFixture()
+    /// <param name="beforeBuild">Runs on the new world before the player is made, for example to store settings.</param>
+    public ShooterFixture(Action<World>? beforeBuild = null)
     {
         Physics = new PhysicsFixture();
+        beforeBuild?.Invoke(World);
         Physics.Ground();
         var player = World.CreateObject("player");
         player.Tag = "Player";
@@ -38,6 +40,8 @@ internal sealed class ShooterFixture
             Weapons.ViewCamera = Camera;
         }
         Player = player;
+        // As the game does while a mission is played: mouse movement turns the view only with the pointer captured.
+        World.Input.CursorLocked = true;
     }
 
     public PhysicsFixture Physics { get; }

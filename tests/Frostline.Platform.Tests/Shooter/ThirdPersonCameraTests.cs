@@ -1,4 +1,7 @@
 using System.Numerics;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Input;
+using Frostline.Platform.Shooter;
 
 namespace Frostline.Platform.Tests.Shooter;
 
@@ -19,7 +22,63 @@ public sealed class ThirdPersonCameraTests
 
         _f.World.Input.MouseDelta = new Vector2(30f, 0f);
         _f.Host.RunFrames(1);
-        Assert.Equal(9f, _f.Camera.Yaw, 3);
+        Assert.Equal(30f * ThirdPersonCamera.DefaultLookSensitivity, _f.Camera.Yaw, 3);
+
+        // A free pointer is on its way to a button: it leaves the view alone.
+        _f.World.Input.CursorLocked = false;
+        _f.World.Input.MouseDelta = new Vector2(200f, 50f);
+        _f.Host.RunFrames(1);
+        Assert.Equal(30f * ThirdPersonCamera.DefaultLookSensitivity, _f.Camera.Yaw, 3);
+    }
+
+    [Theory]
+    [InlineData(null, 0.15f)]
+    [InlineData(200, 0.2f)]
+    [InlineData(0, ThirdPersonCamera.MinLookSensitivity)]
+    [InlineData(-50, ThirdPersonCamera.MinLookSensitivity)]
+    [InlineData(1_000_000, ThirdPersonCamera.MaxLookSensitivity)]
+    public void Each_pixel_of_mouse_movement_turns_the_view_by_the_stored_sensitivity_or_the_default(int? stored, float degreesPerPixel)
+    {
+        var f = new ShooterFixture(world =>
+        {
+            if (stored is { } value)
+                world.Settings.SetInt(ThirdPersonCamera.LookSensitivitySetting, value);
+        });
+        f.Host.RunFrames(2);
+        var (yaw, pitch) = (f.Camera.Yaw, f.Camera.Pitch);
+
+        f.World.Input.MouseDelta = new Vector2(40f, 10f);
+        f.Host.RunFrames(1);
+
+        Assert.Equal(degreesPerPixel, f.Camera.LookSensitivity, 4);
+        Assert.Equal(EulerAngles.Wrap(yaw + 40f * degreesPerPixel), f.Camera.Yaw, 3);
+        Assert.Equal(Math.Clamp(pitch + 10f * degreesPerPixel, f.Camera.MinPitch, f.Camera.MaxPitch), f.Camera.Pitch, 3);
+    }
+
+    [Theory]
+    [InlineData("default", -20f)]
+    [InlineData("default", 10f)]
+    [InlineData("default", 50f)]
+    [InlineData("aim", 10f)]
+    [InlineData("zoom", -20f)]
+    [InlineData("zoom", 10f)]
+    public void The_crosshair_passes_clear_of_the_body_which_stays_left_of_it(string state, float pitch)
+    {
+        _f.Controller.AlwaysAim = state == "aim";
+        _f.World.Input.SetMouseButton(MouseButton.Right, state == "zoom");
+        _f.Camera.Pitch = pitch;
+        _f.Host.Advance(1f);
+
+        var view = _f.Camera.Transform;
+        var feet = _f.Player.Transform.Position;
+        for (var height = 0.1f; height <= 1.8f; height += 0.1f)
+        {
+            var body = feet + new Vector3(0f, height, 0f);
+            var along = Vector3.Dot(body - view.Position, view.Forward);
+            var fromCrosshair = Vector3.Distance(body, view.Position + view.Forward * along);
+            Assert.True(fromCrosshair > 0.6f, $"the crosshair passes {fromCrosshair:0.00} m from the body at {height:0.0} m");
+            Assert.True(Vector3.Dot(body - view.Position, view.Right) < -0.5f, "the body is not left of the crosshair");
+        }
     }
 
     [Fact]
@@ -39,7 +98,7 @@ public sealed class ThirdPersonCameraTests
         _f.Host.Advance(1f);
         Assert.Same(_f.Camera.Aim, _f.Camera.Current);
 
-        _f.World.Input.SetMouseButton(Frostline.Platform.Input.MouseButton.Right, true);
+        _f.World.Input.SetMouseButton(MouseButton.Right, true);
         _f.Host.Advance(1f);
         Assert.Same(_f.Camera.Zoom, _f.Camera.Current);
         var offset = _f.Camera.Transform.Position - (_f.Player.Transform.Position + new Vector3(0f, 1.55f, 0f));

@@ -38,6 +38,53 @@ public sealed class WeaponTests
 
         Assert.Contains("trigger-enter:hitBox", recorder.Journal);
         Assert.DoesNotContain(_f.World.Objects, o => o.Name == "hitBox");
+        Assert.Equal(1, gun.Strikes);
+    }
+
+    [Fact]
+    public void Held_fire_lands_under_the_crosshair_past_a_post_the_camera_looks_by()
+    {
+        var target = LevelCrosshair(distance: 12f);
+        // Right in the crosshair's line, between the camera and the player.
+        _f.Wall(new Vector3(0.8f, 1.8f, -1.6f), new Vector3(0.3f, 0.3f, 0.3f));
+        var gun = _f.Gun();
+        var struck = new List<GameObject>();
+        gun.Struck += (_, obj) => struck.Add(obj);
+
+        Assert.Equal(11.5f, _f.Weapons.AimPoint().Z, 2);
+        _f.World.Input.SetMouseButton(MouseButton.Left, true);
+        _f.Host.Advance(0.5f);
+
+        Assert.NotEmpty(struck);
+        Assert.All(struck, obj => Assert.Same(target, obj));
+    }
+
+    [Fact]
+    public void A_muzzle_poking_through_a_wall_fires_into_the_wall_and_not_at_the_target_past_its_end()
+    {
+        var target = LevelCrosshair(distance: 8f);
+        // The player stands against a wall that ends left of the crosshair; the gun reaches past its far face.
+        var wall = _f.Wall(new Vector3(-0.5f, 1.5f, 0.42f), new Vector3(1.8f, 3f, 0.06f)).GameObject;
+        var gun = _f.Gun();
+        gun.Transform.LocalPosition = new Vector3(0.3f, 1.4f, 0.55f);
+        var struck = new List<GameObject>();
+        gun.Struck += (_, obj) => struck.Add(obj);
+
+        _f.World.Input.SetMouseButton(MouseButton.Left, true);
+        _f.Host.Advance(0.5f);
+
+        Assert.NotEmpty(struck);
+        Assert.All(struck, obj => Assert.Same(wall, obj));
+        Assert.DoesNotContain(struck, obj => obj == target);
+    }
+
+    /// <summary>Levels the view along +Z and puts a solid target on the crosshair's line; returns the target.</summary>
+    private GameObject LevelCrosshair(float distance)
+    {
+        _f.Camera.Pitch = 0f;
+        _f.Host.Advance(0.5f);
+        var view = _f.Camera.Transform.Position;
+        return _f.Physics.Box("target", new Vector3(view.X, view.Y, distance), new Vector3(1f, 1f, 1f)).GameObject;
     }
 
     [Fact]
@@ -83,6 +130,7 @@ public sealed class WeaponTests
         _f.Host.Advance(0.5f);
 
         Assert.Equal(3, hits.Count);
+        Assert.Equal(3, gun.Strikes);
     }
 
     private sealed class BulletCounter : Behaviour, IParticleCollisionHandler

@@ -19,7 +19,11 @@ public static class PlayerCharacter
 {
     public static readonly string[] WeaponNames = ["Assault Rifle", "Submachine Gun", "Shotgun", "Marksman Rifle"];
 
-    private static readonly AudioClip ShotClip = SynthSounds.GunShot(seed: 11);
+    private static readonly AudioClip[] ShotClips =
+    [
+        SynthSounds.GunShot(GunVoice.Rifle, seed: 11), SynthSounds.GunShot(GunVoice.SubmachineGun, seed: 12),
+        SynthSounds.GunShot(GunVoice.Shotgun, seed: 13), SynthSounds.GunShot(GunVoice.MarksmanRifle, seed: 14),
+    ];
 
     public static void Build(World world, GameObject player, GameObject mainCamera, int character)
     {
@@ -67,28 +71,38 @@ public static class PlayerCharacter
         gun.Muzzle = muzzle;
         gun.RoundLayer = GameLayers.PlayerRounds;
         var sound = gunObject.AddComponent<AudioSource>();
-        sound.Clip = ShotClip;
+        sound.Clip = ShotClips[number - 1];
         sound.Volume = 0.6f;
         gun.ShotSound = sound;
+        // Each "hitBox" round that enters a soldier's hurt volume costs him a fixed share of his health, each
+        // bullet a small one: the guns differ in how many of which they fire, how fast and how tightly.
         switch (number)
         {
             case 1:
-                gun.ShotInterval = 0.3f;
-                gun.RoundSpeed = 70f;
+                // Three rounds bring a soldier down; a steady rate with a little scatter.
+                gun.ShotInterval = 0.13f;
+                gun.Spread = 1f;
+                gun.RoundSpeed = 90f;
                 gun.Round = Rounds.HitBox;
                 break;
             case 2:
-                gun.ShotInterval = 0.07f;
-                gun.Bullets = Bullets(world, muzzle, pelletSpread: 1.5f);
+                // A hose of two bullets a shot, loose at range.
+                gun.ShotInterval = 0.06f;
+                gun.Pellets = 2;
+                gun.Bullets = Bullets(world, muzzle, pelletSpread: 3.5f);
                 break;
             case 3:
+                // Eight rounds in a wide cone: a kill up close, a scratch far off.
                 gun.ShotInterval = 0.9f;
-                gun.Pellets = 9;
-                gun.Bullets = Bullets(world, muzzle, pelletSpread: 5f);
+                gun.Pellets = 8;
+                gun.Spread = 5f;
+                gun.RoundSpeed = 75f;
+                gun.Round = Rounds.HitBox;
                 break;
             default:
-                gun.ShotInterval = 0.6f;
-                gun.RoundSpeed = 110f;
+                // One fast round exactly where the crosshair is, slowly.
+                gun.ShotInterval = 0.75f;
+                gun.RoundSpeed = 160f;
                 gun.Round = Rounds.HitBox;
                 break;
         }

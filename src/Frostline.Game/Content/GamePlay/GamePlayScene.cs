@@ -15,7 +15,7 @@ namespace Frostline.Game.Content.GamePlay;
 /// The mission scene all levels share: the controller with every reference wired, the countdown, the dialog and
 /// objective boxes, the heads-up display, the screen fade, the result, pause and settings panels, the player
 /// character and the main camera with its third-person view, the sun, the chosen vehicle parked near the start, and the nine
-/// level roots with their loader.
+/// level roots with their loader; the pointer is captured for mouse-look while the mission is played.
 /// </summary>
 public static class GamePlayScene
 {
@@ -57,6 +57,10 @@ public static class GamePlayScene
         GamePlayPanels.Build(world, gpm, Sun(world));
         GamePlayVehicles.Build(world);
         gpm.lm = LevelRoots.Build(world, gpm);
+
+        var capture = manager.AddComponent<CursorCapture>();
+        capture.gpm = gpm;
+        capture.overlays = [gpm.pausePanel!.Transform.Parent!.GameObject, dialogs.objBox!.Transform.Parent!.GameObject];
     }
 
     /// <summary>
