@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
     ["frontend"] = FrontendFrameBenchmark.Run,
     ["physics"] = _ => SimulationBench.Run(Console.Out),
     ["render"] = RenderBenchmark.Run,
+    ["render-scale"] = RenderScaleBenchmark.Run,
 };
 
 var name = args.Length > 0 ? args[0] : "";

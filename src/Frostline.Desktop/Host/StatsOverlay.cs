@@ -38,7 +38,7 @@ internal sealed class StatsOverlay
             _lines =
             [
                 string.Format(c, "{0:0} fps   {1:0.0} ms   worst {2:0.0} ms", _stats.FramesPerSecond, _stats.AverageMilliseconds, _stats.WorstMilliseconds),
-                string.Format(c, "{0} draw calls   {1:0.0}k triangles", figures.DrawCalls, figures.Triangles / 1000.0),
+                string.Format(c, "{0} draw calls   {1:0.0}k triangles   3D at {2:0} %", figures.DrawCalls, figures.Triangles / 1000.0, figures.RenderScale * 100f),
                 string.Format(c, "{0} parts drawn   {1} culled   audio {2}", figures.VisibleParts, figures.CulledParts, audio ? "on" : "silent"),
                 string.Format(c, "scenery {0}   interface {1}", Use(figures.Still), Use(figures.Interface)),
             ];

@@ -5,6 +5,7 @@ using Frostline.Desktop.Rendering;
 using Frostline.Desktop.UI;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
 using Frostline.Platform.UI;
 using Raylib_cs;
 
@@ -41,6 +42,7 @@ internal sealed class WindowHost : IDisposable
     private string? _screenshotError;
     private FrameImage? _captured;
     private bool _disposed;
+    private bool _noGpuFinish;
 
     private WindowHost(World world, WindowOptions options)
     {
@@ -85,6 +87,9 @@ internal sealed class WindowHost : IDisposable
 
     /// <summary>Fragments the 3D view wrote in the frame before the last, when the options ask for them.</summary>
     public long? Fragments => _fragments?.LastFrame;
+
+    /// <summary>The automatic render scale, which this window feeds while the settings ask for it.</summary>
+    public RenderScaleGovernor Governor => _scene.Governor;
 
     /// <summary>
     /// Opens raylib's window from a private folder. Raylib saves a picture of its own on F12, as screenshot000.png
@@ -203,6 +208,8 @@ internal sealed class WindowHost : IDisposable
             if (_screenshotError is null)
                 World.Log.Info($"screenshot written to {Path.GetFullPath(path)}");
         }
+        if (World.GetSystem<RenderSettings>().AutoRenderScale)
+            ObserveDrawingTime();
         Raylib.EndDrawing();
         _phases?.EndPresent();
 
@@ -210,6 +217,27 @@ internal sealed class WindowHost : IDisposable
         _frameClock.Restart();
         FrameCount++;
         return !quitting;
+    }
+
+    /// <summary>
+    /// Tells the automatic render scale how long this frame took, from the end of the last one to the GPU's finish:
+    /// the frame-rate cap's wait, which comes after, is left out, so a fast frame is seen to be fast.
+    /// </summary>
+    private void ObserveDrawingTime()
+    {
+        if (!_noGpuFinish)
+        {
+            try
+            {
+                GpuSync.Finish();
+            }
+            catch (DllNotFoundException)
+            {
+                // No GL library of that name on this system: frames are timed without waiting for the GPU.
+                _noGpuFinish = true;
+            }
+        }
+        _scene.Governor.Observe(_frameClock.Elapsed.TotalMilliseconds);
     }
 
     private void HandleHostKeys()

@@ -14,6 +14,9 @@ internal sealed class RenderFigures
     /// <summary>Whether the sun's shadow map was drawn.</summary>
     public bool ShadowPass { get; set; }
 
+    /// <summary>The share of the window's width and height the 3D view was drawn at.</summary>
+    public float RenderScale { get; set; } = 1f;
+
     /// <summary>Whether the static scenery came from the still picture.</summary>
     public PictureUse Still { get; set; }
 
@@ -27,6 +30,7 @@ internal sealed class RenderFigures
         VisibleParts = 0;
         CulledParts = 0;
         ShadowPass = false;
+        RenderScale = 1f;
         Still = PictureUse.Direct;
         Interface = PictureUse.Direct;
     }

@@ -11,7 +11,8 @@ namespace Frostline.Desktop.Rendering;
 /// <summary>
 /// Draws the world's 3D view through its main camera: shadow map, opaque batches (instanced when there are enough
 /// copies), falling snow, transparent things far to near, particles and lines, then the finishing pass and the
-/// camera's fade, each as the world's lights, volumes and render settings ask. While the view holds still, its static
+/// camera's fade, each as the world's lights, volumes and render settings ask. The 3D view is drawn at the render
+/// scale and stretched over the window; the fade is drawn at the window's size. While the view holds still, its static
 /// scenery comes from a still picture instead of being shaded again. Needs an open window; everything else about the
 /// frame is decided before any GL call.
 /// </summary>
@@ -31,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuProgram _litInstanced = new("instanced lit", ShaderCode.Load("lit.vs.glsl", "INSTANCED"), ShaderCode.Load("lit.fs.glsl"), instanced: true);
     private readonly ShadowPass _shadows = new();
     private readonly PostProcess _post = new();
+    private readonly ViewTarget _scaledView = new();
     private readonly SnowFall _snow = new();
     private readonly StillLayer _still = new();
     private readonly EffectsRenderer _effects = new();
@@ -40,6 +42,9 @@ internal sealed class SceneRenderer : IDisposable
     private bool _shadowsOn;
 
     public RenderFigures Figures { get; } = new();
+
+    /// <summary>Picks the render scale while the settings ask for it to follow the frame rate.</summary>
+    public RenderScaleGovernor Governor { get; } = new();
 
     public void Render(World world, int width, int height)
     {
@@ -51,6 +56,12 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var settings = world.GetSystem<RenderSettings>();
+        var scale = settings.AutoRenderScale ? Governor.Scale : settings.RenderScale;
+        // The 3D view's own size; the interface and the fade are drawn at the window's.
+        var viewWidth = Math.Max(1, (int)MathF.Round(width * scale));
+        var viewHeight = Math.Max(1, (int)MathF.Round(height * scale));
+        var scaled = viewWidth != width || viewHeight != height;
+        Figures.RenderScale = scale;
         _lighting.Gather(world, settings, camera);
         var renderers = world.FindSystem<RenderRegistry>()?.Renderers ?? [];
         var position = camera.Transform.Position;
@@ -74,15 +85,17 @@ internal sealed class SceneRenderer : IDisposable
         var still = PictureUse.Direct;
         if (_queue.Still.Count > 0)
         {
-            var stillKey = StillKey(camera, settings, width, height);
-            still = _still.Decide(stillKey, width, height);
+            var stillKey = StillKey(camera, settings, viewWidth, viewHeight);
+            still = _still.Decide(stillKey, viewWidth, viewHeight);
             if (still == PictureUse.Redrawn)
                 RedrawStill(stillKey, camera, camera3D, background);
         }
         Figures.Still = still;
 
         if (_lighting.PostProcessing)
-            _post.Begin(width, height);
+            _post.Begin(viewWidth, viewHeight);
+        else if (scaled)
+            _scaledView.Begin(viewWidth, viewHeight);
         Raylib.ClearBackground(background);
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(camera3D);
@@ -112,7 +125,14 @@ internal sealed class SceneRenderer : IDisposable
         }
         Raylib.EndMode3D();
         if (_lighting.PostProcessing)
-            _post.EndAndPresent(_lighting);
+        {
+            _post.EndAndPresent(_lighting, width, height);
+        }
+        else if (scaled)
+        {
+            ViewTarget.End();
+            _scaledView.Stretch(width, height);
+        }
         DrawFade(camera, width, height);
         _meshes.EndFrame();
         _textures.EndFrame();
@@ -258,6 +278,7 @@ internal sealed class SceneRenderer : IDisposable
         _effects.Dispose();
         _still.Dispose();
         _snow.Dispose();
+        _scaledView.Dispose();
         _post.Dispose();
         _shadows.Dispose();
         _litInstanced.Dispose();

@@ -3,16 +3,24 @@ using Frostline.Platform.Audio;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Rendering;
+using Frostline.Platform.UI;
 
 namespace Frostline.Game.Frontend;
 
 /// <summary>
-/// The settings panel: a sound switch that mutes the background music, and a graphics switch that, in the mission
-/// scene, turns the sun's shadows and the post-processing off or on. Both are stored and applied again whenever
-/// a scene with a settings panel starts. The graphics key holds 1 for the low-cost look, the default.
+/// The settings panel: a sound switch that mutes the background music, a graphics switch that, in the mission
+/// scene, turns the sun's shadows and the post-processing off or on, and the render scale of the 3D view in every
+/// scene. All are stored and applied again whenever a scene with a settings panel starts. The graphics key holds 1
+/// for the low-cost look, the default.
 /// </summary>
 public sealed class Settings : Behaviour
 {
+    /// <summary>The stored render scale: the 3D view's share of the window in percent, or 0 for automatic.</summary>
+    public const string RenderScaleKey = "renderScale";
+
+    /// <summary>The render scales the button steps through, in order; 0 is automatic.</summary>
+    public static readonly int[] RenderScaleChoices = [100, 85, 70, 50, 0];
+
     /// <summary>The mission scene's panel: only it changes the shadows and effects.</summary>
     public bool isGP;
 
@@ -33,10 +41,35 @@ public sealed class Settings : Behaviour
     /// <summary>Entry 0 shows while shadows and effects are on, entry 1 while they are off.</summary>
     public GameObject[] graphicsBtns = [];
 
+    /// <summary>The render scale button's label, which tells the current scale.</summary>
+    public Text? renderScaleLabel;
+
     protected override void Start()
     {
         toggleSound(World.Settings.GetInt(GameConstants.isSoundActive, 1) == 1);
         toggleShadows(World.Settings.GetInt(GameConstants.isShadowActive, 1) == 1);
+        ApplyRenderScale(World.Settings.GetInt(RenderScaleKey, 100));
+    }
+
+    /// <summary>Moves the render scale on to the next choice, after the last back to the first. Stored and saved at once.</summary>
+    public void CycleRenderScale()
+    {
+        var at = Array.IndexOf(RenderScaleChoices, World.Settings.GetInt(RenderScaleKey, 100));
+        var next = RenderScaleChoices[(at + 1) % RenderScaleChoices.Length];
+        World.Settings.SetInt(RenderScaleKey, next);
+        World.Settings.Save();
+        ApplyRenderScale(next);
+    }
+
+    /// <summary>0 is automatic; any other value is a percentage, held to the scales the renderer can draw at.</summary>
+    private void ApplyRenderScale(int stored)
+    {
+        var render = World.GetSystem<RenderSettings>();
+        render.AutoRenderScale = stored == 0;
+        if (stored != 0)
+            render.RenderScale = stored / 100f;
+        if (renderScaleLabel is not null)
+            renderScaleLabel.Content = render.AutoRenderScale ? "3D Resolution: Auto" : $"3D Resolution: {MathF.Round(render.RenderScale * 100f)} %";
     }
 
     /// <summary>True unmutes the music, false mutes it. Stored, saved with the next save.</summary>

@@ -5,9 +5,9 @@ using Frostline.Platform.UI;
 namespace Frostline.Platform.Rendering;
 
 /// <summary>
-/// The world's light and atmosphere, and the two graphics switches. Each scene sets its own sun, ambient light,
-/// fog and snow, which go back to the defaults when a scene unloads; shadows and post-processing are the player's
-/// graphics setting and stay as they are.
+/// The world's light and atmosphere, and the player's graphics settings. Each scene sets its own sun, ambient light,
+/// fog and snow, which go back to the defaults when a scene unloads; shadows, post-processing and the render scale
+/// are the player's and stay as they are.
 /// </summary>
 public sealed class RenderSettings : WorldSystem
 {
@@ -17,8 +17,12 @@ public sealed class RenderSettings : WorldSystem
     public static readonly UiColor DefaultFogColor = new(0.76f, 0.81f, 0.87f);
     public const float DefaultFogDensity = 0.008f;
 
+    /// <summary>The smallest share of the window's width and height the 3D view is drawn at.</summary>
+    public const float MinRenderScale = 0.5f;
+
     private Vector3 _sunDirection = DefaultSunDirection;
     private float _fogDensity = DefaultFogDensity;
+    private float _renderScale = 1f;
 
     /// <summary>The direction sunlight travels, unit length (the default comes down from behind on the left).</summary>
     public Vector3 SunDirection
@@ -54,6 +58,20 @@ public sealed class RenderSettings : WorldSystem
 
     /// <summary>The finishing pass of the post-processing volumes. Off to begin with, like <see cref="Shadows"/>.</summary>
     public bool PostProcessing { get; set; }
+
+    /// <summary>
+    /// The share of the window's width and height the 3D view is drawn at, from <see cref="MinRenderScale"/> to 1,
+    /// then stretched over the window; the interface is always drawn at the window's own size. A player's setting,
+    /// like <see cref="Shadows"/>. Out-of-range values are clamped; one that is not a number means full size.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, MinRenderScale, 1f) : 1f;
+    }
+
+    /// <summary>The renderer picks the scale itself instead of <see cref="RenderScale"/>, lower while frames miss 60 a second.</summary>
+    public bool AutoRenderScale { get; set; }
 
     protected internal override void SceneUnloaded()
     {

@@ -6,6 +6,7 @@ using Frostline.Platform.Audio;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Rendering;
+using UiText = Frostline.Platform.UI.Text;
 
 namespace Frostline.Game.Tests.Frontend;
 
@@ -113,6 +114,38 @@ public sealed class SettingsTests : SharedStateTest
         mission.toggleShadows(false);
         Assert.Equal((ShadowMode.Hard, true, true), (mission.directionalLight.Shadows, mission.PPV.ActiveSelf, mission.PPL[0].Enabled));
         Assert.Equal((ShadowMode.None, true, true), (menu.directionalLight!.Shadows, menu.PPV!.ActiveSelf, menu.PPL[0].Enabled));
+    }
+
+    [Fact]
+    public void The_render_scale_steps_through_its_choices_is_saved_at_once_and_applies_in_the_next_scene()
+    {
+        using var file = new SettingsFile();
+        var run = new SceneRun(SceneNames.MainMenu, file.Open());
+        var render = run.World.GetSystem<RenderSettings>();
+        var label = run.Find(MenuPanel + "RenderScale/Label").GetComponent<UiText>()!;
+        Assert.Equal((1f, false, "3D Resolution: 100 %"), (render.RenderScale, render.AutoRenderScale, label.Content));
+        run.Press("MenuCanvas/Settings");
+
+        (float Scale, bool Auto, string Label)[] steps =
+        [
+            (0.85f, false, "3D Resolution: 85 %"), (0.7f, false, "3D Resolution: 70 %"), (0.5f, false, "3D Resolution: 50 %"),
+            (0.5f, true, "3D Resolution: Auto"), (1f, false, "3D Resolution: 100 %"), (0.85f, false, "3D Resolution: 85 %"),
+        ];
+        foreach (var step in steps)
+        {
+            run.Press(MenuPanel + "RenderScale");
+            Assert.Equal(step, (render.RenderScale, render.AutoRenderScale, label.Content));
+        }
+        Assert.Equal(85, file.Open().GetInt(Settings.RenderScaleKey, -1));
+
+        var mission = new SceneRun(SceneNames.GamePlay, file.Open()).World.GetSystem<RenderSettings>();
+        Assert.Equal((0.85f, false), (mission.RenderScale, mission.AutoRenderScale));
+
+        // A stored value the button never writes is held to the scales the renderer can draw at.
+        var edited = file.Open();
+        edited.SetInt(Settings.RenderScaleKey, 20);
+        edited.Save();
+        Assert.Equal(0.5f, new SceneRun(SceneNames.MainMenu, file.Open()).World.GetSystem<RenderSettings>().RenderScale);
     }
 
     [Fact]

@@ -20,6 +20,8 @@ public sealed class RenderSettingsTests
         settings.AmbientColor = UiColor.Black;
         settings.Shadows = true;
         settings.PostProcessing = true;
+        settings.RenderScale = 0.75f;
+        settings.AutoRenderScale = true;
         Assert.Equal(-Vector3.UnitY, settings.SunDirection);
 
         world.LoadScene("b");
@@ -31,6 +33,7 @@ public sealed class RenderSettingsTests
         Assert.Equal(RenderSettings.DefaultAmbientColor, settings.AmbientColor);
         Assert.True(settings.Shadows);
         Assert.True(settings.PostProcessing);
+        Assert.Equal((0.75f, true), (settings.RenderScale, settings.AutoRenderScale));
     }
 
     [Fact]
@@ -43,6 +46,12 @@ public sealed class RenderSettingsTests
         Assert.Equal(0f, settings.FogDensity);
         settings.FogDensity = -1f;
         Assert.Equal(0f, settings.FogDensity);
+        (float Set, float Kept)[] scales = [(0.2f, RenderSettings.MinRenderScale), (1.5f, 1f), (float.NaN, 1f), (0.6f, 0.6f)];
+        Assert.All(scales, s =>
+        {
+            settings.RenderScale = s.Set;
+            Assert.Equal(s.Kept, settings.RenderScale);
+        });
     }
 
     [Fact]

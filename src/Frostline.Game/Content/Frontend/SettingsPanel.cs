@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostline.Game.Frontend;
 using Frostline.Platform.Engine;
+using Frostline.Platform.UI;
 using static Frostline.Game.Content.UiFactory;
 
 namespace Frostline.Game.Content.Frontend;
@@ -11,7 +12,7 @@ namespace Frostline.Game.Content.Frontend;
 /// </summary>
 internal static class SettingsPanel
 {
-    private static readonly Vector2 BoxSize = new(560f, 420f);
+    private static readonly Vector2 BoxSize = new(560f, 500f);
     private static readonly Vector2 SwitchSize = new(320f, 56f);
 
     /// <param name="isGP">The mission scene's panel, which turns shadows and effects on and off.</param>
@@ -31,8 +32,10 @@ internal static class SettingsPanel
             Button(world, "GraphicsHigh", box, TopCenter, Row(1), "Graphics: High", () => settings.toggleShadows(true), SwitchSize).GameObject,
             Button(world, "GraphicsLow", box, TopCenter, Row(1), "Graphics: Low", () => settings.toggleShadows(false), SwitchSize).GameObject,
         ];
-        Label(world, "Hint", box, TopCenter, Row(2), new Vector2(500f, 56f), "High graphics add shadows and effects in missions.", 20f);
-        Button(world, "Close", box, TopCenter, Row(3), "Close", () => settings.toggleSettingsScreen(false));
+        var renderScale = Button(world, "RenderScale", box, TopCenter, Row(2), "3D Resolution", settings.CycleRenderScale, SwitchSize);
+        settings.renderScaleLabel = renderScale.GetComponentInChildren<Text>(includeInactive: true);
+        Label(world, "Hint", box, TopCenter, Row(3), new Vector2(500f, 56f), "High graphics add shadows and effects in missions.", 20f);
+        Button(world, "Close", box, TopCenter, Row(4), "Close", () => settings.toggleSettingsScreen(false));
         OnBack(panel, () => settings.toggleSettingsScreen(false));
         settings.settingsPanel = panel;
         return settings;
