@@ -68,8 +68,9 @@ public sealed class Autopilot : Pilot
             return false;
         var chest = SoldierRoster.Chest(soldier);
         var muzzle = player.GetComponent<PlayerWeapons>()?.Current?.Muzzle?.Position ?? player.Transform.Position + new Vector3(0f, 1.4f, 0f);
-        return LineOfSight.IsClear(World, player, view.Transform.Position, chest, soldier)
-            && LineOfSight.IsClear(World, player, muzzle, chest, soldier);
+        var mask = LineOfSight.PastPlayer(player);
+        return LineOfSight.IsClear(World, view.Transform.Position, chest, soldier, mask)
+            && LineOfSight.IsClear(World, muzzle, chest, soldier, mask);
     }
 
     /// <summary>Moves the mouse to turn the view toward these angles, no faster than a quick hand.</summary>

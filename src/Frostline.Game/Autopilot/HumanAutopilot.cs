@@ -47,7 +47,7 @@ public sealed class HumanAutopilot : Pilot
         var now = (float)Clock.Time;
         var dt = Clock.DeltaTime;
         if (view.GetComponent<Camera>() is { } camera)
-            eyes.Look(World, camera, input.ScreenSize, player, Soldiers.Standing, now);
+            eyes.Look(World, camera, input.ScreenSize, Soldiers.Standing, now);
         var position = player.Transform.Position;
         // Stay on the soldier being fought while he is in mind; otherwise turn to the nearest one in mind.
         var sighting = eyes.Known(_target, now) ?? eyes.NearestKnown(position, now);

@@ -1,13 +1,16 @@
 using System.Numerics;
+using Frostline.Game.Content.Characters;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
 
 namespace Frostline.Game.Autopilot;
 
 /// <summary>
 /// What a person at the screen knows of the soldiers: only one inside the camera's view and with a clear line from
-/// the camera to his chest or head is seen, he is made out a reaction time (250-350 ms, drawn from the world's random
-/// source) after he comes into view, and his last seen place is remembered for <see cref="MemorySeconds"/>.
+/// the camera to his chest or head (the player's own body can hide him too) is seen; he is made out a reaction time
+/// (250-350 ms, drawn from the world's random source) after he comes into view, and his last seen place is
+/// remembered for <see cref="MemorySeconds"/>.
 /// </summary>
 public sealed class HumanEyes
 {
@@ -23,13 +26,16 @@ public sealed class HumanEyes
     /// <summary>Height of a soldier's head above his feet.</summary>
     public const float HeadHeight = 1.65f;
 
+    /// <summary>What hides a soldier from the screen: anything, the player's own body too, but the player's rounds in flight.</summary>
+    private const int SightMask = PhysicsSystem.AllLayers & ~(1 << GameLayers.PlayerRounds);
+
     private readonly List<Sighting> _sightings = [];
     private readonly Random _random;
 
     public HumanEyes(Random random) => _random = random ?? throw new ArgumentNullException(nameof(random));
 
     /// <summary>Looks at the screen once: which of the standing <paramref name="soldiers"/> are in view and made out; the fallen are let go.</summary>
-    public void Look(World world, Camera camera, Vector2 screenSize, GameObject player, List<Behaviour> soldiers, float now)
+    public void Look(World world, Camera camera, Vector2 screenSize, List<Behaviour> soldiers, float now)
     {
         foreach (var sighting in _sightings)
             sighting.Marked = false;
@@ -37,7 +43,7 @@ public sealed class HumanEyes
         {
             var sighting = Find(soldier);
             sighting.Marked = true;
-            var inView = OnScreen(world, camera, screenSize, player, soldier, out var chest);
+            var inView = OnScreen(world, camera, screenSize, soldier, out var chest);
             if (inView && !sighting.InView && now - sighting.LastInView > BlinkSeconds)
             {
                 sighting.InViewSince = now;
@@ -104,20 +110,20 @@ public sealed class HumanEyes
     }
 
     /// <summary>His chest or head is inside the view and nothing stands between the camera and it.</summary>
-    private static bool OnScreen(World world, Camera camera, Vector2 screenSize, GameObject player, Behaviour soldier, out Vector3 chest)
+    private static bool OnScreen(World world, Camera camera, Vector2 screenSize, Behaviour soldier, out Vector3 chest)
     {
         chest = SoldierRoster.Chest(soldier);
         var head = soldier.Transform.Position + new Vector3(0f, HeadHeight, 0f);
-        return Visible(world, camera, screenSize, player, soldier, chest) || Visible(world, camera, screenSize, player, soldier, head);
+        return Visible(world, camera, screenSize, soldier, chest) || Visible(world, camera, screenSize, soldier, head);
     }
 
-    private static bool Visible(World world, Camera camera, Vector2 screenSize, GameObject player, Behaviour soldier, Vector3 point)
+    private static bool Visible(World world, Camera camera, Vector2 screenSize, Behaviour soldier, Vector3 point)
     {
         var screen = camera.WorldToScreenPoint(point, screenSize);
         if (screen.Z < camera.NearClipPlane || screen.Z > camera.FarClipPlane)
             return false;
         if (screen.X < 0f || screen.X > screenSize.X || screen.Y < 0f || screen.Y > screenSize.Y)
             return false;
-        return LineOfSight.IsClear(world, player, camera.Transform.Position, point, soldier);
+        return LineOfSight.IsClear(world, camera.Transform.Position, point, soldier, SightMask);
     }
 }

@@ -77,7 +77,7 @@ public abstract class Pilot : Behaviour
     /// <summary>The player's health as the HUD shows it.</summary>
     protected float Health => gpm?.health?.Value ?? 0f;
 
-    /// <summary>The mission has just ended: one line with the outcome, the health left and where the player stood.</summary>
+    /// <summary>The mission has just ended: one line with the outcome, the health left, the shots fired and where the player stood.</summary>
     private void ReportEnd()
     {
         if (_reported || gpm is not { adCheck: true })
@@ -85,7 +85,14 @@ public abstract class Pilot : Behaviour
         _reported = true;
         var outcome = GameConstants.isLevelComplete ? "won" : "lost";
         var at = gpm.player?.Transform.Position ?? Vector3.Zero;
-        Log.Info($"autopilot ({Kind}): mission {outcome}, health {Health:0}, kills {GameConstants.enemyDeadCount}, time {Clock.Time:0.0} s, at ({at.X:0.0}, {at.Z:0.0}); last doing {Activity}");
+        var fired = 0;
+        if (gpm.player?.GetComponent<PlayerWeapons>() is { } weapons)
+        {
+            for (var i = 0; i < weapons.Weapons.Count; i++)
+                fired += weapons.Weapons[i].ShotsFired;
+        }
+        Log.Info($"autopilot ({Kind}): mission {outcome}, health {Health:0}, kills {GameConstants.enemyDeadCount}, time {Clock.Time:0.0} s, " +
+            $"{fired} shots fired, at ({at.X:0.0}, {at.Z:0.0}); last doing {Activity}");
     }
 
     private static void ReleaseControls(InputState input)

@@ -14,7 +14,7 @@ public sealed class HumanEyesTests
         {
             f.Host.RunFrames(1);
             now = (float)f.World.Clock.Time;
-            eyes.Look(f.World, f.Lens, f.Screen, f.Player, figures, now);
+            eyes.Look(f.World, f.Lens, f.Screen, figures, now);
         }
         return now;
     }
