@@ -188,13 +188,14 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     private void DrawText(in UiDraw draw)
     {
-        var pixels = draw.FontPixels;
         var rect = draw.Rect;
+        var layout = Layout(draw);
+        // The size the text fits its box at, which may be under its own.
+        var pixels = layout.FittedPixels;
         var font = _fonts.Get(draw.Bold, pixels);
         var spacing = _fonts.Spacing(pixels);
-        var layout = Layout(draw, font, spacing);
         var lineHeight = pixels * LineSpacing;
-        var block = layout.Lines.Count * lineHeight - (lineHeight - pixels);
+        var block = TextFit.BlockHeight(layout.Lines.Count, pixels, LineSpacing);
         var y = Vertical(draw.Alignment) switch
         {
             0 => rect.Y,
@@ -226,35 +227,39 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    private LaidOutText Layout(in UiDraw draw, Font font, float spacing)
+    private LaidOutText Layout(in UiDraw draw)
     {
         var layout = _layouts.GetOrCreateValue(draw.Source!);
         var size = (int)MathF.Round(draw.FontPixels);
         var width = (int)MathF.Ceiling(draw.Rect.Width);
-        if (!layout.Matches(draw.Content!, size, draw.Bold, draw.Wrap, width))
-            Relayout(layout, draw, font, spacing, size, width);
+        var height = (int)MathF.Ceiling(draw.Rect.Height);
+        if (!layout.Matches(draw.Content!, size, draw.Bold, draw.Wrap, width, height))
+            Relayout(layout, draw, size, width, height);
         return layout;
     }
 
     /// <summary>Lays a text out again. Apart from <see cref="Layout"/>, so that the measuring closure is only made when needed.</summary>
-    private void Relayout(LaidOutText layout, in UiDraw draw, Font font, float spacing, int size, int width)
+    private void Relayout(LaidOutText layout, in UiDraw draw, int size, int width, int height)
     {
         var content = draw.Content!;
-        var pixels = draw.FontPixels;
-        // Slightly wider than the box, so that text measured to fit exactly is not wrapped by rounding.
-        TextLayout.Lines(content, draw.Rect.Width + 1f, draw.Wrap, s => Raylib.MeasureTextEx(font, s, pixels, spacing).X, _lines);
+        var bold = draw.Bold;
+        var pixels = TextFit.Fit(content, draw.Rect.Width, draw.Rect.Height, draw.FontPixels, draw.Wrap, LineSpacing, Measure, _lines);
         layout.Lines.Clear();
         foreach (var line in _lines)
         {
             var utf8 = new byte[Encoding.UTF8.GetByteCount(line) + 1];
             Encoding.UTF8.GetBytes(line, utf8);
-            layout.Lines.Add((utf8, Raylib.MeasureTextEx(font, line, pixels, spacing).X));
+            layout.Lines.Add((utf8, Measure(pixels, line)));
         }
         layout.Content = content;
         layout.PixelSize = size;
-        layout.Bold = draw.Bold;
+        layout.FittedPixels = pixels;
+        layout.Bold = bold;
         layout.Wrap = draw.Wrap;
         layout.Width = width;
+        layout.Height = height;
+
+        float Measure(float at, string line) => Raylib.MeasureTextEx(_fonts.Get(bold, at), line, at, _fonts.Spacing(at)).X;
     }
 
     private void DrawFocusRing(in UiDraw draw)

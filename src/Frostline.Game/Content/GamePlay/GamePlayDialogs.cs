@@ -16,9 +16,10 @@ internal static class GamePlayDialogs
     {
         var canvas = Canvas(world, "DialogCanvas", sortOrder: 5);
 
-        var objBox = Box(world, "ObjectiveBox", canvas, TopCenter, new Vector2(0f, 90f), new Vector2(760f, 150f), PanelColor).GameObject;
-        dialogs.objText = Label(world, "ObjectiveText", objBox, TopCenter, new Vector2(0f, 14f), new Vector2(720f, 70f), "", 28f);
-        Button(world, "CloseObjective", objBox, BottomCenter, new Vector2(0f, -12f), "OK", dialogs.hideDialogBox, new Vector2(160f, 48f));
+        // Room for two lines of the longest mission text, clear of the box's edges and its button.
+        var objBox = Box(world, "ObjectiveBox", canvas, TopCenter, new Vector2(0f, 90f), new Vector2(820f, 170f), PanelColor).GameObject;
+        dialogs.objText = Label(world, "ObjectiveText", objBox, TopCenter, new Vector2(0f, 16f), new Vector2(760f, 84f), "", 28f);
+        Button(world, "CloseObjective", objBox, BottomCenter, new Vector2(0f, -14f), "OK", dialogs.hideDialogBox, new Vector2(160f, 48f));
         OnBack(objBox, dialogs.gpm!.togglePause);
         objBox.SetActive(false);
         dialogs.objBox = objBox;
