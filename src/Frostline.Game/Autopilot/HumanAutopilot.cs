@@ -12,7 +12,7 @@ namespace Frostline.Game.Autopilot;
 /// with a mouse hand (<see cref="HumanHand"/>) whose aim wanders as a person's does (<see cref="AimWander"/>), and
 /// fires when the crosshair sits where it means to hit. Lost from view, a soldier's last seen place is watched while
 /// it walks there; with nobody in mind it walks toward the nearest dot on the minimap, looking that way once it is
-/// near, and once the goal opens it walks into it.
+/// near or where the red arcs say shots came from (<see cref="HurtGlance"/>), and once the goal opens it walks into it.
 /// </summary>
 public sealed class HumanAutopilot : Pilot
 {
@@ -30,6 +30,7 @@ public sealed class HumanAutopilot : Pilot
 
     private HumanEyes? _eyes;
     private AimWander? _wander;
+    private HurtGlance? _glance;
     private readonly HumanHand _hand = new();
     private Behaviour? _target;
 
@@ -39,6 +40,7 @@ public sealed class HumanAutopilot : Pilot
     {
         _eyes = new HumanEyes(World.Random);
         _wander = new AimWander(World.Random);
+        _glance = new HurtGlance(World.Random);
     }
 
     protected override void Play(InputState input, ThirdPersonCamera view, GameObject player)
@@ -53,6 +55,7 @@ public sealed class HumanAutopilot : Pilot
         var sighting = eyes.Known(_target, now) ?? eyes.NearestKnown(position, now);
         _target = sighting?.Soldier;
         var ownSpeed = player.GetComponent<PlayerController>()?.GroundSpeed ?? 0f;
+        var glancing = _glance!.Glance(gpm?.feedback?.damageIndicator, view, now, out var hurtFrom);
 
         if (sighting is not null)
         {
@@ -87,11 +90,11 @@ public sealed class HumanAutopilot : Pilot
             _hand.MoveToward(input, view, view.Yaw, WalkingPitch, dt);
             return;
         }
-        SetActivity(dot is not null ? "hunting" : "heading for the goal", dot);
         var moving = Walker.NextCorner(World, position, destination, out var next);
         var watchDot = dot is not null && Vector3.Distance(position, destination) < WatchRange;
         var (heading, _) = MouseLook.AnglesTo(view.Transform.Position, watchDot ? destination : next);
-        _hand.MoveToward(input, view, heading, WalkingPitch, dt);
+        SetActivity(glancing ? "turning to where shots came from" : dot is not null ? "hunting" : "heading for the goal", glancing ? null : dot);
+        _hand.MoveToward(input, view, glancing ? hurtFrom : heading, WalkingPitch, dt);
         if (moving)
             Walker.Step(input, view, position, next, dt);
     }

@@ -47,7 +47,7 @@ public sealed class HumanEyes
             if (inView && !sighting.InView && now - sighting.LastInView > BlinkSeconds)
             {
                 sighting.InViewSince = now;
-                sighting.Reaction = MinReaction + (MaxReaction - MinReaction) * _random.NextSingle();
+                sighting.Reaction = DrawReaction(_random);
             }
             sighting.InView = inView;
             if (!inView)
@@ -61,6 +61,9 @@ public sealed class HumanEyes
         }
         _sightings.RemoveAll(static s => !s.Marked);
     }
+
+    /// <summary>A person's time to react to something new on screen, 250-350 ms.</summary>
+    public static float DrawReaction(Random random) => MinReaction + (MaxReaction - MinReaction) * random.NextSingle();
 
     /// <summary>The soldier in mind nearest to <paramref name="from"/> by his last seen place, or null.</summary>
     public Sighting? NearestKnown(Vector3 from, float now)
