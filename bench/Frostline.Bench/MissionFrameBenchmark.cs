@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Frostline.Game;
 using Frostline.Game.Autopilot;
 using Frostline.Game.Content;
@@ -7,24 +8,38 @@ using Frostline.Platform.Engine;
 namespace Frostline.Bench;
 
 /// <summary>
-/// One headless frame of the GamePlay scene: an empty level with its countdown running, and mission 1 while the
-/// autopilot fights through the outpost (soldiers, sight rays, guns, rounds, agents, animation, physics).
+/// Headless frames of the GamePlay scene: mission 1 played by the autopilot, first as the first thing this process
+/// does (cold code, first load) and then again once the process is warm, by both autopilots, with the load time, the
+/// worst frame of the first 20 s after the load and the cost of the fight; then an empty level with its countdown
+/// running.
 /// </summary>
 public static class MissionFrameBenchmark
 {
+    private const float FrameSeconds = 1f / 60f;
+
+    /// <summary>The stretch after the load that must hold its frame budget: 20 s.</summary>
+    private const int WatchedFrames = 1200;
+
+    /// <summary>The fight: from 3 s after the load (the intro is skipped and the first soldiers are near) to 23 s.</summary>
+    private const int FightStart = 180;
+
+    private const int FightFrames = 1200;
+
+    /// <summary>Plays before the steady one, so that the runtime has finished optimising the frame's code.</summary>
+    private const int WarmingPlays = 3;
+
     public static void Run(string[] args)
     {
-        var quiet = Start(level: 10, autopilot: null);
-        Report("level 10, countdown only", quiet, FrameTimer.Measure(() => quiet.Frame(1f / 60f), warmupFrames: 600, frames: 6000));
-
-        // The fight starts a few seconds in and is over within about 40 s: measure 20 s of it.
-        var fight = Start(level: 1, AutopilotKind.Perfect);
-        Report("mission 1 mid-fight, autopilot playing", fight, FrameTimer.Measure(() => fight.Frame(1f / 60f), warmupFrames: 180, frames: 1200));
-        var human = Start(level: 1, AutopilotKind.Human);
-        Report("mission 1 mid-fight, human autopilot playing", human, FrameTimer.Measure(() => human.Frame(1f / 60f), warmupFrames: 180, frames: 1200));
+        Report("first play of this process", Play(level: 1, AutopilotKind.Perfect));
+        for (var i = 0; i < WarmingPlays; i++)
+            Play(level: 1, AutopilotKind.Perfect);
+        Report("steady, after " + (WarmingPlays + 1) + " plays", Play(level: 1, AutopilotKind.Perfect));
+        Report("steady, human autopilot playing", Play(level: 1, AutopilotKind.Human));
+        Report("level 10, countdown only", Play(level: 10, autopilot: null));
     }
 
-    private static World Start(int level, AutopilotKind? autopilot)
+    /// <summary>Loads GamePlay on the level in a new world and runs it until the fight stretch has been timed.</summary>
+    private static PlayFigures Play(int level, AutopilotKind? autopilot)
     {
         var world = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog(), RethrowExceptions = false });
         GameSession.Prepare(world, level, character: 1);
@@ -32,12 +47,46 @@ public static class MissionFrameBenchmark
         world.Settings.SetInt(GameConstants.tutorial, 1);
         if (autopilot is { } kind)
             AutopilotLauncher.Attach(world, kind);
+        // The load: the frame that builds the scene, and its first frame, which starts the behaviours and opens the level.
+        var loadStart = Stopwatch.GetTimestamp();
         world.LoadScene(SceneNames.GamePlay);
-        world.Frame(1f / 60f);
-        return world;
+        world.Frame(FrameSeconds);
+        var build = Stopwatch.GetElapsedTime(loadStart).TotalSeconds;
+        world.Frame(FrameSeconds);
+        var load = Stopwatch.GetElapsedTime(loadStart).TotalSeconds;
+        var gen2Before = GC.CollectionCount(2);
+
+        var frames = Math.Max(WatchedFrames, FightStart + FightFrames);
+        var times = new double[frames];
+        long allocatedBefore = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            if (i == FightStart)
+                allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+            var start = Stopwatch.GetTimestamp();
+            world.Frame(FrameSeconds);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        var worst = 0;
+        for (var i = 0; i < WatchedFrames; i++)
+        {
+            if (times[i] > times[worst])
+                worst = i;
+        }
+        var fight = times[FightStart..(FightStart + FightFrames)];
+        Array.Sort(fight);
+        return new PlayFigures(world.Objects.Count, load, build, times[worst], worst, fight[FightFrames / 2], fight[(int)(FightFrames * 0.99)],
+            (double)allocated / FightFrames, GC.CollectionCount(2) - gen2Before, GameConstants.enemyDeadCount);
     }
 
-    private static void Report(string name, World world, FrameTimer.Result result) =>
-        Console.WriteLine($"mission frame, {name}: {world.Objects.Count} objects, median {result.MedianMs:0.000} ms, " +
-            $"p99 {result.P99Ms:0.000} ms, {result.BytesPerFrame:0.0} bytes allocated per frame (kills {GameConstants.enemyDeadCount})");
+    private static void Report(string name, PlayFigures play) =>
+        Console.WriteLine($"mission frame, {name}: {play.Objects} objects, load {play.LoadSeconds:0.000} s (built in {play.BuildSeconds:0.000} s), " +
+            $"worst of the first 20 s {play.WorstMs:0.00} ms (frame {play.WorstFrame}), " +
+            $"fight median {play.MedianMs:0.000} ms, p99 {play.P99Ms:0.000} ms, {play.BytesPerFrame:0.0} bytes per frame, " +
+            $"{play.FullCollections} full collections after the load (kills {play.Kills})");
+
+    private readonly record struct PlayFigures(
+        int Objects, double LoadSeconds, double BuildSeconds, double WorstMs, int WorstFrame, double MedianMs, double P99Ms, double BytesPerFrame,
+        int FullCollections, int Kills);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostline.Game.State;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Navigation;
 using Frostline.Platform.Shooter;
 
 namespace Frostline.Game.Mission;
@@ -106,7 +107,12 @@ public sealed class LevelManager : Behaviour
         showDialog();
     }
 
-    private void ActivateLevel(int index) => levels?[index].SetActive(true);
+    private void ActivateLevel(int index)
+    {
+        levels?[index].SetActive(true);
+        // The walkable grid is baked while the level loads, not when the first soldier asks for a path mid-play.
+        World.GetSystem<NavigationSystem>().Bake();
+    }
 
     private void PlacePlayer(int index, bool localRotation)
     {

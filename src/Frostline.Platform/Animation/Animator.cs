@@ -131,8 +131,10 @@ public sealed partial class Animator : Behaviour
 
     private void FollowTransitions()
     {
-        foreach (var transition in _controller!.Transitions)
+        var transitions = _controller!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if (transition.To == _current!.Name || (transition.From is not null && transition.From != _current.Name))
                 continue;
             if (!Holds(transition.Conditions))

@@ -5,8 +5,9 @@ using Frostline.Platform.Physics;
 namespace Frostline.Platform.Navigation;
 
 /// <summary>
-/// The world's walkable grid and its agents. The grid is baked from the scene's static colliders the first time an
-/// agent asks for a path (or by <see cref="Bake"/>); agents move each frame after the behaviours' Update.
+/// The world's walkable grid and its agents. The grid is baked from the scene's static colliders when a level loads
+/// (<see cref="Bake"/>), or else the first time an agent asks for a path, and again when asked for after static
+/// colliders have come or gone; agents move each frame after the behaviours' Update.
 /// </summary>
 public sealed class NavigationSystem : WorldSystem
 {
@@ -18,9 +19,32 @@ public sealed class NavigationSystem : WorldSystem
     private Vector3[] _positions = new Vector3[16];
     private int[] _next = new int[16];
 
-    public NavGrid? Grid { get; set; }
+    private NavGrid? _grid;
+    private PhysicsSystem? _physics;
+    private Bounds? _bakedArea;
+
+    /// <summary>The physics' count of static changes the grid was baked at; -1 for a grid set by hand.</summary>
+    private int _bakedVersion = -1;
+
+    /// <summary>The walkable grid, baked again first when static colliders have come or gone since it was baked.</summary>
+    public NavGrid? Grid
+    {
+        get
+        {
+            if (_grid is not null && _bakedVersion >= 0 && _bakedVersion != Physics.StaticVersion)
+                Bake(_bakedArea);
+            return _grid;
+        }
+        set
+        {
+            _grid = value;
+            _bakedVersion = -1;
+        }
+    }
 
     public NavGridSettings Settings { get; set; } = new();
+
+    private PhysicsSystem Physics => _physics ??= World.GetSystem<PhysicsSystem>();
 
     public IReadOnlyList<NavAgent> Agents => _agents;
 
@@ -30,10 +54,11 @@ public sealed class NavigationSystem : WorldSystem
     /// <summary>Bakes the grid over <paramref name="area"/>, or over all static colliders when none is given.</summary>
     public NavGrid Bake(Bounds? area = null)
     {
-        var physics = World.GetSystem<PhysicsSystem>();
+        var physics = Physics;
         var bounds = area ?? physics.StaticBounds() ?? new Bounds(Vector3.Zero, Vector3.Zero);
-        Grid = NavGrid.Bake(physics, bounds, Settings);
-        return Grid;
+        var grid = NavGrid.Bake(physics, bounds, Settings);
+        (_grid, _bakedArea, _bakedVersion) = (grid, area, physics.StaticVersion);
+        return grid;
     }
 
     internal NavGrid GetOrBakeGrid() => Grid ?? Bake();

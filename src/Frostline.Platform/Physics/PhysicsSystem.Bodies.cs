@@ -9,6 +9,9 @@ public sealed partial class PhysicsSystem
 {
     private readonly List<Collider> _rehome = [];
 
+    /// <summary>Counts the solid static colliders coming and going: a grid baked from them is out of date once it moves on.</summary>
+    internal int StaticVersion { get; private set; }
+
     internal void Register(Rigidbody rigidbody)
     {
         if (rigidbody.Handle is not null)
@@ -85,6 +88,8 @@ public sealed partial class PhysicsSystem
         AddShapes(handle, collider);
         if (collider.IsTrigger)
             _triggers.Add(collider);
+        else if (!AwaitsRigidbody(collider))
+            StaticVersion++;
     }
 
     internal void Unregister(Collider collider)
@@ -106,6 +111,9 @@ public sealed partial class PhysicsSystem
         else
         {
             RemoveHandle(handle);
+            // A collider handed over to its rigid body as that joins was only standing in as static.
+            if (!collider.IsTrigger && FindOwner(collider) is null)
+                StaticVersion++;
         }
     }
 
@@ -135,6 +143,17 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>The nearest enabled rigid body on the collider's object or above it.</summary>
+    /// <summary>True when an enabled rigid body above the collider has yet to join: the collider stands in as static until it does.</summary>
+    private static bool AwaitsRigidbody(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody>() is { Enabled: true, Handle: null })
+                return true;
+        }
+        return false;
+    }
+
     private static Rigidbody? FindOwner(Collider collider)
     {
         for (var t = collider.Transform; t is not null; t = t.Parent)

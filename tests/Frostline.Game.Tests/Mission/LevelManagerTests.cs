@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostline.Game.Content.Characters;
 using Frostline.Game.Mission;
 using Frostline.Game.State;
+using Frostline.Platform.Navigation;
 using Frostline.Platform.Shooter;
 
 namespace Frostline.Game.Tests.Mission;
@@ -83,6 +84,8 @@ public sealed class LevelManagerTests : SharedStateTest
 
         var opened = Enumerable.Range(1, 9).Where(n => run.Shown("Level " + n));
         Assert.Equal(level <= 9 ? [level] : [], opened);
+        // The opened level's walkable grid is baked as it loads, before anyone asks for a path.
+        Assert.Equal(level <= 9, run.World.GetSystem<NavigationSystem>().Grid is { WalkableCount: > 0 });
         Assert.Equal(text, run.MissionText);
         if (level <= 8)
             AssertAtStart(run, level - 1);

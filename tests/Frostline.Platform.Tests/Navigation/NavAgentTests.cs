@@ -38,6 +38,23 @@ public sealed class NavAgentTests
     }
 
     [Fact]
+    public void The_grid_is_baked_again_once_static_colliders_come_but_not_for_bodies_that_move()
+    {
+        var navigation = _f.World.GetSystem<NavigationSystem>();
+        var baked = navigation.Bake();
+        _f.Box("crate", new Vector3(0f, 0.5f, 5f), new Vector3(1f, 1f, 1f), mass: 1f);
+        _f.Box("cart", new Vector3(0f, 0.5f, -5f), new Vector3(1f, 1f, 1f), kinematic: true);
+        Assert.Same(baked, navigation.Grid);
+
+        _f.Box("post", new Vector3(3f, 1f, 3f), new Vector3(0.5f, 2f, 0.5f));
+        var again = navigation.Grid;
+
+        Assert.NotSame(baked, again);
+        Assert.False(again!.IsWalkable(new Vector3(3f, 0f, 3f)));
+        Assert.Same(again, navigation.Grid);
+    }
+
+    [Fact]
     public void An_agent_walks_around_the_wall_to_its_goal_and_stops_within_its_stopping_distance()
     {
         var agent = Agent("walker", new Vector3(0f, 0f, -4f));
