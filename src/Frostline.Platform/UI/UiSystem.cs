@@ -19,7 +19,7 @@ public sealed class UiSystem : WorldSystem
     private readonly List<ModalPanel> _modals = [];
     private Button? _hovered;
     private Button? _pressed;
-    private Vector2 _lastPointer;
+    private Vector2? _lastPointer;
     private ModalPanel? _focusScope;
     private Vector2 _focusCentre;
 
@@ -101,7 +101,8 @@ public sealed class UiSystem : WorldSystem
     private void UpdatePointer(InputState input)
     {
         var hit = HitButton(input.MousePosition);
-        var moved = !input.CursorLocked && (input.MousePosition != _lastPointer || input.MouseDelta != Vector2.Zero);
+        // The first reading is where the pointer already was, not a move.
+        var moved = _lastPointer is { } last && !input.CursorLocked && (input.MousePosition != last || input.MouseDelta != Vector2.Zero);
         _lastPointer = input.MousePosition;
         if (moved || input.GetMouseButtonDown(MouseButton.Left))
             ShowFocus(false);

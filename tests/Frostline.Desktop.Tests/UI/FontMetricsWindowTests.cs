@@ -14,7 +14,6 @@ public sealed class FontMetricsWindowTests
     {
         var metrics = FontMetrics.Load();
         Assert.NotNull(metrics);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(320, 200, "font metrics");
         try
         {
