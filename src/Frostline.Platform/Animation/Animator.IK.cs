@@ -12,7 +12,10 @@ public sealed partial class Animator
     /// <summary>Where the IK pass pulls a hand to, in world space.</summary>
     public void SetIKPosition(IKGoal goal, Vector3 position) => _ikPositions[(int)goal] = position;
 
-    /// <summary>How far the hand goes to its goal: 0 leaves it as animated, 1 puts it on the goal.</summary>
+    /// <summary>
+    /// How far the hand goes to its goal: 0 leaves it as animated, 1 puts it on the goal. Weights last for one pass:
+    /// each pass starts them at 0, so a hand whose handler stops setting it goes back to its animated place.
+    /// </summary>
     public void SetIKPositionWeight(IKGoal goal, float weight) => _ikWeights[(int)goal] = Math.Clamp(weight, 0f, 1f);
 
     public Vector3 GetIKPosition(IKGoal goal) => _ikPositions[(int)goal];
@@ -21,6 +24,7 @@ public sealed partial class Animator
 
     private void RunIKPass()
     {
+        Array.Clear(_ikWeights);
         _ikHandlers.Clear();
         GameObject.GetComponents(_ikHandlers);
         foreach (var handler in _ikHandlers)

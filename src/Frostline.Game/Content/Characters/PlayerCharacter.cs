@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Combat;
 using Frostline.Platform.Animation;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Effects;
@@ -57,16 +58,18 @@ public static class PlayerCharacter
         controller.ViewCamera = view;
         weapons.ViewCamera = view;
 
-        var hand = rig.GetBone(HumanoidBone.RightHand)!;
+        var mount = WeaponHolding.Arm(player, rig).mount!;
         for (var number = 1; number <= WeaponNames.Length; number++)
-            weapons.Add(Gun(world, hand, number));
+            weapons.Add(Gun(world, mount, number));
     }
 
-    private static Weapon Gun(World world, Transform hand, int number)
+    private static Weapon Gun(World world, Transform mount, int number)
     {
-        var gunObject = world.CreateObject(WeaponNames[number - 1], hand);
-        var muzzle = RiggedBody.Rifle(world, gunObject.Transform);
+        var model = GunModels.Build(world, mount, (GunModel)(number - 1), WeaponNames[number - 1]);
+        var gunObject = model.GameObject;
+        var muzzle = model.Muzzle!;
         var gun = gunObject.AddComponent<Weapon>();
+        model.GetComponent<MuzzleFlash>()!.weapon = gun;
         gun.DisplayName = WeaponNames[number - 1];
         gun.Muzzle = muzzle;
         gun.RoundLayer = GameLayers.PlayerRounds;

@@ -16,10 +16,12 @@ public static class RiggedBody
     private static readonly Mesh UnitSphere = Mesh.Sphere(0.5f);
     private static readonly Mesh UnitCylinder = Mesh.Cylinder(0.5f, 1f);
     private static readonly Dictionary<CharacterLook, Paints> PaintsByLook = [];
-    private static readonly Material Gunmetal = new("Gunmetal") { Color = new UiColor(0.15f, 0.16f, 0.17f), Smoothness = 0.6f };
     private static readonly Material Lens = new("Goggle Lens") { Color = new UiColor(0.35f, 0.55f, 0.7f), Smoothness = 0.9f };
 
-    /// <summary>Builds a rig under <paramref name="root"/> (feet at its origin, facing +Z) and dresses it; returns the rig.</summary>
+    /// <summary>
+    /// Builds a rig under <paramref name="root"/> (feet at its origin, facing +Z) and dresses it; with a rifle, also
+    /// arms it with an assault rifle held in both hands. Returns the rig.
+    /// </summary>
     public static HumanoidRig Build(GameObject root, CharacterLook look, bool withRifle = true)
     {
         var rig = HumanoidRig.Build(root);
@@ -54,20 +56,8 @@ public static class RiggedBody
             Part(world, rig, lower, UnitBox, paints.Boots, new Vector3(0f, -0.46f, 0.04f), new Vector3(0.17f, 0.12f, 0.28f));
         }
         if (withRifle)
-            Rifle(world, rig.GetBone(HumanoidBone.RightHand)!);
+            GunModels.Build(world, WeaponHolding.Arm(root, rig).mount!, GunModel.AssaultRifle, "Rifle");
         return rig;
-    }
-
-    /// <summary>A rifle held in a hand, barrel along the hand's forward; returns its muzzle.</summary>
-    public static Transform Rifle(World world, Transform hand)
-    {
-        var rifle = world.CreateObject("Rifle", hand);
-        rifle.Transform.LocalPosition = new Vector3(0f, -0.06f, 0.18f);
-        Renderer(rifle, UnitBox, Gunmetal, Vector3.Zero, new Vector3(0.06f, 0.09f, 0.7f));
-        Renderer(rifle, UnitBox, Gunmetal, new Vector3(0f, -0.09f, 0.05f), new Vector3(0.045f, 0.13f, 0.07f));
-        var muzzle = world.CreateObject("Muzzle", rifle.Transform);
-        muzzle.Transform.LocalPosition = new Vector3(0f, 0.01f, 0.37f);
-        return muzzle.Transform;
     }
 
     private static void Headwear(World world, HumanoidRig rig, Headgear headgear, Paints paints)
@@ -101,16 +91,6 @@ public static class RiggedBody
         part.Transform.LocalScale = scale;
         if (rotation is { } r)
             part.Transform.LocalRotation = r;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
-    }
-
-    private static void Renderer(GameObject owner, Mesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        var part = owner.World.CreateObject(owner.Name + " Part", owner.Transform);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;

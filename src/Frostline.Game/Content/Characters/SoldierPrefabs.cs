@@ -117,19 +117,21 @@ public static class SoldierPrefabs
 
     private static MuzzleFire Gun(World world, GameObject soldier, GamePlayManager gpm)
     {
-        var hand = soldier.GetComponent<HumanoidRig>()!.GetBone(HumanoidBone.RightHand)!;
-        var muzzle = hand.Find("Rifle")?.Find("Muzzle") ?? hand;
+        var model = soldier.GetComponentInChildren<GunGrips>()!;
         var gun = world.CreateObject("Gun", soldier.Transform);
         gun.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.35f);
         var fire = gun.AddComponent<MuzzleFire>();
         fire.gpm = gpm;
-        fire.gunEnd = muzzle.GameObject;
+        fire.gunEnd = model.Muzzle!.GameObject;
         fire.fpsCam = gun;
         // Rounds stray about 4° either way: most find a player standing close in the open, few one far off.
         var sway = gun.AddComponent<AimSway>();
         sway.yawAmplitude = 4f;
         sway.pitchAmplitude = 1.5f;
         sway.pitchBias = 0.5f;
+        // The rifle in his hands points where his shots go, and flashes when they do.
+        soldier.GetComponent<WeaponAim>()!.sight = gun.Transform;
+        model.GetComponent<MuzzleFlash>()!.muzzleFire = fire;
         // The shot's line is a faint trail; the bright streak flying along it is what the eye follows to the shooter.
         var line = gun.AddComponent<LineRenderer>();
         line.Width = 0.025f;
