@@ -32,8 +32,12 @@ public sealed class WeaponAim : Behaviour, IAnimatorIKHandler
     /// <summary>Holder of the gun models, under the spine; the first active child with grips is the gun in the hands.</summary>
     public Transform? mount;
 
-    /// <summary>What the character aims with (its gun sight); the player aims at the crosshair instead, and without either the gun points ahead.</summary>
+    /// <summary>What the character aims with (its gun sight); the player aims at the crosshair instead, and without either the gun is held at the low ready.</summary>
     public Transform? sight;
+
+    /// <summary>Without a sight the gun is held at the low ready: this far below the body's heading and turned across the body, in degrees.</summary>
+    public float lowReadyPitch = 35f;
+    public float lowReadyYaw = -25f;
 
     /// <summary>How far along the sight the aim point lies, in metres.</summary>
     public float aimDistance = 60f;
@@ -78,7 +82,7 @@ public sealed class WeaponAim : Behaviour, IAnimatorIKHandler
 
         var aimPoint = AimPoint();
         var (yaw, pitch) = BodyAngles(aimPoint - mount.Position);
-        TurnChestAndHead(yaw, pitch);
+        TurnChestAndHead(yaw, AtEase ? 0f : pitch);
         PointMount(aimPoint);
 
         var gun = ActiveGun();
@@ -94,8 +98,12 @@ public sealed class WeaponAim : Behaviour, IAnimatorIKHandler
             return weapons.AimPoint();
         if (sight is not null)
             return sight.Position + sight.Forward * aimDistance;
-        return (mount ?? Transform).Position + Transform.Forward * aimDistance;
+        var lowered = Transform.Rotation * EulerAngles.ToQuaternion(lowReadyPitch, lowReadyYaw, 0f);
+        return (mount ?? Transform).Position + Vector3.Transform(Vector3.UnitZ, lowered) * aimDistance;
     }
+
+    /// <summary>Nothing aims this character's gun (a soldier on show), so it is held at the low ready.</summary>
+    private bool AtEase => sight is null && weapons is not { ViewCamera: not null };
 
     /// <summary>The gun in the hands: the first active child of the mount that has grips.</summary>
     public GunGrips? ActiveGun()

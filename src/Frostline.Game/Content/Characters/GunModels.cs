@@ -23,6 +23,9 @@ public static class GunModels
     private static readonly Material Flash = new("Muzzle Flash", Shader.Unlit) { Color = new UiColor(1f, 0.78f, 0.35f) };
     private static readonly Material FlashCore = new("Muzzle Flash Core", Shader.Unlit) { Color = new UiColor(1f, 0.97f, 0.8f) };
 
+    /// <summary>The models are drawn a little larger than life so they read next to the chunky bodies.</summary>
+    private const float Scale = 1.2f;
+
     private static readonly Quaternion AlongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
     /// <summary>Builds <paramref name="model"/> under <paramref name="mount"/>, named <paramref name="name"/>; returns its grips.</summary>
@@ -30,6 +33,7 @@ public static class GunModels
     {
         ArgumentNullException.ThrowIfNull(mount);
         var gun = world.CreateObject(name, mount);
+        gun.Transform.LocalScale = new Vector3(Scale);
         var grips = gun.AddComponent<GunGrips>();
         switch (model)
         {

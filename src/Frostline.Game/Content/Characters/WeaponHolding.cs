@@ -12,7 +12,7 @@ namespace Frostline.Game.Content.Characters;
 public static class WeaponHolding
 {
     /// <summary>Where the butt of a shouldered gun sits, on the spine: right of the middle, in front of the chest, below the shoulder line.</summary>
-    public static readonly Vector3 ShoulderPocket = new(0.12f, 0.37f, 0.14f);
+    public static readonly Vector3 ShoulderPocket = new(0.13f, 0.44f, 0.14f);
 
     /// <summary>Adds the mount and the holding behaviours to <paramref name="character"/> (the object with the rig and the animator); returns the aim.</summary>
     public static WeaponAim Arm(GameObject character, HumanoidRig rig, Transform? sight = null)
