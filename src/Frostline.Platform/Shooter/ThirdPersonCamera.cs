@@ -9,7 +9,8 @@ namespace Frostline.Platform.Shooter;
 /// <summary>
 /// Follows the player over the right shoulder, so the crosshair and what it points at stay clear of the body, and
 /// orbits with mouse-look, pitch clamped: each pixel the mouse moves turns the view by <see cref="LookSensitivity"/>
-/// degrees. Aiming moves it to the <see cref="Aim"/> state; holding aim zooms in to <see cref="Zoom"/>. A ray from
+/// degrees. Aiming moves it to the <see cref="Aim"/> state; holding aim zooms in to <see cref="Zoom"/>, further for a
+/// gun with a scope (<see cref="Weapon.ScopeFieldOfView"/>). A ray from
 /// the pivot keeps it out of walls. Runs after all movement so the view never lags a frame behind the character.
 /// </summary>
 public sealed class ThirdPersonCamera : Behaviour
@@ -127,11 +128,14 @@ public sealed class ThirdPersonCamera : Behaviour
         if (Target is null)
             return;
         var state = Current ?? Default;
+        var fieldOfView = state == Zoom && Target.GameObject.GetComponent<PlayerWeapons>()?.Current?.ScopeFieldOfView is { } scope
+            ? scope
+            : state.FieldOfView;
         if (!_placed)
         {
             _pivot = state.Pivot;
             _offset = state.Offset;
-            _fieldOfView = state.FieldOfView;
+            _fieldOfView = fieldOfView;
             _placed = true;
         }
         else
@@ -139,7 +143,7 @@ public sealed class ThirdPersonCamera : Behaviour
             var blend = 1f - MathF.Exp(-StateBlendRate * deltaTime);
             _pivot = Vector3.Lerp(_pivot, state.Pivot, blend);
             _offset = Vector3.Lerp(_offset, state.Offset, blend);
-            _fieldOfView += (state.FieldOfView - _fieldOfView) * blend;
+            _fieldOfView += (fieldOfView - _fieldOfView) * blend;
         }
 
         var orbit = EulerAngles.ToQuaternion(Pitch, Yaw, 0f);

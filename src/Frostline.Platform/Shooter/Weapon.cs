@@ -49,6 +49,9 @@ public sealed class Weapon : Behaviour
 
     public AudioSource? ShotSound { get; set; }
 
+    /// <summary>The vertical field of view, in degrees, of a scope the holder's camera zooms to; none when null.</summary>
+    public float? ScopeFieldOfView { get; set; }
+
     /// <summary>The layer rounds fly on; rounds never strike their own layer.</summary>
     public int RoundLayer { get; set; } = DefaultRoundLayer;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Input;
+using Frostline.Platform.Rendering;
 using Frostline.Platform.Shooter;
 
 namespace Frostline.Platform.Tests.Shooter;
@@ -103,5 +104,25 @@ public sealed class ThirdPersonCameraTests
         Assert.Same(_f.Camera.Zoom, _f.Camera.Current);
         var offset = _f.Camera.Transform.Position - (_f.Player.Transform.Position + new Vector3(0f, 1.55f, 0f));
         Assert.True(Vector3.Distance(new Vector3(0.5f, -0.5f, -1.25f), Vector3.Transform(offset, Quaternion.Inverse(_f.Camera.Transform.Rotation))) < 0.05f);
+    }
+
+    [Fact]
+    public void Zooming_in_narrows_the_view_and_a_gun_with_a_scope_narrows_it_further()
+    {
+        Camera lens;
+        using (_f.World.BeginBuild())
+            lens = _f.Camera.GameObject.AddComponent<Camera>();
+        _f.Gun("rifle");
+        _f.Gun("marksman").ScopeFieldOfView = 28f;
+
+        _f.World.Input.SetMouseButton(MouseButton.Right, true);
+        _f.Host.Advance(1f);
+        Assert.Equal(_f.Camera.Zoom.FieldOfView, lens.FieldOfView, 0.5f);
+        _f.Input.SelectWeapon(2);
+        _f.Host.Advance(1f);
+        Assert.Equal(28f, lens.FieldOfView, 0.5f);
+        _f.World.Input.SetMouseButton(MouseButton.Right, false);
+        _f.Host.Advance(1f);
+        Assert.Equal(_f.Camera.Default.FieldOfView, lens.FieldOfView, 0.5f);
     }
 }

@@ -103,9 +103,10 @@ public static class PlayerCharacter
                 gun.Round = Rounds.HitBox;
                 break;
             default:
-                // One fast round exactly where the crosshair is, slowly.
+                // One fast round exactly where the crosshair is, slowly, through a scope.
                 gun.ShotInterval = 0.75f;
                 gun.RoundSpeed = 160f;
+                gun.ScopeFieldOfView = 28f;
                 gun.Round = Rounds.HitBox;
                 break;
         }
