@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Frostline.Desktop.App;
 using Frostline.Game;
 using Frostline.Game.Autopilot;
 using Frostline.Game.Content;
@@ -47,12 +48,18 @@ public static class MissionFrameBenchmark
         world.Settings.SetInt(GameConstants.tutorial, 1);
         if (autopilot is { } kind)
             AutopilotLauncher.Attach(world, kind);
-        // The load: the frame that builds the scene, and its first frame, which starts the behaviours and opens the level.
+        // As in the app: a full collection once the scene has loaded, sustained low latency while it plays.
+        var collector = new LoadCollector(world);
+
+        // The load: the frame that builds the scene, and its first frame, which starts the behaviours and opens the
+        // level, then the collection of the load's garbage.
         var loadStart = Stopwatch.GetTimestamp();
         world.LoadScene(SceneNames.GamePlay);
         world.Frame(FrameSeconds);
         var build = Stopwatch.GetElapsedTime(loadStart).TotalSeconds;
+        collector.BetweenFrames();
         world.Frame(FrameSeconds);
+        collector.BetweenFrames();
         var load = Stopwatch.GetElapsedTime(loadStart).TotalSeconds;
         var gen2Before = GC.CollectionCount(2);
 
@@ -64,6 +71,7 @@ public static class MissionFrameBenchmark
             if (i == FightStart)
                 allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
             var start = Stopwatch.GetTimestamp();
+            collector.BetweenFrames();
             world.Frame(FrameSeconds);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }

@@ -16,6 +16,7 @@ namespace Frostline.Desktop.App;
 /// </summary>
 public sealed class AppSession : IDisposable
 {
+    private readonly LoadCollector _collector;
     private bool _disposed;
 
     private AppSession(World world, AnalyticsClient analytics, string dataDirectory)
@@ -23,6 +24,7 @@ public sealed class AppSession : IDisposable
         World = world;
         Analytics = analytics;
         DataDirectory = dataDirectory;
+        _collector = new LoadCollector(world);
     }
 
     public World World { get; }
@@ -74,8 +76,12 @@ public sealed class AppSession : IDisposable
         return new AppSession(world, analytics, dataDirectory);
     }
 
-    /// <summary>Work the host does between frames: errors from the analytics writer reach the log here.</summary>
-    public void BetweenFrames() => Analytics.Pump();
+    /// <summary>Work the host does between frames: errors from the analytics writer reach the log here, and a load's garbage is collected.</summary>
+    public void BetweenFrames()
+    {
+        Analytics.Pump();
+        _collector.BetweenFrames();
+    }
 
     public void Dispose()
     {
