@@ -17,6 +17,9 @@ internal enum UiDrawKind
 /// </summary>
 internal readonly record struct UiDraw(UiDrawKind Kind, UiRect Rect, float Scale, UiColor Color)
 {
+    /// <summary>The element that listed this draw, by which a frame's draw is matched to the last frame's.</summary>
+    public object? Owner { get; init; }
+
     /// <summary>A shape's texture; null for plain white.</summary>
     public Texture? Sprite { get; init; }
 

@@ -9,8 +9,9 @@ namespace Frostline.Desktop.UI;
 /// The interface of a frame drawn into a picture with premultiplied alpha, and laid over the view in one draw while
 /// the interface stays the same: a screen of panels and text costs a software rasteriser dozens of draws, the picture
 /// one. Only the picture's tiles that hold something are laid over, as a full-window blend costs about as much as
-/// the interface it saves. A new picture is only drawn once the interface has held still for a frame, so one that
-/// changes every frame is drawn directly and never pays twice.
+/// the interface it saves. The picture holds the interface's still part; its moving part is drawn over it each
+/// frame. A new picture is only drawn once the still part has held for a frame, so one that changes every frame is
+/// drawn directly and never pays twice.
 /// </summary>
 internal sealed class UiPicture : IDisposable
 {

@@ -16,7 +16,8 @@ namespace Frostline.Desktop.UI;
 /// Draws the interface over the 3D view: root canvases in sort order, each element at its rectangle scaled to the
 /// window, children after their parents. Images are filled shapes (rounded, round, partly filled, textured); a
 /// button tints its own images by its state and shows a ring while it has keyboard or pad focus. The frame's
-/// drawing is first listed, then drawn, or laid over from the picture of an earlier frame that listed the same.
+/// drawing is first listed, then drawn, or laid over from the picture of an earlier frame that listed the same
+/// still part, with the moving part drawn over it.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
 {
@@ -30,6 +31,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly ConditionalWeakTable<Text, LaidOutText> _layouts = [];
     private readonly List<string> _lines = [];
     private readonly List<UiDraw> _draws = [];
+    private readonly List<UiDraw> _still = [];
+    private readonly List<UiDraw> _moving = [];
+    private readonly MovingDraws _split = new();
     private readonly List<UiRect> _drawn = [];
     private readonly UiPicture _picture = new();
 
@@ -49,17 +53,23 @@ internal sealed unsafe class UiRenderer : IDisposable
         var canvases = world.GetSystem<UiSystem>().RootCanvases();
         for (var i = 0; i < canvases.Count; i++)
             List(canvases[i].GameObject, canvases[i].Scale, library);
-        var use = _picture.Decide(_draws, width, height);
+        _split.Split(_draws, _still, _moving);
+        var use = _picture.Decide(_still, width, height);
         if (use == PictureUse.Redrawn)
         {
-            _picture.BeginRedraw(_draws);
-            DrawAll();
+            _picture.BeginRedraw(_still);
+            DrawAll(_still);
             _picture.EndRedraw(_drawn);
         }
         if (use == PictureUse.Direct)
-            DrawAll();
+        {
+            DrawAll(_draws);
+        }
         else
+        {
             _picture.Compose();
+            DrawAll(_moving);
+        }
         _textures.EndFrame();
         return use;
     }
@@ -86,6 +96,7 @@ internal sealed unsafe class UiRenderer : IDisposable
                     case Slider { Enabled: true } slider:
                         _draws.Add(new UiDraw(UiDrawKind.Slider, rect, scale, slider.BackgroundColor)
                         {
+                            Owner = slider,
                             FillColor = slider.FillColor,
                             Amount = slider.NormalizedValue,
                             Knob = slider.Interactable,
@@ -94,6 +105,7 @@ internal sealed unsafe class UiRenderer : IDisposable
                     case Text { Enabled: true } text when text.Content.Length > 0 && text.Color.A > 0f:
                         _draws.Add(new UiDraw(UiDrawKind.Text, rect, scale, text.Color)
                         {
+                            Owner = text,
                             Source = text,
                             Content = text.Content,
                             FontPixels = MathF.Max(1f, text.FontSize * scale),
@@ -110,6 +122,7 @@ internal sealed unsafe class UiRenderer : IDisposable
                 var image = obj.GetComponent<Image>();
                 _draws.Add(new UiDraw(UiDrawKind.FocusRing, rect, scale, FocusRingColor)
                 {
+                    Owner = button,
                     Radius = (image?.CornerRadius ?? 0f) * scale,
                     Round = image is { Round: true },
                 });
@@ -126,6 +139,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             return;
         _draws.Add(new UiDraw(UiDrawKind.Shape, rect, scale, color)
         {
+            Owner = image,
             Sprite = image.Sprite is { } sprite ? library?.Find(sprite) : null,
             Radius = image.CornerRadius * scale,
             Round = image.Round,
@@ -134,11 +148,11 @@ internal sealed unsafe class UiRenderer : IDisposable
         });
     }
 
-    /// <summary>Draws the list, noting in <see cref="_drawn"/> the rectangles each draw may touch.</summary>
-    private void DrawAll()
+    /// <summary>Draws <paramref name="draws"/>, noting in <see cref="_drawn"/> the rectangles each draw may touch.</summary>
+    private void DrawAll(List<UiDraw> draws)
     {
         _drawn.Clear();
-        foreach (var draw in CollectionsMarshal.AsSpan(_draws))
+        foreach (var draw in CollectionsMarshal.AsSpan(draws))
         {
             switch (draw.Kind)
             {
