@@ -9,10 +9,12 @@ namespace Frostline.Game.Autopilot;
 /// <summary>
 /// Plays a mission as a person at the screen could (<c>--bot human</c>): it knows where soldiers are only as the
 /// minimap shows them, and shoots only at one it has made out on screen (<see cref="HumanEyes"/>); it turns the view
-/// with a mouse hand (<see cref="HumanHand"/>) whose aim wanders as a person's does (<see cref="AimWander"/>), and
-/// fires when the crosshair sits where it means to hit. Lost from view, a soldier's last seen place is watched while
-/// it walks there; with nobody in mind it walks toward the nearest dot on the minimap, looking that way once it is
-/// near or where the red arcs say shots came from (<see cref="HurtGlance"/>), and once the goal opens it walks into it.
+/// with a mouse hand (<see cref="HumanHand"/>) whose aim wanders as a person's does (<see cref="AimWander"/>), fires
+/// when the crosshair sits where it means to hit, and moves for a clear shot when no hit marks come
+/// (<see cref="HitSense"/>). Lost from view, a soldier's last seen place is watched while it walks there (or backs
+/// off, when he vanished right beside it); with nobody in mind it walks toward the nearest dot on the minimap,
+/// looking that way once it is near or where the red arcs say shots came from (<see cref="HurtGlance"/>), and once
+/// the goal opens it walks into it.
 /// </summary>
 public sealed class HumanAutopilot : Pilot
 {
@@ -25,6 +27,12 @@ public sealed class HumanAutopilot : Pilot
     /// <summary>Pitch of the view while walking, in degrees down.</summary>
     public const float WalkingPitch = 8f;
 
+    /// <summary>A soldier lost from view nearer than this, in metres, is backed away from rather than walked into.</summary>
+    public const float BackOffRange = 3f;
+
+    /// <summary>How far beyond the range it shoots at the gun comes up while closing in, in metres.</summary>
+    public const float AimAhead = 5f;
+
     /// <summary>Half the width of a soldier's chest: the crosshair on it is a shot worth taking.</summary>
     public const float ChestHalfWidth = 0.22f;
 
@@ -32,6 +40,7 @@ public sealed class HumanAutopilot : Pilot
     private AimWander? _wander;
     private HurtGlance? _glance;
     private readonly HumanHand _hand = new();
+    private readonly HitSense _hits = new();
     private Behaviour? _target;
 
     protected override string Kind => "human";
@@ -65,18 +74,37 @@ public sealed class HumanAutopilot : Pilot
             var aimYaw = yaw + _wander.Offset.X;
             var aimPitch = pitch + _wander.Offset.Y;
             _hand.MoveToward(input, view, aimYaw, aimPitch, dt);
-            input.SetMouseButton(MouseButton.Right, true);
             var seen = HumanEyes.IsSeenNow(sighting, now);
+            // Aiming slows the walk: one seen far off is walked up to with the gun down.
+            input.SetMouseButton(MouseButton.Right, !seen || distance <= EngageRange + AimAhead);
+            var lastPlace = Ground(sighting.LastSeenAt);
             if (seen && distance <= EngageRange)
             {
-                SetActivity("fighting", sighting.Soldier);
-                if (OnWhatItMeans(view, aimYaw, aimPitch, distance))
-                    input.SetMouseButton(MouseButton.Left, true);
+                var firing = OnWhatItMeans(view, aimYaw, aimPitch, distance);
+                input.SetMouseButton(MouseButton.Left, firing);
+                if (!_hits.ShouldMove(gpm?.feedback?.hitMarker, sighting.Soldier, firing, now, dt))
+                {
+                    SetActivity("fighting", sighting.Soldier);
+                    return;
+                }
+                // Shots that never mark the crosshair are striking cover in front of the gun: walk round it.
+                SetActivity("moving for a clear shot at", sighting.Soldier);
+                if (Walker.NextCorner(World, position, lastPlace, out var clear))
+                    Walker.Step(input, view, position, clear, dt, sprintAllowed: false);
+                return;
+            }
+            var fromHim = Flat(position - lastPlace);
+            if (!seen && fromHim.Length() < BackOffRange)
+            {
+                // Gone from view right beside the player, hidden by the player's own body: step back to see him.
+                SetActivity("backing off from", sighting.Soldier);
+                var away = fromHim.LengthSquared() > 1e-4f ? Vector3.Normalize(fromHim) : -view.FlatForward;
+                Walker.Step(input, view, position, position + away * BackOffRange, dt, sprintAllowed: false);
                 return;
             }
             // Too far to hit, or gone from view: close in on where he was, keeping the view on him.
             SetActivity(seen ? "closing in on" : "looking for", sighting.Soldier);
-            if (Walker.NextCorner(World, position, Ground(sighting.LastSeenAt), out var corner))
+            if (Walker.NextCorner(World, position, lastPlace, out var corner))
                 Walker.Step(input, view, position, corner, dt, sprintAllowed: false);
             return;
         }
@@ -107,6 +135,8 @@ public sealed class HumanAutopilot : Pilot
         var pitchOff = pitch - view.Pitch;
         return yawOff * yawOff + pitchOff * pitchOff <= tolerance * tolerance;
     }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private static Vector3 Ground(Vector3 chest) => chest - new Vector3(0f, SoldierRoster.ChestHeight, 0f);
 }
