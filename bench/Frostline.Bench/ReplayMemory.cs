@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Frostline.Desktop.Host;
 
 namespace Frostline.Bench;
@@ -14,11 +13,14 @@ internal static class ReplayMemory
     /// <summary>A play that has neither been won nor lost by then is cut short.</summary>
     private const double LongestPlaySeconds = 120;
 
+    private const int FramesBetweenSamples = 30;
+
     public static void Run(WindowOptions window)
     {
         Console.WriteLine($"render plays: mission 1 played {Plays} times in one window at {window.Width}x{window.Height}, shadows off");
         using var mission = MissionWindow.Open(new MissionCase("mission 1 replays", Level: 1, Shadows: false), window);
-        var process = Process.GetCurrentProcess();
+        var memory = new ResidentMemory();
+        var frames = 0;
         long peakAfterSecond = 0;
         for (var play = 1; play <= Plays; play++)
         {
@@ -26,16 +28,21 @@ internal static class ReplayMemory
                 mission.Restart();
             else
                 mission.StepUntilStarted();
+            memory.Sample();
             var load = mission.LoadMilliseconds;
-            var ended = mission.StepUntil(() => mission.Ended, LongestPlaySeconds);
-            process.Refresh();
+            var ended = mission.StepUntil(() =>
+            {
+                if (frames++ % FramesBetweenSamples == 0)
+                    memory.Sample();
+                return mission.Ended;
+            }, LongestPlaySeconds);
+            memory.Sample();
             if (play == 2)
-                peakAfterSecond = process.PeakWorkingSet64;
+                peakAfterSecond = memory.Peak;
             Console.WriteLine($"  play {play}: {(ended ? "ended" : "cut short")} at {mission.MissionSeconds:0.0} s, kills {MissionWindow.Kills}, load {load:0} ms, " +
-                $"peak working set {Megabytes(process.PeakWorkingSet64)}, working set {Megabytes(process.WorkingSet64)}, " +
-                $"managed heap {Megabytes(GC.GetGCMemoryInfo().HeapSizeBytes)}");
+                $"peak working set {Megabytes(memory.Peak)}, working set {Megabytes(memory.Now)}, managed heap {Megabytes(GC.GetGCMemoryInfo().HeapSizeBytes)}");
         }
-        Console.WriteLine($"  peak working set growth after the second play: {Megabytes(process.PeakWorkingSet64 - peakAfterSecond)}");
+        Console.WriteLine($"  peak working set growth after the second play: {Megabytes(memory.Peak - peakAfterSecond)}");
     }
 
     private static string Megabytes(long bytes) => $"{bytes / (1024.0 * 1024.0):0.0} MB";
