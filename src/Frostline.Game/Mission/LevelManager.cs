@@ -110,8 +110,9 @@ public sealed class LevelManager : Behaviour
     private void ActivateLevel(int index)
     {
         levels?[index].SetActive(true);
-        // The walkable grid is baked while the level loads, not when the first soldier asks for a path mid-play.
+        // The walkable grid and the minimap are made while the level loads, not when first needed mid-play.
         World.GetSystem<NavigationSystem>().Bake();
+        gpm?.minimap?.GetComponent<MinimapView>()?.Bake();
     }
 
     private void PlacePlayer(int index, bool localRotation)

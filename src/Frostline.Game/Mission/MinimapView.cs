@@ -37,10 +37,7 @@ public sealed class MinimapView : Behaviour
     protected override void LateUpdate()
     {
         if (!_baked)
-        {
             Bake();
-            _baked = true;
-        }
         if (gpm?.player is { } player)
             Put(_playerDot ??= Dot("Player Dot", new UiColor(0.25f, 0.6f, 1f), 12f), player.Transform.Position, true);
         PlaceEnemies();
@@ -48,9 +45,13 @@ public sealed class MinimapView : Behaviour
         Put(_goalDot ??= Dot("Goal Dot", new UiColor(0.3f, 1f, 0.5f), 12f), goal?.Transform.Position ?? Vector3.Zero, goal is not null);
     }
 
-    /// <summary>Looks straight down over the level, once, after the loader has switched its root on.</summary>
-    private void Bake()
+    /// <summary>
+    /// Looks straight down over the level once the loader has switched its root on: the loader asks as the level
+    /// opens, so that the picture is made during the load; otherwise the first late update does.
+    /// </summary>
+    public void Bake()
     {
+        _baked = true;
         var physics = World.GetSystem<PhysicsSystem>();
         var cell = AreaSize / Resolution;
         var heights = new float[Resolution * Resolution];

@@ -4,6 +4,7 @@ using Frostline.Game.Mission;
 using Frostline.Game.State;
 using Frostline.Platform.Navigation;
 using Frostline.Platform.Shooter;
+using Frostline.Platform.UI;
 
 namespace Frostline.Game.Tests.Mission;
 
@@ -21,6 +22,8 @@ public sealed class LevelManagerTests : SharedStateTest
         var last = IntroState(run);
 
         Assert.False(gpm.minimap!.ActiveSelf);
+        // Hidden through the intro, the minimap's picture was still made as the level opened, not when it first shows.
+        Assert.NotNull(gpm.minimap.GetComponent<Image>()!.Sprite);
         Assert.False(gpm.mainCam!.ActiveSelf);
         Assert.Equal(1, run.World.Settings.GetInt(GameConstants.entryCheck));
         Assert.True(run.World.Settings.HasUnsavedChanges);
