@@ -26,8 +26,8 @@ internal sealed class DrawQueue
     private readonly List<TransparentDraw> _transparent = [];
     private readonly List<DrawBatchKey> _idle = [];
 
-    // Kept as one object: List.Sort would wrap a lambda in a new comparer every frame.
-    private static readonly Comparer<TransparentDraw> FarToNear = Comparer<TransparentDraw>.Create(static (a, b) => b.Distance.CompareTo(a.Distance));
+    // One delegate kept for good: sorting through an IComparer makes a new delegate of its Compare on every sort.
+    private static readonly Comparison<TransparentDraw> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     public IReadOnlyList<DrawBatch> Opaque => _opaque;
 

@@ -21,6 +21,9 @@ public sealed class Timer : Behaviour
     public float seconds;
     public Text? text;
 
+    /// <summary>"m:ss" for every whole second of the first ten minutes, made once, so a running countdown makes no garbage.</summary>
+    private static readonly string[] Texts = [.. Enumerable.Range(0, 600).Select(static s => Format(s / 60, s % 60))];
+
     // The whole minutes and seconds on show, so the text is only rebuilt when they change.
     private (int Minutes, int Seconds) _shown = (-1, -1);
 
@@ -87,6 +90,9 @@ public sealed class Timer : Behaviour
         if (text is null || shown == _shown)
             return;
         _shown = shown;
-        text.Content = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", shown.Item1, shown.Item2);
+        var second = shown.Item1 * 60 + shown.Item2;
+        text.Content = second >= 0 && second < Texts.Length && shown.Item2 < 60 ? Texts[second] : Format(shown.Item1, shown.Item2);
     }
+
+    private static string Format(int minutes, int seconds) => string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", minutes, seconds);
 }
