@@ -54,77 +54,97 @@ public sealed class HumanAutopilot : Pilot
 
     protected override void Play(InputState input, ThirdPersonCamera view, GameObject player)
     {
-        var eyes = _eyes!;
         var now = (float)Clock.Time;
-        var dt = Clock.DeltaTime;
         if (view.GetComponent<Camera>() is { } camera)
-            eyes.Look(World, camera, input.ScreenSize, Soldiers.Standing, now);
+            _eyes!.Look(World, camera, input.ScreenSize, Soldiers.Standing, now);
         var position = player.Transform.Position;
         // Stay on the soldier being fought while he is in mind; otherwise turn to the nearest one in mind.
-        var sighting = eyes.Known(_target, now) ?? eyes.NearestKnown(position, now);
+        var sighting = _eyes!.Known(_target, now) ?? _eyes.NearestKnown(position, now);
         _target = sighting?.Soldier;
         var ownSpeed = player.GetComponent<PlayerController>()?.GroundSpeed ?? 0f;
+        // The arcs are watched all the time, so one that lit during a fight is not taken for new afterwards.
         var glancing = _glance!.Glance(gpm?.feedback?.damageIndicator, view, now, out var hurtFrom);
-
         if (sighting is not null)
+            Engage(input, view, position, ownSpeed, sighting, now);
+        else
+            Roam(input, view, position, ownSpeed, glancing ? hurtFrom : null);
+    }
+
+    /// <summary>Deals with the soldier in mind: shoots him when seen and in range, else goes where he was seen.</summary>
+    private void Engage(InputState input, ThirdPersonCamera view, Vector3 position, float ownSpeed, Sighting sighting, float now)
+    {
+        var dt = Clock.DeltaTime;
+        var distance = Vector3.Distance(view.Transform.Position, sighting.LastSeenAt);
+        _wander!.Update(distance, ownSpeed, _hand.TurnRate, dt);
+        var (yaw, pitch) = MouseLook.AnglesTo(view.Transform.Position, sighting.LastSeenAt);
+        var aimYaw = yaw + _wander.Offset.X;
+        var aimPitch = pitch + _wander.Offset.Y;
+        _hand.MoveToward(input, view, aimYaw, aimPitch, dt);
+        var seen = HumanEyes.IsSeenNow(sighting, now);
+        // Aiming slows the walk: one seen far off is walked up to with the gun down.
+        input.SetMouseButton(MouseButton.Right, !seen || distance <= EngageRange + AimAhead);
+        var lastPlace = Ground(sighting.LastSeenAt);
+        if (seen && distance <= EngageRange)
         {
-            var distance = Vector3.Distance(view.Transform.Position, sighting.LastSeenAt);
-            _wander!.Update(distance, ownSpeed, _hand.TurnRate, dt);
-            var (yaw, pitch) = MouseLook.AnglesTo(view.Transform.Position, sighting.LastSeenAt);
-            var aimYaw = yaw + _wander.Offset.X;
-            var aimPitch = pitch + _wander.Offset.Y;
-            _hand.MoveToward(input, view, aimYaw, aimPitch, dt);
-            var seen = HumanEyes.IsSeenNow(sighting, now);
-            // Aiming slows the walk: one seen far off is walked up to with the gun down.
-            input.SetMouseButton(MouseButton.Right, !seen || distance <= EngageRange + AimAhead);
-            var lastPlace = Ground(sighting.LastSeenAt);
-            if (seen && distance <= EngageRange)
+            var firing = OnWhatItMeans(view, aimYaw, aimPitch, distance);
+            input.SetMouseButton(MouseButton.Left, firing);
+            if (!_hits.ShouldMove(gpm?.feedback?.hitMarker, sighting.Soldier, firing, now, dt))
             {
-                var firing = OnWhatItMeans(view, aimYaw, aimPitch, distance);
-                input.SetMouseButton(MouseButton.Left, firing);
-                if (!_hits.ShouldMove(gpm?.feedback?.hitMarker, sighting.Soldier, firing, now, dt))
-                {
-                    SetActivity("fighting", sighting.Soldier);
-                    return;
-                }
-                // Shots that never mark the crosshair are striking cover in front of the gun: walk round it.
-                SetActivity("moving for a clear shot at", sighting.Soldier);
-                if (Walker.NextCorner(World, position, lastPlace, out var clear))
-                    Walker.Step(input, view, position, clear, dt, sprintAllowed: false);
+                SetActivity("fighting", sighting.Soldier);
                 return;
             }
-            var fromHim = Flat(position - lastPlace);
-            if (!seen && fromHim.Length() < BackOffRange)
-            {
-                // Gone from view right beside the player, hidden by the player's own body: step back to see him.
-                SetActivity("backing off from", sighting.Soldier);
-                var away = fromHim.LengthSquared() > 1e-4f ? Vector3.Normalize(fromHim) : -view.FlatForward;
-                Walker.Step(input, view, position, position + away * BackOffRange, dt, sprintAllowed: false);
-                return;
-            }
-            // Too far to hit, or gone from view: close in on where he was, keeping the view on him.
-            SetActivity(seen ? "closing in on" : "looking for", sighting.Soldier);
-            if (Walker.NextCorner(World, position, lastPlace, out var corner))
-                Walker.Step(input, view, position, corner, dt, sprintAllowed: false);
+            // Shots that never mark the crosshair are striking cover in front of the gun: walk round it.
+            SetActivity("moving for a clear shot at", sighting.Soldier);
+            WalkTo(input, view, position, lastPlace);
             return;
         }
+        var fromHim = Flat(position - lastPlace);
+        if (!seen && fromHim.Length() < BackOffRange)
+        {
+            // Gone from view right beside the player, hidden by the player's own body: step back to see him.
+            SetActivity("backing off from", sighting.Soldier);
+            var away = fromHim.LengthSquared() > 1e-4f ? Vector3.Normalize(fromHim) : -view.FlatForward;
+            Walker.Step(input, view, position, position + away * BackOffRange, Clock.DeltaTime, sprintAllowed: false);
+            return;
+        }
+        // Too far to hit, or gone from view: close in on where he was, keeping the view on him.
+        SetActivity(seen ? "closing in on" : "looking for", sighting.Soldier);
+        WalkTo(input, view, position, lastPlace);
+    }
 
+    /// <summary>
+    /// With nobody in mind: walks toward the nearest dot on the minimap (or the open goal), looking ahead, at the dot
+    /// once near, or along <paramref name="hurtFrom"/> while glancing toward shots from out of sight.
+    /// </summary>
+    private void Roam(InputState input, ThirdPersonCamera view, Vector3 position, float ownSpeed, float? hurtFrom)
+    {
+        var dt = Clock.DeltaTime;
         _wander!.Update(0f, ownSpeed, _hand.TurnRate, dt);
         var dot = Soldiers.Nearest(position);
         var goal = dot is not null ? dot.Transform.Position : World.FindWithTag("Finish")?.Transform.Position;
         if (goal is not { } destination)
         {
             SetActivity("waiting");
-            _hand.MoveToward(input, view, view.Yaw, WalkingPitch, dt);
+            _hand.MoveToward(input, view, hurtFrom ?? view.Yaw, WalkingPitch, dt);
             return;
         }
         var moving = Walker.NextCorner(World, position, destination, out var next);
         var watchDot = dot is not null && Vector3.Distance(position, destination) < WatchRange;
         var (heading, _) = MouseLook.AnglesTo(view.Transform.Position, watchDot ? destination : next);
-        SetActivity(glancing ? "turning to where shots came from" : dot is not null ? "hunting" : "heading for the goal", glancing ? null : dot);
-        _hand.MoveToward(input, view, glancing ? hurtFrom : heading, WalkingPitch, dt);
+        if (hurtFrom is not null)
+            SetActivity("turning to where shots came from");
+        else
+            SetActivity(dot is not null ? "hunting" : "heading for the goal", dot);
+        _hand.MoveToward(input, view, hurtFrom ?? heading, WalkingPitch, dt);
         if (moving)
             Walker.Step(input, view, position, next, dt);
+    }
+
+    /// <summary>Walks the path toward <paramref name="place"/> without sprinting, wherever the view looks.</summary>
+    private void WalkTo(InputState input, ThirdPersonCamera view, Vector3 position, Vector3 place)
+    {
+        if (Walker.NextCorner(World, position, place, out var corner))
+            Walker.Step(input, view, position, corner, Clock.DeltaTime, sprintAllowed: false);
     }
 
     /// <summary>The crosshair is on the chest of the soldier where the shooter means it to be.</summary>
