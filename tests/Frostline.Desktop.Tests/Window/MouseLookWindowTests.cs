@@ -15,8 +15,11 @@ public sealed class MouseLookWindowTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
-    /// <summary>The horizon band, where scenery and sky differ most between one heading and another; clear of the HUD.</summary>
-    private static readonly (int X, int Y, int Width, int Height) Horizon = (260, 100, 760, 160);
+    /// <summary>
+    /// The horizon right of the player, where scenery and sky differ most between one heading and another; clear of
+    /// the HUD, the body and the mission text's box.
+    /// </summary>
+    private static readonly (int X, int Y, int Width, int Height) Horizon = (600, 268, 640, 72);
 
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "frostline-look-test-" + Guid.NewGuid().ToString("N"));
 
@@ -34,7 +37,7 @@ public sealed class MouseLookWindowTests : IDisposable
     }
 
     [DisplayFact(NeedsXdotool = true, NeedsPictures = true)]
-    public void Moving_the_mouse_turns_the_view_by_the_set_sensitivity_and_the_pointer_stays_captured()
+    public void The_free_pointer_leaves_the_view_alone_and_once_captured_the_mouse_turns_it_by_the_set_sensitivity()
     {
         var mission = new MenuLayout(GamePlayScene.Build);
         using var app = AppProcess.Start(_dataDirectory, withoutDisplay: false,
@@ -42,6 +45,12 @@ public sealed class MouseLookWindowTests : IDisposable
         var window = Xdotool.FindWindow("Frostline");
         var seen = app.WaitForLine($"scene: {SceneNames.GamePlay}", Patience);
         Thread.Sleep(1500);
+        var reading = WindowPicture.Take(window);
+
+        // On the mission text the pointer is free: wandering over the window on its way to OK turns nothing.
+        using (var wander = Xdotool.Start("mousemove", "--window", window, "100", "600", "sleep", "0.2", "mousemove", "--window", window, "1200", "80", "sleep", "0.2"))
+            Assert.True(wander.WaitForExit(10_000), "xdotool did not finish moving");
+        var wandered = WindowPicture.Difference(reading, WindowPicture.Take(window), Horizon);
         var ok = mission.Centre("DialogCanvas/ObjectiveBox/CloseObjective");
         using (var click = Xdotool.Click(window, ok.X, ok.Y))
             Assert.True(click.WaitForExit(10_000), "xdotool did not finish the click");
@@ -58,6 +67,9 @@ public sealed class MouseLookWindowTests : IDisposable
 
         var turned = WindowPicture.Difference(start, behind, Horizon);
         var back = WindowPicture.Difference(start, round, Horizon);
+        var clicked = WindowPicture.Difference(reading, start, Horizon);
+        Assert.True(wandered < turned / 3 && clicked < turned / 3,
+            $"the free pointer moved the horizon by {wandered:0.0} and the click on OK by {clicked:0.0} (half a turn: {turned:0.0})");
         Assert.True(turned > 12, $"half a turn of the mouse changed the horizon by only {turned:0.0}");
         Assert.True(back < turned / 3, $"a whole turn of the mouse left the horizon {back:0.0} off the start (half a turn: {turned:0.0})");
         Assert.Equal(window, PointerWindow());
