@@ -21,18 +21,26 @@ internal sealed class DrawBatch(Mesh mesh, int part, Material material, bool rec
 
     public int Count { get; private set; }
 
+    /// <summary>The squared distance from the eye to the nearest of this frame's copies, for drawing near to far.</summary>
+    public float NearestDistance { get; private set; } = float.MaxValue;
+
     /// <summary>The matrices, raylib layout; only the first <see cref="Count"/> are this frame's.</summary>
     public Matrix4x4[] Transforms => _transforms;
 
     /// <summary>Frames in a row this batch has had nothing to draw; long-idle batches are dropped.</summary>
     public int IdleFrames { get; set; }
 
-    public void Add(Matrix4x4 model)
+    public void Add(Matrix4x4 model, float distance = float.MaxValue)
     {
         if (Count == _transforms.Length)
             Array.Resize(ref _transforms, Count * 2);
         _transforms[Count++] = model;
+        NearestDistance = MathF.Min(NearestDistance, distance);
     }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        NearestDistance = float.MaxValue;
+    }
 }

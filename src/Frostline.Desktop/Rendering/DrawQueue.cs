@@ -6,6 +6,7 @@ namespace Frostline.Desktop.Rendering;
 
 /// <summary>
 /// Sorts the visible renderers of a frame into batches: opaque and cut-out parts grouped by geometry and material,
+/// the batches near to far by their nearest copy (so that the depth test spares the shading of what lies behind),
 /// transparent parts listed far to near, and shadow casters grouped by geometry alone. When asked, the opaque parts
 /// of static renderers go into batches of their own, with a signature of everything about them that shows, so the
 /// still picture they make can be kept while the signature holds. Batches are kept between frames, so a steady
@@ -28,6 +29,9 @@ internal sealed class DrawQueue
 
     // One delegate kept for good: sorting through an IComparer makes a new delegate of its Compare on every sort.
     private static readonly Comparison<TransparentDraw> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    // A cached delegate: sorting through it allocates nothing.
+    private static readonly Comparison<DrawBatch> NearToFar = static (a, b) => a.NearestDistance.CompareTo(b.NearestDistance);
 
     public IReadOnlyList<DrawBatch> Opaque => _opaque;
 
@@ -95,14 +99,19 @@ internal sealed class DrawQueue
                 }
                 var still = keepStillApart && renderer.IsStatic;
                 var key = new DrawBatchKey(mesh.Key, p, material, renderer.ReceiveShadows, renderer.AllowInstancing, still);
-                Batch(_batches, still ? _still : _opaque, key, mesh, p).Add(model.Value);
+                Batch(_batches, still ? _still : _opaque, key, mesh, p).Add(model.Value, NearestDistance(bounds, eye));
                 if (still)
                     Sign(ref signature, key, model.Value);
             }
         }
+        _opaque.Sort(NearToFar);
+        _still.Sort(NearToFar);
         _transparent.Sort(FarToNear);
         StillSignature = signature.ToHashCode();
     }
+
+    /// <summary>The squared distance from <paramref name="eye"/> to the nearest point of <paramref name="bounds"/>: 0 inside it.</summary>
+    private static float NearestDistance(Aabb bounds, Vector3 eye) => Vector3.DistanceSquared(Vector3.Clamp(eye, bounds.Min, bounds.Max), eye);
 
     private static void Sign(ref HashCode signature, in DrawBatchKey key, in Matrix4x4 model)
     {

@@ -30,6 +30,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuTextureCache _textures = new();
     private readonly GpuProgram _lit = new("lit", ShaderCode.Load("lit.vs.glsl"), ShaderCode.Load("lit.fs.glsl"), instanced: false);
     private readonly GpuProgram _litInstanced = new("instanced lit", ShaderCode.Load("lit.vs.glsl", "INSTANCED"), ShaderCode.Load("lit.fs.glsl"), instanced: true);
+    private readonly GpuProgram _cutout = new("cut-out lit", ShaderCode.Load("lit.vs.glsl"), ShaderCode.Load("lit.fs.glsl", "CUTOUT"), instanced: false);
+    private readonly GpuProgram _cutoutInstanced = new("instanced cut-out lit", ShaderCode.Load("lit.vs.glsl", "INSTANCED"), ShaderCode.Load("lit.fs.glsl", "CUTOUT"), instanced: true);
     private readonly ShadowPass _shadows = new();
     private readonly PostProcess _post = new();
     private readonly ViewTarget _scaledView = new();
@@ -80,6 +82,8 @@ internal sealed class SceneRenderer : IDisposable
         var lightViewProjection = shadowView is { } sv ? _shadows.Render(_queue.ShadowCasters, sv, _meshes, Figures) : Matrix4x4.Identity;
         SetFrameUniforms(_lit, settings, position, lightViewProjection);
         SetFrameUniforms(_litInstanced, settings, position, lightViewProjection);
+        SetFrameUniforms(_cutout, settings, position, lightViewProjection);
+        SetFrameUniforms(_cutoutInstanced, settings, position, lightViewProjection);
         var camera3D = RaylibSpace.PerspectiveCamera(position, rotation, camera.FieldOfView);
         var background = RaylibSpace.Color(camera.BackgroundColor with { A = 1f });
         var still = PictureUse.Direct;
@@ -207,7 +211,14 @@ internal sealed class SceneRenderer : IDisposable
             var batch = opaque[b];
             var mesh = _meshes.Get(batch.Mesh, batch.Part);
             var instanced = batch.Instanced && batch.Count >= InstancingThreshold;
-            var program = instanced ? _litInstanced : _lit;
+            var cutout = batch.Material.Shader.Blend == ShaderBlend.Cutout;
+            var program = (instanced, cutout) switch
+            {
+                (true, true) => _cutoutInstanced,
+                (true, false) => _litInstanced,
+                (false, true) => _cutout,
+                _ => _lit,
+            };
             var doubleSided = Prepare(program, batch.Material, batch.ReceiveShadows);
             if (instanced)
             {
@@ -281,6 +292,8 @@ internal sealed class SceneRenderer : IDisposable
         _scaledView.Dispose();
         _post.Dispose();
         _shadows.Dispose();
+        _cutoutInstanced.Dispose();
+        _cutout.Dispose();
         _litInstanced.Dispose();
         _lit.Dispose();
         _textures.Dispose();

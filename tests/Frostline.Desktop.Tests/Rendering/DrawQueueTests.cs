@@ -64,6 +64,24 @@ public sealed class DrawQueueTests
     }
 
     [Fact]
+    public void Opaque_batches_are_drawn_near_to_far_by_their_nearest_copy_and_a_big_one_around_the_eye_first()
+    {
+        var far = Mesh.Box(1f);
+        var middle = Mesh.Box(2f);
+        Add(far, null, new Vector3(0f, 0f, 60f));
+        Add(middle, null, new Vector3(0f, 0f, 30f));
+        Add(middle, null, new Vector3(1f, 0f, 90f));
+        // The ground reaches under the eye: nothing is nearer.
+        var ground = Add(Mesh.Box(new Vector3(100f, 1f, 100f)), null, new Vector3(0f, -2f, 40f)).Mesh;
+        Add(Mesh.Box(3f), null, new Vector3(0f, 0f, 10f));
+
+        Collect();
+
+        Assert.Equal([ground, _queue.Opaque[1].Mesh, middle, far], _queue.Opaque.Select(b => b.Mesh));
+        Assert.Equal(new Vector3(3f), _queue.Opaque[1].Mesh!.Size);
+    }
+
+    [Fact]
     public void Transparent_things_are_drawn_far_to_near_and_cast_no_shadow()
     {
         var glass = new Material("glass", Shader.Transparent);

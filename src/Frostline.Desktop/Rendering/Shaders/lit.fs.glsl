@@ -51,8 +51,12 @@ float sunVisibility(vec3 n, vec3 l)
 void main()
 {
     vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+#ifdef CUTOUT
+    // Only cut-out surfaces may throw fragments away: a shader that can discard keeps the rasteriser from testing
+    // depth before it shades, so everything else is built without it.
     if (albedo.a < alphaCutoff)
         discard;
+#endif
     vec3 color = albedo.rgb;
     if (lighting > 0.5)
     {
