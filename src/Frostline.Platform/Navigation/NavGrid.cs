@@ -43,54 +43,14 @@ public sealed partial class NavGrid
     public int WalkableCount { get; private set; }
 
     /// <summary>
-    /// Rasterises the solid static colliders inside <paramref name="area"/>: a cell is walkable when a ray from above
-    /// finds gentle enough ground with footing all round and nothing stands on it between step height and head height.
+    /// Rasterises the solid static colliders inside <paramref name="area"/>: a cell is walkable when gentle enough
+    /// ground lies under its centre with footing at its corners and nothing stands on it between step height and head
+    /// height (see <see cref="NavGridBaker"/>).
     /// </summary>
     public static NavGrid Bake(PhysicsSystem physics, Bounds area, NavGridSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(physics);
-        settings ??= new NavGridSettings();
-        var cell = settings.CellSize;
-        var columns = Math.Max(1, (int)MathF.Ceiling((area.Max.X - area.Min.X) / cell));
-        var rows = Math.Max(1, (int)MathF.Ceiling((area.Max.Z - area.Min.Z) / cell));
-        var grid = new NavGrid(area.Min, columns, rows, cell, settings.StepHeight);
-        var top = area.Max.Y + 1f;
-        var depth = top - area.Min.Y + 1f;
-        var minNormalY = MathF.Cos(settings.MaxSlopeDegrees * MathF.PI / 180f);
-        var clearance = (settings.AgentHeight - settings.StepHeight) * 0.5f;
-        var blockers = new List<Collider>();
-        for (var row = 0; row < rows; row++)
-        {
-            for (var column = 0; column < columns; column++)
-            {
-                var center = grid.CellCenter(column, row);
-                if (!physics.RaycastStatic(new Vector3(center.X, top, center.Z), -Vector3.UnitY, depth, out var ground, settings.LayerMask))
-                    continue;
-                if (ground.Normal.Y < minNormalY || !HasFooting(physics, center, top, depth, ground.Point.Y, settings))
-                    continue;
-                var body = new Vector3(center.X, ground.Point.Y + settings.StepHeight + clearance, center.Z);
-                blockers.Clear();
-                if (physics.OverlapBoxStatic(body, new Vector3(settings.AgentRadius, clearance, settings.AgentRadius), blockers, settings.LayerMask) > 0)
-                    continue;
-                grid.SetCell(column, row, true, ground.Point.Y);
-            }
-        }
-        return grid;
-    }
-
-    /// <summary>Ground all round within the agent's radius, none of it a ledge: the top of a wall is no place to stand.</summary>
-    private static bool HasFooting(PhysicsSystem physics, Vector3 center, float top, float depth, float height, NavGridSettings settings)
-    {
-        var r = settings.AgentRadius;
-        for (var i = 0; i < 4; i++)
-        {
-            var x = center.X + ((i & 1) == 0 ? -r : r);
-            var z = center.Z + ((i & 2) == 0 ? -r : r);
-            if (!physics.RaycastStatic(new Vector3(x, top, z), -Vector3.UnitY, depth, out var hit, settings.LayerMask)
-                || MathF.Abs(hit.Point.Y - height) > settings.StepHeight)
-                return false;
-        }
-        return true;
+        return NavGridBaker.Bake(physics, area, settings ?? new NavGridSettings());
     }
 
     public bool IsWalkable(int column, int row) =>

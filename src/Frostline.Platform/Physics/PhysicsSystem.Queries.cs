@@ -126,20 +126,6 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    /// <summary>Solid static colliders overlapping a box.</summary>
-    internal int OverlapBoxStatic(Vector3 center, Vector3 halfExtents, List<Collider> results, int layerMask)
-    {
-        _staticOnly = true;
-        try
-        {
-            return OverlapBox(center, halfExtents, Quaternion.Identity, results, layerMask, includeTriggers: false);
-        }
-        finally
-        {
-            _staticOnly = false;
-        }
-    }
-
     /// <summary>The box around every solid static collider, or null when there is none.</summary>
     internal Bounds? StaticBounds()
     {
@@ -173,8 +159,6 @@ public sealed partial class PhysicsSystem
                 continue;
             var collider = tagged.Collider;
             if (collider.QueryStamp == stamp || (!includeTriggers && collider.IsTrigger) || ((uint)layerMask & (1u << collider.GameObject.Layer)) == 0)
-                continue;
-            if (_staticOnly && collider.AttachedRigidbody is not null)
                 continue;
             var body = candidate.RigidBody;
             if (!NarrowPhase.Overlap(shape, candidate, orientation, body.Orientation, position, body.Position))
