@@ -17,4 +17,7 @@ public sealed class ModalPanel : Behaviour
 
     /// <summary>The button that had focus here when a panel opened above, given focus back when it closes.</summary>
     internal Button? LastFocused { get; set; }
+
+    /// <summary>Closed, the panel opens next time on its first button.</summary>
+    protected override void OnDisable() => LastFocused = null;
 }

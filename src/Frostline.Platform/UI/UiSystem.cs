@@ -113,15 +113,17 @@ public sealed class UiSystem : WorldSystem
             _hovered = hit;
             if (hit is not null)
                 hit.IsHovered = true;
-            // Focus follows the pointer, so Enter presses what the pointer points at; not when a panel merely opens under it.
-            if (hit is not null && moved && CanFocus(hit, TopModal))
-                Select(hit);
         }
         if (input.GetMouseButtonDown(MouseButton.Left))
         {
             _pressed = hit;
             if (hit is not null)
+            {
                 hit.IsPressed = true;
+                // Pressed with the pointer, it takes the focus too, so the keys go on from there.
+                if (CanFocus(hit, TopModal))
+                    Select(hit);
+            }
         }
         if (input.GetMouseButtonUp(MouseButton.Left))
         {

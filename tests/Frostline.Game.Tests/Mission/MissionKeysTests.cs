@@ -52,6 +52,10 @@ public sealed class MissionKeysTests : SharedStateTest
         Assert.Equal("Settings", ui.Selected?.GameObject.Name);
         run.Tap(Key.Escape);
         Assert.Equal(1f, run.TimeScale);
+
+        // Paused afresh, the pause opens on Resume again.
+        run.Tap(Key.P);
+        Assert.Equal("Resume", ui.Selected?.GameObject.Name);
     }
 
     [Fact]

@@ -134,11 +134,15 @@ public sealed class UiSystemTests
         Assert.Equal(["first"], clicked);
         Assert.True(first.ShowsFocus);
 
-        // The pointer takes focus along and hides its drawing; the first key after it shows focus without moving it.
+        // Moving the pointer hides the focus; a press with it takes the focus along. The first key after the pointer
+        // shows the focus without moving it.
         _world.Input.MousePosition = new Vector2(640, 500);
         _host.RunFrames(1);
-        Assert.True(second.IsSelected);
         Assert.False(ui.FocusVisible);
+        Assert.True(first.IsSelected);
+        ClickAt(new Vector2(640, 500));
+        Assert.Equal(["first", "second"], clicked);
+        Assert.True(second.IsSelected);
         Tap(Key.Up);
         Assert.True(second.ShowsFocus);
         Tap(Key.Up);
