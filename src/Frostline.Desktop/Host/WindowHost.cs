@@ -5,6 +5,7 @@ using Frostline.Desktop.Rendering;
 using Frostline.Desktop.UI;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Input;
 using Frostline.Platform.Rendering;
 using Frostline.Platform.UI;
 using Raylib_cs;
@@ -182,8 +183,8 @@ internal sealed class WindowHost : IDisposable
             World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         else
             _input.Read(World.Input);
-        HandleHostKeys();
         World.Frame(seconds);
+        HandleHostKeys();
         _audio?.Update();
         var quitting = World.Device.QuitRequested;
         _phases?.EndSimulation();
@@ -242,13 +243,19 @@ internal sealed class WindowHost : IDisposable
 
     private void HandleHostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (HostKeyPressed(KeyboardKey.F11, Key.F11))
             Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (HostKeyPressed(KeyboardKey.F3, Key.F3))
             _stats.Visible = !_stats.Visible;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (HostKeyPressed(KeyboardKey.F12, Key.F12))
             _pendingScreenshot = Path.Combine(_options.ScreenshotFolder, $"frostline-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
+
+    /// <summary>
+    /// A key pressed this frame, also when tapped shorter than a frame: raylib only sees keys held at a frame's edge,
+    /// the world's input (read from the window unless the autopilot drives) sees taps in between too.
+    /// </summary>
+    private bool HostKeyPressed(KeyboardKey key, Key gameKey) => Raylib.IsKeyPressed(key) || World.Input.GetKeyDown(gameKey);
 
     public void Dispose()
     {
