@@ -9,6 +9,25 @@ namespace Frostline.Game.Tests.Frontend;
 public sealed class MainMenuTests : SharedStateTest
 {
     [Theory]
+    [InlineData("MenuCanvas/Settings", "PanelCanvas/SettingsPanel")]
+    [InlineData("MenuCanvas/Privacy", "PanelCanvas/PrivacyPanel")]
+    public void Over_a_panel_the_back_key_closes_it_and_only_then_asks_before_quitting(string opener, string panel)
+    {
+        var run = new SceneRun(SceneNames.MainMenu);
+        run.Press(opener);
+
+        run.Tap(Key.Escape);
+        Assert.False(run.Shown(panel));
+        Assert.False(run.Shown("PanelCanvas/ExitPanel"));
+
+        run.Tap(Key.Escape);
+        Assert.True(run.Shown("PanelCanvas/ExitPanel"));
+        run.Tap(Key.Escape);
+        Assert.False(run.Shown("PanelCanvas/ExitPanel"));
+        Assert.False(run.World.Device.QuitRequested);
+    }
+
+    [Theory]
     [InlineData(null, 1)]
     [InlineData(5, 5)]
     public void The_first_start_opens_level_1_and_later_starts_keep_the_progress(int? stored, int expected)
