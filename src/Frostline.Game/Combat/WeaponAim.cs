@@ -18,6 +18,9 @@ public sealed class WeaponAim : Behaviour, IAnimatorIKHandler
     /// <summary>How fast the hold eases in and out when dying or throwing, in full changes per second.</summary>
     private const float BlendRate = 5f;
 
+    /// <summary>How far past the yaw limit the gun stays at it before easing back ahead, in degrees.</summary>
+    private const float YawHold = 30f;
+
     /// <summary>How much short of straight the left arm stays when the gun is pulled into reach, in metres.</summary>
     private const float ReachMargin = 0.01f;
 
@@ -149,7 +152,21 @@ public sealed class WeaponAim : Behaviour, IAnimatorIKHandler
         local = Vector3.Normalize(local);
         var yaw = MathF.Atan2(local.X, local.Z) * (180f / MathF.PI);
         var pitch = MathF.Asin(Math.Clamp(-local.Y, -1f, 1f)) * (180f / MathF.PI);
-        return (Math.Clamp(yaw, -yawLimit, yawLimit), Math.Clamp(pitch, pitchLimitUp, pitchLimitDown));
+        return (LimitYaw(yaw), Math.Clamp(pitch, pitchLimitUp, pitchLimitDown));
+    }
+
+    /// <summary>
+    /// The gun's heading for an aim <paramref name="yaw"/> degrees off the body's: followed up to the limit, held
+    /// there a little further, then eased back to straight ahead as the aim goes round behind (walking toward the
+    /// camera, the gun points the way the body goes).
+    /// </summary>
+    private float LimitYaw(float yaw)
+    {
+        var off = MathF.Abs(yaw);
+        if (off <= yawLimit)
+            return yaw;
+        var back = Math.Clamp((off - yawLimit - YawHold) / (180f - yawLimit - YawHold), 0f, 1f);
+        return MathF.CopySign(yawLimit * (1f - back), yaw);
     }
 
     /// <summary>

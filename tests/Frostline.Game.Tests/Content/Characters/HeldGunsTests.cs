@@ -78,6 +78,23 @@ public sealed class HeldGunsTests : SharedStateTest
         Assert.True(Vector3.Dot(gun.Muzzle.Forward, toCrosshair) > 0.995f, $"muzzle looks along {gun.Muzzle.Forward}, crosshair is along {toCrosshair}");
     }
 
+    [Theory]
+    [InlineData(40f, 40f)]
+    [InlineData(-90f, -60f)]
+    [InlineData(180f, 0f)]
+    public void A_crosshair_off_to_the_side_or_behind_turns_the_gun_only_so_far(float cameraYaw, float gunYaw)
+    {
+        var (player, weapons, view) = Player();
+        view.Yaw = cameraYaw;
+        view.Pitch = 0f;
+        _f.Host.Advance(1f);
+
+        var forward = player.Transform.InverseTransformDirection(weapons.Current!.Muzzle!.Forward);
+        var heading = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
+        Assert.InRange(heading, gunYaw - 4f, gunYaw + 4f);
+        AssertHeld(player, weapons.Current.GetComponent<GunGrips>()!);
+    }
+
     [Fact]
     public void The_four_guns_are_different_models()
     {
