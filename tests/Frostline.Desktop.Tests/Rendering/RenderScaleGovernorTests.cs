@@ -7,12 +7,13 @@ public sealed class RenderScaleGovernorTests
 {
     private readonly RenderScaleGovernor _governor = new();
 
-    private void Run(double fixedMs, double fullScalePixelsMs, int windows)
+    /// <param name="stretchMs">What drawing the view off screen and stretching it costs, whenever the scale is under 1.</param>
+    private void Run(double fixedMs, double fullScalePixelsMs, int windows, double stretchMs = 0)
     {
         for (var i = 0; i < windows * RenderScaleGovernor.Window; i++)
         {
             var scale = _governor.Scale;
-            _governor.Observe(fixedMs + fullScalePixelsMs * scale * scale);
+            _governor.Observe(fixedMs + fullScalePixelsMs * scale * scale + (scale < 1f ? stretchMs : 0));
         }
     }
 
@@ -46,5 +47,18 @@ public sealed class RenderScaleGovernorTests
 
         Run(fixedMs: 40, fullScalePixelsMs: 40, windows: 20);
         Assert.Equal(0.5f, _governor.Scale);
+    }
+
+    [Fact]
+    public void A_lower_scale_that_does_not_make_frames_cheaper_is_taken_back_and_held_before_trying_again()
+    {
+        // Bound by its triangles: the stretch costs more than the pixels save.
+        Run(fixedMs: 18, fullScalePixelsMs: 1, windows: 2, stretchMs: 2);
+        Assert.Equal((1f, 2), (_governor.Scale, _governor.Changes));
+
+        Run(fixedMs: 18, fullScalePixelsMs: 1, windows: RenderScaleGovernor.HoldWindows - 1, stretchMs: 2);
+        Assert.Equal((1f, 2), (_governor.Scale, _governor.Changes));
+        Run(fixedMs: 18, fullScalePixelsMs: 1, windows: 3, stretchMs: 2);
+        Assert.Equal((1f, 4), (_governor.Scale, _governor.Changes));
     }
 }
