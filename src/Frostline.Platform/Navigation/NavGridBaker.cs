@@ -4,11 +4,12 @@ using Frostline.Platform.Physics;
 namespace Frostline.Platform.Navigation;
 
 /// <summary>
-/// Rasterises a level's solid static colliders into a <see cref="NavGrid"/>. The ground under each cell's centre is
-/// found by the physics' own ray cast, as everything else in the game finds the ground; the footing round it and the
-/// obstacles over it are worked out one collider at a time, so that they cost a few reads rather than rays through the
-/// whole level: terrain heights come straight from their height grids, and every other collider is ray cast and box
-/// tested only over the cells its bounds cover. The footing is four points an agent's radius from the centre, diagonally.
+/// Rasterises a level's solid static colliders into a <see cref="NavGrid"/> one collider at a time, so that a cell
+/// costs a few reads rather than rays through the whole level. The ground under each cell's centre is the physics'
+/// ray cast against the colliders whose bounds hold the centre (on a terrain, the two triangles under it): what a
+/// ray through the level meets there. The footing, four points an agent's radius from the centre diagonally, comes
+/// from the terrain's heights and from rays at the colliders over it; bodies are box tested only against the colliders
+/// near them.
 /// </summary>
 internal sealed class NavGridBaker
 {
@@ -54,7 +55,6 @@ internal sealed class NavGridBaker
         var rows = Math.Max(1, (int)MathF.Ceiling((area.Max.Z - area.Min.Z) / cell));
         var grid = new NavGrid(area.Min, columns, rows, cell, settings.StepHeight);
         var baker = new NavGridBaker(grid, settings, area);
-        baker.SampleCentres(physics);
         var colliders = new List<Collider>();
         physics.CollectStaticColliders(colliders, settings.LayerMask);
         // Terrain first: other colliders then skip the footing points where they lie wholly under the ground found so far.
@@ -87,6 +87,7 @@ internal sealed class NavGridBaker
             return;
         var bounds = terrain.Bounds;
         var extent = heights.Extent;
+        SampleTerrainCentres(terrain, heights, toLocal, bounds);
         for (var set = 1; set <= FootingPoints; set++)
         {
             var heightsOfSet = _heights[set];
@@ -107,13 +108,46 @@ internal sealed class NavGridBaker
         }
     }
 
+    /// <summary>
+    /// The ground under the cell centres on a terrain: the physics' ray cast against the two triangles of the terrain
+    /// cell under each centre, which is what a ray through the whole level meets there.
+    /// </summary>
+    private void SampleTerrainCentres(TerrainCollider terrain, HeightGrid heights, Matrix4x4 toLocal, Bounds bounds)
+    {
+        var depth = _top - _bottom;
+        var extent = heights.Extent;
+        var cellColumns = heights.Columns - 1;
+        var (c0, c1, r0, r1) = Range(bounds, Vector3.Zero, margin: 0f);
+        for (var row = r0; row <= r1; row++)
+        {
+            for (var column = c0; column <= c1; column++)
+            {
+                var world = Centre(column, row);
+                var local = Vector3.Transform(world, toLocal) - terrain.Center;
+                if (local.X < 0f || local.Z < 0f || local.X > extent.X || local.Z > extent.Y)
+                    continue;
+                var cellColumn = Math.Min((int)(local.X / heights.CellSize), cellColumns - 1);
+                var cellRow = Math.Min((int)(local.Z / heights.CellSize), heights.Rows - 2);
+                var triangle = 2 * (cellRow * cellColumns + cellColumn);
+                var origin = world with { Y = _top };
+                var index = row * _grid.Columns + column;
+                for (var i = triangle; i <= triangle + 1 && i < terrain.Shapes.Count; i++)
+                {
+                    if (PhysicsSystem.RaycastShape(terrain.Shapes[i], origin, -Vector3.UnitY, depth, out var distance, out var normal)
+                        && Offer(_heights[0], index, _top - distance))
+                        _centerNormals[index] = normal.Y;
+                }
+            }
+        }
+    }
+
     private void SampleShapes(Collider collider)
     {
         var bounds = collider.Bounds;
         if (bounds.Min.Y > _top || bounds.Max.Y < _bottom)
             return;
         var depth = _top - _bottom;
-        for (var set = 1; set <= FootingPoints; set++)
+        for (var set = 0; set <= FootingPoints; set++)
         {
             var heights = _heights[set];
             var offset = Offset(set);
@@ -126,35 +160,21 @@ internal sealed class NavGridBaker
                     if (bounds.Max.Y <= heights[index])
                         continue;
                     var origin = (Centre(column, row) + offset) with { Y = _top };
-                    if (PhysicsSystem.RaycastCollider(collider, origin, -Vector3.UnitY, depth, out var distance, out _))
-                        Offer(heights, index, _top - distance);
+                    if (PhysicsSystem.RaycastCollider(collider, origin, -Vector3.UnitY, depth, out var distance, out var normal)
+                        && Offer(heights, index, _top - distance) && set == 0)
+                        _centerNormals[index] = normal.Y;
                 }
             }
         }
     }
 
-    private void SampleCentres(PhysicsSystem physics)
-    {
-        var depth = _top - _bottom;
-        for (var row = 0; row < _grid.Rows; row++)
-        {
-            for (var column = 0; column < _grid.Columns; column++)
-            {
-                var origin = Centre(column, row) with { Y = _top };
-                if (!physics.RaycastStatic(origin, -Vector3.UnitY, depth, out var ground, _settings.LayerMask))
-                    continue;
-                var index = row * _grid.Columns + column;
-                _heights[0][index] = ground.Point.Y;
-                _centerNormals[index] = ground.Normal.Y;
-            }
-        }
-    }
-
     /// <summary>Keeps the higher of the ground already found at a point and <paramref name="y"/>, within the rays' reach.</summary>
-    private void Offer(float[] heights, int index, float y)
+    private bool Offer(float[] heights, int index, float y)
     {
-        if (y <= _top && y >= _bottom && y > heights[index])
-            heights[index] = y;
+        if (y > _top || y < _bottom || y <= heights[index])
+            return false;
+        heights[index] = y;
+        return true;
     }
 
     private void MarkGround()

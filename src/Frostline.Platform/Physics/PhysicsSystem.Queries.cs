@@ -11,7 +11,6 @@ public sealed partial class PhysicsSystem
     private readonly DynamicTree.RayCastFilterPost _rayStartsOutside = StartsOutside;
     private uint _rayMask;
     private bool _rayHitsTriggers;
-    private bool _staticOnly;
 
     /// <summary>
     /// Casts a ray and reports the first collider it meets within <paramref name="maxDistance"/> on the layers of
@@ -112,20 +111,6 @@ public sealed partial class PhysicsSystem
         return false;
     }
 
-    /// <summary>A solid static collider hit by a ray: the level as navigation sees it.</summary>
-    internal bool RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask)
-    {
-        _staticOnly = true;
-        try
-        {
-            return Raycast(origin, direction, maxDistance, out hit, layerMask);
-        }
-        finally
-        {
-            _staticOnly = false;
-        }
-    }
-
     /// <summary>The box around every solid static collider, or null when there is none.</summary>
     internal Bounds? StaticBounds()
     {
@@ -175,8 +160,7 @@ public sealed partial class PhysicsSystem
         if (proxy is not IColliderShape tagged)
             return false;
         var collider = tagged.Collider;
-        return (_rayHitsTriggers || !collider.IsTrigger) && (_rayMask & (1u << collider.GameObject.Layer)) != 0
-            && (!_staticOnly || collider.AttachedRigidbody is null);
+        return (_rayHitsTriggers || !collider.IsTrigger) && (_rayMask & (1u << collider.GameObject.Layer)) != 0;
     }
 
     /// <summary>Jitter reports a ray that starts inside a shape as a hit at 0 with no normal; such a shape is passed through.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Frostline.Platform.Physics;
@@ -30,20 +31,30 @@ public sealed partial class PhysicsSystem
     {
         distance = maxDistance;
         normal = default;
-        var from = origin.ToJitter();
-        var direction = unitDirection.ToJitter();
         var hit = false;
         foreach (var shape in collider.Shapes)
         {
-            if (!((IRayCastable)shape).RayCast(from, direction, out var n, out var lambda) || lambda >= distance)
-                continue;
-            if (lambda <= 0f && n.LengthSquared() <= 0f)
+            if (!RaycastShape(shape, origin, unitDirection, distance, out var lambda, out var n))
                 continue;
             distance = lambda;
-            normal = n.ToNumerics();
+            normal = n;
             hit = true;
         }
         return hit;
+    }
+
+    /// <summary>Like <see cref="RaycastCollider"/> for one shape of a collider.</summary>
+    internal static bool RaycastShape(RigidBodyShape shape, Vector3 origin, Vector3 unitDirection, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = maxDistance;
+        normal = default;
+        if (!((IRayCastable)shape).RayCast(origin.ToJitter(), unitDirection.ToJitter(), out var n, out var lambda) || lambda >= maxDistance)
+            return false;
+        if (lambda <= 0f && n.LengthSquared() <= 0f)
+            return false;
+        distance = lambda;
+        normal = n.ToNumerics();
+        return true;
     }
 
     /// <summary>True when an upright box of <paramref name="halfExtents"/> overlaps one collider's shapes.</summary>
