@@ -38,7 +38,7 @@ public sealed class UiSystem : WorldSystem
     public bool ScreenBackPressed { get; private set; }
 
     /// <summary>The back key: Escape, or the pad's back button.</summary>
-    public static bool IsBackPressed(InputState input) =>
+    private static bool IsBackPressed(InputState input) =>
         input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Back);
 
     /// <summary>Runs every frame before the behaviours' updates, so a click is seen by the frame it lands in.</summary>
