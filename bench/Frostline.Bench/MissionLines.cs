@@ -45,7 +45,7 @@ internal sealed class MissionLines(WindowOptions window)
     {
         var plain = MeasureFight(missionCase, window with { CountFragments = true });
         var (stretch, killsBefore, killsAfter, from, to, load) = plain;
-        Console.WriteLine($"  {missionCase.Name,-28} median {stretch.MedianMs,6:0.00} ms  p99 {stretch.P99Ms,6:0.00} ms  " +
+        Console.WriteLine($"  {missionCase.Name,-41} median {stretch.MedianMs,6:0.00} ms  p99 {stretch.P99Ms,6:0.00} ms  " +
             $"draws {stretch.MedianDraws:0} (max {stretch.MaxDraws:0})  triangles {stretch.MedianTriangles / 1000:0.0}k (max {stretch.MaxTriangles / 1000:0.0}k)  " +
             $"{stretch.MedianFragments / 1e6:0.00}M fragments ({stretch.MedianFragments / (window.Width * window.Height):0.0}x the window)  " +
             $"shadow pass {stretch.ShadowPasses}/{stretch.Frames}  {stretch.BytesPerFrame:0.0} B/frame  " +
@@ -53,7 +53,7 @@ internal sealed class MissionLines(WindowOptions window)
         Report(missionCase, stretch, killsAfter);
 
         var phased = MeasureFight(missionCase, window with { TimePhases = true }).Stretch;
-        Console.WriteLine($"  {"",-28} phases, medians up to a GPU finish: simulation {phased.MedianSimulationMs:0.00}, 3D {phased.MedianSceneMs:0.00}, " +
+        Console.WriteLine($"  {"",-41} phases, medians up to a GPU finish: simulation {phased.MedianSimulationMs:0.00}, 3D {phased.MedianSceneMs:0.00}, " +
             $"UI {phased.MedianInterfaceMs:0.00}, present {phased.MedianPresentMs:0.00} ms (frame median {phased.MedianMs:0.00} ms)");
     }
 
@@ -81,6 +81,6 @@ internal sealed class MissionLines(WindowOptions window)
         if (StretchCheck.Fault(missionCase, stretch, kills) is not { } fault)
             return;
         Faults++;
-        Console.WriteLine($"  {"",-28} NOT MEASURED AS NAMED: {fault}");
+        Console.WriteLine($"  {"",-41} NOT MEASURED AS NAMED: {fault}");
     }
 }

@@ -7,6 +7,7 @@ using Frostline.Game.Frontend;
 using Frostline.Game.Mission;
 using Frostline.Game.State;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
 
 namespace Frostline.Bench;
 
@@ -19,6 +20,7 @@ namespace Frostline.Bench;
 internal sealed class MissionWindow : IDisposable
 {
     private readonly bool _shadows;
+    private readonly float _renderScale;
     private long _frameStart;
     private long _framesAtLoad;
     private bool _applyGraphics;
@@ -26,6 +28,7 @@ internal sealed class MissionWindow : IDisposable
     private MissionWindow(MissionCase missionCase, WindowOptions options)
     {
         _shadows = missionCase.Shadows;
+        _renderScale = missionCase.RenderScale;
         World = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog(), RethrowExceptions = false });
         GameSession.Prepare(World, missionCase.Level, character: 1);
         if (missionCase.IntroSeen)
@@ -131,7 +134,10 @@ internal sealed class MissionWindow : IDisposable
         _applyGraphics = true;
     }
 
-    /// <summary>The game's graphics switch, pressed as the settings panel would.</summary>
+    /// <summary>
+    /// The game's graphics switch, pressed as the settings panel would, and the case's render scale (which need not be
+    /// one of the panel's choices).
+    /// </summary>
     private void ApplyGraphics()
     {
         var settings = new List<Settings>();
@@ -141,6 +147,7 @@ internal sealed class MissionWindow : IDisposable
             if (panel.isGP)
                 panel.toggleShadows(!_shadows);
         }
+        World.GetSystem<RenderSettings>().RenderScale = _renderScale;
     }
 
     public void Dispose() => Host.Dispose();

@@ -59,9 +59,8 @@ internal static class RenderBenchmark
             missions.Start();
         foreach (var level in MissionLines.Levels)
         {
-            foreach (var shadows in (bool[])[false, true])
+            foreach (var fight in (MissionCase[])[MissionCase.Fight(level, shadows: false), MissionCase.Fight(level, shadows: true), MissionCase.Fight(level, shadows: false, renderScale: 0.75f)])
             {
-                var fight = MissionCase.Fight(level, shadows);
                 if (Wanted(fight.Name))
                     missions.Fight(fight);
             }
