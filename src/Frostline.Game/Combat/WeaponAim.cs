@@ -39,8 +39,8 @@ public sealed class WeaponAim : Behaviour, IAnimatorIKHandler
     public Transform? sight;
 
     /// <summary>Without a sight the gun is held at the low ready: this far below the body's heading and turned across the body, in degrees.</summary>
-    public float lowReadyPitch = 35f;
-    public float lowReadyYaw = -25f;
+    public float lowReadyPitch = 30f;
+    public float lowReadyYaw = -45f;
 
     /// <summary>How far along the sight the aim point lies, in metres.</summary>
     public float aimDistance = 60f;
