@@ -38,6 +38,6 @@ public sealed class LowHealthPulse : Behaviour
         // A heartbeat: a quick swell at the start of each beat, easing away until the next.
         var beat = MathF.Exp(-4f * _phase);
         glow.Enabled = true;
-        glow.Color = glow.Color with { A = (0.3f + 0.35f * danger) + (0.25f + 0.1f * danger) * beat };
+        glow.Color = glow.Color with { A = (0.25f + 0.3f * danger) + (0.2f + 0.1f * danger) * beat };
     }
 }

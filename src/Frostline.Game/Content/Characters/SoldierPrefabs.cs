@@ -22,7 +22,7 @@ public static class SoldierPrefabs
     /// How far a soldier's sight reaches, in metres: well short of the range at which a player can pick him out of
     /// the snow, so the player has the first look, and short of the distance from any mission's start to its soldiers.
     /// </summary>
-    public const float SightRange = 30f;
+    public const float SightRange = 28f;
 
     /// <summary>The sight's sweep speed: one side to the other in 2.5 s, a searchlight a careful player can time.</summary>
     public const float SightSweepSpeed = 0.4f;
@@ -124,10 +124,10 @@ public static class SoldierPrefabs
         fire.gpm = gpm;
         fire.gunEnd = model.Muzzle!.GameObject;
         fire.fpsCam = gun;
-        // Rounds stray about 4° either way: most find a player standing close in the open, few one far off.
+        // Rounds stray up to 5° either way: most find a player standing close in the open, few one far off.
         var sway = gun.AddComponent<AimSway>();
-        sway.yawAmplitude = 4f;
-        sway.pitchAmplitude = 1.5f;
+        sway.yawAmplitude = 5f;
+        sway.pitchAmplitude = 2f;
         sway.pitchBias = 0.5f;
         // The rifle in his hands points where his shots go, and flashes when they do.
         soldier.GetComponent<WeaponAim>()!.sight = gun.Transform;

@@ -26,8 +26,9 @@ public static class Mission1Outpost
         Pines(world, t);
 
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(-8f, 8f), heading: 170f);
-        SoldierPrefabs.Armed(world, gpm, t, OnFloor(14f, 4f), heading: 200f,
-            patrol: [OnFloor(14f, 4f), OnFloor(14f, 20f), OnFloor(4f, 20f), OnFloor(4f, 4f)]);
+        // The patrol keeps to the back of the outpost, out of sight of the guard's ground, so the two are met in turn.
+        SoldierPrefabs.Armed(world, gpm, t, OnFloor(13f, 15f), heading: 200f,
+            patrol: [OnFloor(13f, 15f), OnFloor(13f, 23f), OnFloor(6f, 23f), OnFloor(6f, 15f)]);
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(-2f, 26f), heading: 180f, secondEnemy: true);
         SoldierPrefabs.Brawler(world, t, OnFloor(9f, 31f), heading: 200f);
     }
