@@ -8,7 +8,7 @@ namespace Frostline.Game.Mission;
 
 /// <summary>
 /// Shows the way to the mission's open destination point: a marker over it with its distance while it is in view,
-/// and, while it is out of view or behind, an arrow at the edge of the screen pointing the way to turn. Hidden while
+/// and, while it is out of view or behind, an arrow round the crosshair pointing the way to turn. Hidden while
 /// the destination point is closed.
 /// </summary>
 public sealed class DestinationMarker : Behaviour
@@ -18,7 +18,7 @@ public sealed class DestinationMarker : Behaviour
     /// <summary>The marker over a destination point in view.</summary>
     public RectTransform? marker;
 
-    /// <summary>The arrow at the screen's edge for one out of view.</summary>
+    /// <summary>The arrow round the crosshair for one out of view.</summary>
     public Image? arrow;
 
     /// <summary>The distance, under the marker or beside the arrow.</summary>
@@ -30,8 +30,11 @@ public sealed class DestinationMarker : Behaviour
     /// <summary>Metres above the destination point at which the marker stands, over the goal's beacon.</summary>
     public float height = 3f;
 
-    /// <summary>How far in from the screen's edges the arrow stays, and the marker counts as in view, in canvas units.</summary>
+    /// <summary>How far in from the screen's edges the marker still counts as in view, in canvas units.</summary>
     public float edgeMargin = 70f;
+
+    /// <summary>Half the width and half the height of the oval round the crosshair that the arrow keeps to, in canvas units.</summary>
+    public Vector2 arrowReach = new(300f, 200f);
 
     private static readonly string[] DistanceTexts = MakeDistanceTexts(400);
     private int _shownMetres = -1;
@@ -66,9 +69,8 @@ public sealed class DestinationMarker : Behaviour
         var local = Vector3.Transform(target, camera.WorldToCameraMatrix);
         var way = local.Z > 0f ? new Vector2(local.X, -local.Y) : new Vector2(local.X, -local.Z);
         way = way.LengthSquared() > 1e-8f ? Vector2.Normalize(way) : new Vector2(0f, 1f);
-        var reach = centre - new Vector2(edgeMargin);
-        var scale = MathF.Min(MathF.Abs(way.X) > 1e-6f ? reach.X / MathF.Abs(way.X) : float.MaxValue,
-            MathF.Abs(way.Y) > 1e-6f ? reach.Y / MathF.Abs(way.Y) : float.MaxValue);
+        // On an oval round the crosshair: in sight at a glance, and clear of the corners' gauges and buttons.
+        var scale = 1f / MathF.Sqrt(way.X * way.X / (arrowReach.X * arrowReach.X) + way.Y * way.Y / (arrowReach.Y * arrowReach.Y));
         Show(false, true);
         Place(arrow?.Rect, centre + way * scale, size);
         if (arrow is not null && sprites is { Length: > 0 })

@@ -89,7 +89,7 @@ public sealed class CombatFeedbackTests : SharedStateTest
     }
 
     [Fact]
-    public void The_open_destination_point_is_marked_in_view_and_pointed_at_from_the_edge_when_out_of_view()
+    public void The_open_destination_point_is_marked_in_view_and_pointed_at_round_the_crosshair_when_out_of_view()
     {
         var marker = _run.Find("MainCanvas/DestinationMarker").GetComponent<DestinationMarker>()!;
         var view = _run.Gpm.mainCam!.GetComponent<ThirdPersonCamera>()!;
@@ -103,7 +103,7 @@ public sealed class CombatFeedbackTests : SharedStateTest
         var metres = Vector3.Distance(_run.Player.Transform.Position, goal.Transform.Position);
         Assert.Equal($"{MathF.Round(metres)} m", _run.Find("MainCanvas/DestinationMarker/Distance").GetComponent<Text>()!.Content);
 
-        // Goal to the left: the arrow at the left edge points left; behind: at the bottom, pointing down.
+        // Goal to the left: the arrow left of the crosshair points left; behind: below it, pointing down.
         foreach (var (turn, bearing, where) in new[] { (90f, 270f, "left"), (180f, 180f, "bottom") })
         {
             view.Yaw = turn;
@@ -111,7 +111,7 @@ public sealed class CombatFeedbackTests : SharedStateTest
             Assert.Equal((false, true), marker.Showing);
             var arrow = marker.arrow!;
             var at = arrow.Rect!.Position;
-            Assert.True(where == "left" ? at.X < screen.X * 0.15f : at.Y > screen.Y * 0.8f, $"arrow at {at} for a goal to the {where}");
+            Assert.True(where == "left" ? at.X < screen.X / 2f - 250f : at.Y > screen.Y / 2f + 150f, $"arrow at {at} for a goal to the {where}");
             Assert.Equal(bearing, SpriteBearing(arrow.Sprite!, HudSprites.Arrows), 30f);
         }
     }

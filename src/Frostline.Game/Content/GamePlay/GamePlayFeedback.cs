@@ -9,7 +9,7 @@ namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
 /// What the heads-up display tells of the fight and the way: the red glow of low health at the screen's edges, the
-/// hurt arcs around the crosshair, the hit and kill marks on it, the marker and edge arrow of the open destination
+/// hurt arcs around the crosshair, the hit and kill marks on it, the marker and arrow of the open destination
 /// point, and the crack of a round passing close.
 /// </summary>
 internal static class GamePlayFeedback
