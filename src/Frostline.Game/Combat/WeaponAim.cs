@@ -48,6 +48,7 @@ public sealed class WeaponAim : Behaviour, IAnimatorIKHandler
     /// <summary>How far the gun turns from the body's heading, in degrees either way.</summary>
     public float yawLimit = 60f;
 
+    /// <summary>How far the gun tips up (negative) and down from level, in degrees.</summary>
     public float pitchLimitUp = -60f;
     public float pitchLimitDown = 70f;
 
