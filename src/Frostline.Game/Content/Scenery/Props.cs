@@ -113,7 +113,7 @@ public static class Props
         return group;
     }
 
-    private static void Place(World world, GameObject group, Mesh mesh, Material material, Vector3 position, Vector3? euler = null)
+    internal static void Place(World world, GameObject group, Mesh mesh, Material material, Vector3 position, Vector3? euler = null)
     {
         var part = world.CreateObject(group.Name + " Part", group.Transform);
         part.Transform.LocalPosition = position;
