@@ -27,7 +27,7 @@ public sealed class GameObject
     public string Name { get; set; }
 
     /// <summary>Creation number in its world; finding by tag or type goes in this order.</summary>
-    public long Id { get; }
+    public long Id { get; internal set; }
 
     public Transform Transform { get; }
 
@@ -61,6 +61,9 @@ public sealed class GameObject
     public bool IsPersistent { get; internal set; }
 
     internal bool DestroyPending { get; set; }
+
+    /// <summary>The pooled prefab this object is the root of a copy of; destroying it gives it back to the world's pool.</summary>
+    internal Prefab? PooledFrom { get; set; }
 
     public IReadOnlyList<Component> Components => _components;
 

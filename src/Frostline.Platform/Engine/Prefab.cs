@@ -2,7 +2,9 @@ namespace Frostline.Platform.Engine;
 
 /// <summary>
 /// A named template: a builder that makes a fresh object tree in a world. The tree's behaviours wake once the whole
-/// tree is built, so the builder can wire fields first.
+/// tree is built, so the builder can wire fields first. A <see cref="Pooled"/> prefab's destroyed copies are kept by
+/// the world and spawned again: their behaviours then wake, enable and start once more as a fresh copy's would, so
+/// whatever a behaviour changes while it lives is set back in its <c>Awake</c>.
 /// </summary>
 public sealed class Prefab
 {
@@ -16,6 +18,9 @@ public sealed class Prefab
     }
 
     public string Name { get; }
+
+    /// <summary>Copies are kept when destroyed and spawned again, instead of being built anew for each spawn.</summary>
+    public bool Pooled { get; init; }
 
     internal GameObject Build(World world) => _build(world);
 

@@ -43,9 +43,16 @@ public sealed partial class World
             DestroyBehaviourNow(_behaviourDestroyQueue[i], detach: true);
         _behaviourDestroyQueue.Clear();
         for (var i = 0; i < _destroyQueue.Count; i++)
-            DestroyNow(_destroyQueue[i]);
+        {
+            var obj = _destroyQueue[i];
+            if (obj.PooledFrom is not null && !obj.IsDestroyed)
+                Retire(obj);
+            else
+                DestroyNow(obj);
+        }
         _destroyQueue.Clear();
         CompactDestroyed();
+        ReturnRetiredToPools();
     }
 
     /// <summary>Destroys an object and its children at once: OnDisable where enabled, then OnDestroy, children first.</summary>
@@ -58,18 +65,27 @@ public sealed partial class World
         obj.Transform.SetParent(null, worldPositionStays: false);
     }
 
-    private void DestroyTree(GameObject obj)
+    /// <summary>Ends the lives of an object and its children; a tree going back to its pool keeps its children attached.</summary>
+    private void DestroyTree(GameObject obj, bool keepChildren = false)
     {
         var transform = obj.Transform;
-        while (transform.ChildCount > 0)
+        if (keepChildren)
+        {
+            for (var i = transform.ChildCount - 1; i >= 0; i--)
+                DestroyTree(transform.GetChild(i).GameObject, keepChildren: true);
+        }
+        while (!keepChildren && transform.ChildCount > 0)
         {
             var child = transform.GetChild(transform.ChildCount - 1).GameObject;
             DestroyTree(child);
             child.Transform.SetParent(null, worldPositionStays: false);
         }
         obj.IsDestroyed = true;
-        foreach (var component in obj.Components)
+        // By index: the read-only list's enumerator would be boxed.
+        var components = obj.Components;
+        for (var c = 0; c < components.Count; c++)
         {
+            var component = components[c];
             if (component is Behaviour behaviour)
                 DestroyBehaviourNow(behaviour, detach: false);
             component.IsDestroyed = true;

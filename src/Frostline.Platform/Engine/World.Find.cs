@@ -65,14 +65,19 @@ public sealed partial class World
         }
     }
 
-    /// <summary>Makes a fresh copy of a prefab at a pose, optionally under a parent; its behaviours wake once it is whole.</summary>
+    /// <summary>
+    /// Makes a fresh copy of a prefab at a pose, optionally under a parent; its behaviours wake once it is whole. A
+    /// pooled prefab's copy comes from the pool when one is there.
+    /// </summary>
     public GameObject Spawn(Prefab prefab, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(prefab);
         GameObject root;
         using (BeginBuild())
         {
-            root = prefab.Build(this);
+            root = TakeFromPool(prefab) ?? prefab.Build(this);
+            if (prefab.Pooled)
+                root.PooledFrom = prefab;
             if (parent is not null)
                 root.Transform.SetParent(parent, worldPositionStays: false);
             root.Transform.Position = position;

@@ -103,8 +103,11 @@ public sealed partial class World
         if (obj.ActiveInHierarchy != active)
         {
             obj.ActiveInHierarchy = active;
-            foreach (var component in obj.Components)
+            // By index: the read-only list's enumerator would be boxed.
+            var components = obj.Components;
+            for (var c = 0; c < components.Count; c++)
             {
+                var component = components[c];
                 if (component is not Behaviour behaviour || behaviour.IsDestroyed)
                     continue;
                 if (active)

@@ -82,6 +82,7 @@ public sealed partial class World
         }
         _destroyQueue.Clear();
         CompactDestroyed();
+        EmptyPools();
         foreach (var system in _systems)
             system.SceneUnloaded();
     }

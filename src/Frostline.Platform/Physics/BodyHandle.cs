@@ -6,25 +6,31 @@ namespace Frostline.Platform.Physics;
 
 /// <summary>
 /// One Jitter body and what it stands for: a <see cref="Rigidbody"/> with its colliders, a static collider, or a
-/// trigger volume. The body's frame is <see cref="Frame"/>'s position and rotation (without scale).
+/// trigger volume. The body's frame is <see cref="Frame"/>'s position and rotation (without scale). Handles are
+/// reused once retired: <see cref="Reset"/> makes one stand for something else.
 /// </summary>
-internal sealed class BodyHandle(int id, RigidBody body, Transform frame, Rigidbody? owner, bool isTrigger)
+internal sealed class BodyHandle
 {
     public readonly List<Collider> Colliders = [];
 
-    public int Id { get; } = id;
+    public BodyHandle(int id, RigidBody body, Transform frame, Rigidbody? owner, bool isTrigger) => Reset(id, body, frame, owner, isTrigger);
 
-    public RigidBody Body { get; } = body;
+    public int Id { get; private set; }
 
-    public Transform Frame { get; } = frame;
+    public RigidBody Body { get; private set; } = null!;
+
+    public Transform Frame { get; private set; } = null!;
 
     /// <summary>The rigid body this handle simulates; null for static colliders and triggers.</summary>
-    public Rigidbody? Owner { get; } = owner;
+    public Rigidbody? Owner { get; private set; }
 
-    public bool IsTrigger { get; } = isTrigger;
+    public bool IsTrigger { get; private set; }
 
     /// <summary>Collision layer read by the pair filter; refreshed from the object before each step.</summary>
-    public int Layer { get; set; } = frame.GameObject.Layer;
+    public int Layer { get; set; }
+
+    /// <summary>The physics step in which the handle left the simulation.</summary>
+    public long RetiredAt { get; set; }
 
     /// <summary>The frame's pose when the body and the transform last agreed.</summary>
     public Vector3 SyncedPosition { get; private set; }
@@ -37,6 +43,17 @@ internal sealed class BodyHandle(int id, RigidBody body, Transform frame, Rigidb
 
     /// <summary>The object that hears this body's contacts.</summary>
     public GameObject Object => Frame.GameObject;
+
+    public void Reset(int id, RigidBody body, Transform frame, Rigidbody? owner, bool isTrigger)
+    {
+        Id = id;
+        Body = body;
+        Frame = frame;
+        Owner = owner;
+        IsTrigger = isTrigger;
+        Layer = frame.GameObject.Layer;
+        Colliders.Clear();
+    }
 
     public void MarkSynced()
     {

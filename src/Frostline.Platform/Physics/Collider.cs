@@ -70,8 +70,14 @@ public abstract class Collider : Behaviour
     /// <summary>Rebuilds the shape after a property changed, if it is in the simulation.</summary>
     protected void ShapeChanged()
     {
+        ForgetShapes();
         if (Handle is not null)
             World.GetSystem<PhysicsSystem>().Rebuild(this);
+    }
+
+    /// <summary>Drops shapes kept for reuse, which no longer fit the collider.</summary>
+    private protected virtual void ForgetShapes()
+    {
     }
 
     internal static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));

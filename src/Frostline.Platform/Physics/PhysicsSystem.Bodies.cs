@@ -1,5 +1,4 @@
 using System.Numerics;
-using Frostline.Platform.Engine;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -17,7 +16,7 @@ public sealed partial class PhysicsSystem
         if (rigidbody.Handle is not null)
             return;
         var body = CreateBody(rigidbody.Transform);
-        var handle = new BodyHandle(_nextHandleId++, body, rigidbody.Transform, rigidbody, isTrigger: false);
+        var handle = NewHandle(body, rigidbody.Transform, rigidbody, isTrigger: false);
         body.Tag = handle;
         rigidbody.Handle = handle;
         rigidbody.ApplySettings(body);
@@ -81,7 +80,7 @@ public sealed partial class PhysicsSystem
         // Static colliders and triggers each get a static body of their own at their object's pose.
         var body = CreateBody(collider.Transform);
         body.MotionType = MotionType.Static;
-        var handle = new BodyHandle(_nextHandleId++, body, collider.Transform, owner: null, collider.IsTrigger);
+        var handle = NewHandle(body, collider.Transform, owner: null, collider.IsTrigger);
         body.Tag = handle;
         handle.MarkSynced();
         _handles.Add(handle);
@@ -165,36 +164,27 @@ public sealed partial class PhysicsSystem
         return null;
     }
 
-    private RigidBody CreateBody(Transform frame)
-    {
-        var body = _jitter.CreateRigidBody();
-        body.Position = frame.Position.ToJitter();
-        body.Orientation = frame.Rotation.ToJitter();
-        return body;
-    }
-
     private void AddShapes(BodyHandle handle, Collider collider)
     {
         var frame = handle.Frame;
-        var inverse = Quaternion.Inverse(frame.Rotation);
-        var position = Vector3.Transform(collider.Transform.Position - frame.Position, inverse);
-        var rotation = Quaternion.Normalize(inverse * collider.Transform.Rotation);
+        var position = Vector3.Zero;
+        var rotation = Quaternion.Identity;
+        if (collider.Transform != frame)
+        {
+            var inverse = Quaternion.Inverse(frame.Rotation);
+            position = Vector3.Transform(collider.Transform.Position - frame.Position, inverse);
+            rotation = Quaternion.Normalize(inverse * collider.Transform.Rotation);
+        }
         _shapeBuffer.Clear();
         collider.BuildShapes(_shapeBuffer, position, rotation);
-        if (_shapeBuffer.Count > 0)
-            handle.Body.AddShapes(_shapeBuffer, MassInertiaUpdateMode.Preserve);
+        // One at a time: the list's enumerator would be boxed.
+        foreach (var shape in _shapeBuffer)
+            handle.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shapes.AddRange(_shapeBuffer);
         _shapeBuffer.Clear();
         collider.Handle = handle;
         handle.Colliders.Add(collider);
         handle.Body.SetActivationState(true);
-    }
-
-    private void RemoveHandle(BodyHandle handle)
-    {
-        _handles.Remove(handle);
-        if (handle.Body.IsValid)
-            _jitter.Remove(handle.Body);
     }
 
     /// <summary>Before a step: layers, static and trigger bodies moved by code, kinematic bodies driven toward their transforms, dynamic bodies teleported.</summary>

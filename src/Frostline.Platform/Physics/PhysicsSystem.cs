@@ -76,6 +76,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         CollectContacts();
         CollectTriggers();
         DeliverEvents();
+        RecycleRetiredHandles();
     }
 
     /// <summary>A new Jitter world for the next scene; bodies of objects kept across the load move over to it.</summary>
@@ -99,6 +100,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         var gravity = Gravity;
         var sleeping = AllowSleeping;
         _jitter.Dispose();
+        _spareBodies.Clear();
         _jitter = CreateJitterWorld(gravity);
         AllowSleeping = sleeping;
         foreach (var body in bodies)

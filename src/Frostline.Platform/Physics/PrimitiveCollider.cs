@@ -3,15 +3,31 @@ using Jitter2.Collision.Shapes;
 
 namespace Frostline.Platform.Physics;
 
-/// <summary>A collider made of one convex primitive (box, sphere, capsule, cylinder).</summary>
+/// <summary>
+/// A collider made of one convex primitive (box, sphere, capsule, cylinder). Its last shape is used again while it
+/// fits, so that a collider switched off and on (a pooled round's) makes no new one.
+/// </summary>
 public abstract class PrimitiveCollider : Collider
 {
+    private ColliderShape? _lastShape;
+    private Vector3 _lastScale;
+    private Vector3 _lastOffset;
+    private Quaternion _lastRotation;
+
     internal override void BuildShapes(List<RigidBodyShape> shapes, Vector3 position, Quaternion rotation)
     {
         var scale = Abs(Transform.LossyScale);
         var offset = position + Vector3.Transform(Center * scale, rotation);
-        shapes.Add(new ColliderShape(this, CreateShape(scale), offset, rotation * AxisRotation));
+        var turn = rotation * AxisRotation;
+        if (_lastShape is not { RigidBody: null } || scale != _lastScale || offset != _lastOffset || turn != _lastRotation)
+        {
+            _lastShape = new ColliderShape(this, CreateShape(scale), offset, turn);
+            (_lastScale, _lastOffset, _lastRotation) = (scale, offset, turn);
+        }
+        shapes.Add(_lastShape);
     }
+
+    private protected override void ForgetShapes() => _lastShape = null;
 
     /// <summary>The primitive at the origin of its own frame, sized by the object's scale, long axis along Y.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);

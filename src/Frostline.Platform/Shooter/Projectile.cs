@@ -27,6 +27,14 @@ public sealed class Projectile : Behaviour
     /// <summary>What the round struck, once it has.</summary>
     public RaycastHit? Hit { get; private set; }
 
+    /// <summary>A round spawned again from its pool flies anew.</summary>
+    protected override void Awake()
+    {
+        _age = 0f;
+        _landed = false;
+        Hit = null;
+    }
+
     protected override void FixedUpdate()
     {
         var step = Clock.DeltaTime;

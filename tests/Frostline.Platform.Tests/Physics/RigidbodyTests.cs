@@ -20,6 +20,32 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_made_after_others_left_falls_and_lands_as_a_new_one_whatever_they_were()
+    {
+        _f.Ground();
+        var floating = _f.Box("floating", new Vector3(2f, 3f, 0f), Vector3.One, mass: 1f, kinematic: true);
+        var frozen = _f.Sphere("frozen", new Vector3(-2f, 3f, 0f), 0.5f, mass: 1f).GetComponent<Rigidbody>()!;
+        frozen.UseGravity = false;
+        frozen.FreezeRotation = true;
+        _f.Host.Advance(0.2f);
+        _f.World.Destroy(floating.GameObject);
+        _f.World.Destroy(frozen.GameObject);
+        _f.Host.Advance(0.2f);
+
+        var crates = new[] { _f.Box("a", new Vector3(0f, 3f, 0f), Vector3.One, mass: 10f), _f.Box("b", new Vector3(3f, 3f, 3f), Vector3.One, mass: 10f) };
+        crates[1].AttachedRigidbody!.AddForceAtPosition(new Vector3(0f, 0f, 400f), new Vector3(3f, 3.5f, 3f));
+        var bare = _f.World.CreateObject("bare");
+        bare.Transform.Position = new Vector3(-5f, 30f, 0f);
+        bare.AddComponent<Rigidbody>();
+        _f.Host.Advance(3f);
+
+        Assert.InRange(crates[0].Transform.Position.Y, 0.47f, 0.52f);
+        Assert.NotEqual(Quaternion.Identity, crates[1].Transform.Rotation);
+        Assert.InRange(bare.Transform.Position.Y, -20f, 0f);
+        Assert.Equal(4, _f.Physics.BodyCount);
+    }
+
+    [Fact]
     public void A_crate_comes_to_rest_on_terrain_built_from_a_height_grid()
     {
         var terrain = _f.World.CreateObject("terrain");

@@ -65,7 +65,7 @@ internal sealed class ShooterFixture
     public BoxCollider Wall(Vector3 position, Vector3 size) => Physics.Box("wall", position, size);
 
     /// <summary>A gun firing "hitBox" rounds, added to the player's guns.</summary>
-    public Weapon Gun(string name = "rifle", float interval = 0.2f)
+    public Weapon Gun(string name = "rifle", float interval = 0.2f, bool pooledRounds = false)
     {
         var gunObject = World.CreateObject(name, Player.Transform);
         gunObject.Transform.LocalPosition = new Vector3(0.3f, 1.4f, 0.4f);
@@ -81,7 +81,7 @@ internal sealed class ShooterFixture
                 round.AddComponent<Rigidbody>().IsKinematic = true;
                 round.AddComponent<Projectile>();
                 return round;
-            });
+            }) { Pooled = pooledRounds };
         }
         Weapons.Add(gun);
         return gun;

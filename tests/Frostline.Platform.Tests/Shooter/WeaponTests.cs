@@ -42,6 +42,28 @@ public sealed class WeaponTests
     }
 
     [Fact]
+    public void A_pooled_round_fired_again_flies_and_strikes_as_a_new_one()
+    {
+        _f.Host.Advance(0.3f);
+        var target = _f.Physics.Sphere("target", new Vector3(0f, 1.4f, 8f), 0.6f, trigger: true);
+        var recorder = _f.Physics.Add<Physics.EventRecorder>(target.GameObject);
+        var gun = _f.Gun(pooledRounds: true);
+        var rounds = new List<GameObject>();
+        for (var shot = 0; shot < 2; shot++)
+        {
+            Assert.True(gun.TryFire(new Vector3(0f, 1.4f, 8f)));
+            rounds.Add(_f.World.Objects[^1]);
+            _f.Host.Advance(1f);
+            Assert.Equal(1, _f.World.PooledCount(gun.Round!));
+        }
+
+        Assert.Same(rounds[0], rounds[1]);
+        Assert.Equal(2, gun.Strikes);
+        Assert.Equal(2, recorder.Journal.Count(e => e == "trigger-enter:hitBox"));
+        Assert.DoesNotContain(_f.World.Objects, o => o.Name == "hitBox");
+    }
+
+    [Fact]
     public void Held_fire_lands_under_the_crosshair_past_a_post_the_camera_looks_by()
     {
         var target = LevelCrosshair(distance: 12f);

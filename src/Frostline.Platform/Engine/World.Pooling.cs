@@ -1,0 +1,77 @@
+namespace Frostline.Platform.Engine;
+
+public sealed partial class World
+{
+    private readonly Dictionary<Prefab, Stack<GameObject>> _pools = [];
+    private readonly List<GameObject> _retired = [];
+
+    /// <summary>Copies of <paramref name="prefab"/> waiting in the pool to be spawned again.</summary>
+    public int PooledCount(Prefab prefab) => _pools.TryGetValue(prefab, out var pool) ? pool.Count : 0;
+
+    /// <summary>
+    /// Ends a pooled copy's life as destroying would (OnDisable, OnDestroy, gone from the object lists), keeping the
+    /// tree whole for the pool.
+    /// </summary>
+    private void Retire(GameObject obj)
+    {
+        SetActiveInHierarchy(obj, false);
+        DestroyTree(obj, keepChildren: true);
+        obj.Transform.SetParent(null, worldPositionStays: false);
+        _retired.Add(obj);
+    }
+
+    /// <summary>Retired copies join their pools once the lists no longer hold them.</summary>
+    private void ReturnRetiredToPools()
+    {
+        foreach (var obj in _retired)
+        {
+            var prefab = obj.PooledFrom!;
+            if (!_pools.TryGetValue(prefab, out var pool))
+                _pools.Add(prefab, pool = new Stack<GameObject>());
+            pool.Push(obj);
+        }
+        _retired.Clear();
+    }
+
+    /// <summary>A pooled copy brought back to life, as made: not yet woken, with a new creation number; null when the pool is empty.</summary>
+    private GameObject? TakeFromPool(Prefab prefab)
+    {
+        if (!prefab.Pooled || !_pools.TryGetValue(prefab, out var pool) || !pool.TryPop(out var root))
+            return null;
+        Revive(root);
+        return root;
+    }
+
+    private void Revive(GameObject obj)
+    {
+        obj.IsDestroyed = false;
+        obj.DestroyPending = false;
+        obj.ActiveInHierarchy = false;
+        obj.Id = _nextObjectId++;
+        _objects.Add(obj);
+        // By index: the read-only list's enumerator would be boxed.
+        var components = obj.Components;
+        for (var c = 0; c < components.Count; c++)
+        {
+            var component = components[c];
+            component.IsDestroyed = false;
+            if (component is Behaviour behaviour)
+            {
+                behaviour.State = LifecycleState.Created;
+                behaviour.InWorldLists = false;
+            }
+        }
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+            Revive(transform.GetChild(i).GameObject);
+        if (transform.Parent is null)
+            RefreshActive(obj);
+    }
+
+    /// <summary>The pools hold the unloaded scene's objects: the next scene builds its own.</summary>
+    private void EmptyPools()
+    {
+        foreach (var pool in _pools.Values)
+            pool.Clear();
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Frostline.Platform.Engine;
+
+namespace Frostline.Platform.Tests.Engine;
+
+public sealed class PoolingTests
+{
+    private readonly List<string> _journal = [];
+    private readonly World _world = new(new WorldOptions { Scenes = new SceneCatalog().Add("Next", _ => { }) });
+    private readonly HeadlessHost _host;
+    private readonly Prefab _crate;
+
+    public PoolingTests()
+    {
+        _host = new HeadlessHost(_world);
+        _crate = new Prefab("crate", w =>
+        {
+            var root = w.CreateObject("crate");
+            Record(root, "crate");
+            Record(w.CreateObject("lid", root.Transform), "lid");
+            return root;
+        }) { Pooled = true };
+    }
+
+    private void Record(GameObject obj, string label)
+    {
+        var recorder = obj.AddComponent<HookRecorder>();
+        recorder.Journal = _journal;
+        recorder.Label = label;
+    }
+
+    [Fact]
+    public void A_destroyed_copy_comes_back_whole_and_lives_its_hooks_again_as_a_new_one()
+    {
+        var first = _world.Spawn(_crate, Vector3.UnitX, Quaternion.Identity);
+        var firstId = first.Id;
+        _host.RunFrames(1);
+        _world.Destroy(first);
+        _host.RunFrames(1);
+        Assert.True(first.IsDestroyed);
+        Assert.DoesNotContain(first, _world.Objects);
+        Assert.Equal(1, _world.PooledCount(_crate));
+        _journal.Clear();
+
+        var again = _world.Spawn(_crate, new Vector3(0f, 2f, 0f), Quaternion.Identity);
+        Assert.Same(first, again);
+        Assert.False(again.IsDestroyed);
+        Assert.True(again.Id > firstId);
+        Assert.Equal(new Vector3(0f, 2f, 0f), again.Transform.Position);
+        Assert.Equal("lid", again.Transform.GetChild(0).GameObject.Name);
+        Assert.Contains(again, _world.Objects);
+        Assert.Equal(["crate.Awake", "crate.OnEnable", "lid.Awake", "lid.OnEnable"], _journal);
+        _host.RunFrames(1);
+        Assert.Equal(["crate.Start", "lid.Start"], _journal[4..6]);
+        // Back in the per-step lists once, as a new copy would be.
+        Assert.Single(_journal, e => e == "crate.Update");
+
+        _world.Destroy(again);
+        _host.RunFrames(1);
+        Assert.Contains("lid.OnDestroy", _journal);
+        Assert.Contains("crate.OnDestroy", _journal);
+    }
+
+    [Fact]
+    public void Only_pooled_prefabs_are_reused_and_a_scene_load_empties_the_pools()
+    {
+        var plain = new Prefab("plain", w => w.CreateObject("plain"));
+        var once = _world.Spawn(plain);
+        _world.Destroy(once);
+        _world.Destroy(_world.Spawn(_crate));
+        _host.RunFrames(1);
+        Assert.NotSame(once, _world.Spawn(plain));
+        Assert.Equal(0, _world.PooledCount(plain));
+        Assert.Equal(1, _world.PooledCount(_crate));
+
+        _world.LoadScene("Next");
+        _host.RunFrames(1);
+        Assert.Equal(0, _world.PooledCount(_crate));
+    }
+}
