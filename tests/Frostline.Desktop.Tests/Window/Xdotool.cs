@@ -22,10 +22,13 @@ internal static class Xdotool
         return process;
     }
 
-    /// <summary>The id of the first window with exactly this title, waiting up to 10 s for it to appear.</summary>
+    /// <summary>
+    /// The id of the first shown window with exactly this title, waiting up to 10 s for it to appear. A window that
+    /// exists but is not yet mapped cannot take the focus, and keys sent to it are lost.
+    /// </summary>
     public static string FindWindow(string title)
     {
-        using var search = Start("search", "--sync", "--limit", "1", "--name", $"^{title}$");
+        using var search = Start("search", "--sync", "--onlyvisible", "--limit", "1", "--name", $"^{title}$");
         if (!search.WaitForExit(10_000))
         {
             search.Kill();
@@ -42,7 +45,8 @@ internal static class Xdotool
     /// <summary>Presses and releases each key in turn, holding each for <see cref="HoldSeconds"/>.</summary>
     public static Process Keys(string window, params string[] keys)
     {
-        var chain = new List<string> { "windowfocus", window };
+        // Waits until the window really has the focus: a loaded machine can take a while to map a new window.
+        var chain = new List<string> { "windowfocus", "--sync", window };
         foreach (var key in keys)
             chain.AddRange(["keydown", key, "sleep", HoldSeconds, "keyup", key, "sleep", "0.1"]);
         return Start([.. chain]);
