@@ -22,6 +22,9 @@ public sealed class Prefab
     /// <summary>Copies are kept when destroyed and spawned again, instead of being built anew for each spawn.</summary>
     public bool Pooled { get; init; }
 
+    /// <summary>How many copies of a pooled prefab <see cref="World.FillPool"/> makes ready ahead of their first spawn.</summary>
+    public int PoolSize { get; init; }
+
     internal GameObject Build(World world) => _build(world);
 
     public override string ToString() => Name;

@@ -9,6 +9,36 @@ public sealed partial class World
     public int PooledCount(Prefab prefab) => _pools.TryGetValue(prefab, out var pool) ? pool.Count : 0;
 
     /// <summary>
+    /// Makes the pool of <paramref name="prefab"/> hold its <see cref="Prefab.PoolSize"/> copies, for a load to call so
+    /// that spawning in play makes nothing new. Each copy made lives a life of no time: it wakes and enables as spawned
+    /// at the origin, then disables and is destroyed at once,
+    /// joining the pool at the end of the frame.
+    /// </summary>
+    public void FillPool(Prefab prefab)
+    {
+        ArgumentNullException.ThrowIfNull(prefab);
+        if (!prefab.Pooled)
+            throw new ArgumentException($"prefab '{prefab.Name}' is not pooled", nameof(prefab));
+        var ready = PooledCount(prefab);
+        foreach (var retired in _retired)
+        {
+            if (retired.PooledFrom == prefab)
+                ready++;
+        }
+        for (; ready < prefab.PoolSize; ready++)
+        {
+            GameObject copy;
+            using (BeginBuild())
+            {
+                copy = prefab.Build(this);
+                copy.PooledFrom = prefab;
+            }
+            if (!copy.IsDestroyed)
+                Retire(copy);
+        }
+    }
+
+    /// <summary>
     /// Ends a pooled copy's life as destroying would (OnDisable, OnDestroy, gone from the object lists), keeping the
     /// tree whole for the pool.
     /// </summary>
@@ -73,5 +103,6 @@ public sealed partial class World
     {
         foreach (var pool in _pools.Values)
             pool.Clear();
+        _retired.Clear();
     }
 }

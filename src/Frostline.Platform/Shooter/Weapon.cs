@@ -120,6 +120,13 @@ public sealed class Weapon : Behaviour
         return true;
     }
 
+    /// <summary>Pooled rounds are made ready with the gun, so that firing makes none.</summary>
+    protected override void Awake()
+    {
+        if (Round is { Pooled: true })
+            World.FillPool(Round);
+    }
+
     internal void ReportStrike(GameObject struck)
     {
         Strikes++;

@@ -77,4 +77,25 @@ public sealed class PoolingTests
         _host.RunFrames(1);
         Assert.Equal(0, _world.PooledCount(_crate));
     }
+
+    [Fact]
+    public void Filling_a_pool_makes_its_copies_ready_once_and_spawning_them_builds_nothing()
+    {
+        var builds = 0;
+        var counted = new Prefab("counted", w =>
+        {
+            builds++;
+            return w.CreateObject("counted");
+        }) { Pooled = true, PoolSize = 3 };
+        _world.FillPool(counted);
+        _world.FillPool(counted);
+        _host.RunFrames(1);
+        Assert.Equal(3, _world.PooledCount(counted));
+        Assert.DoesNotContain(_world.Objects, o => o.Name == "counted");
+
+        for (var i = 0; i < 3; i++)
+            Assert.False(_world.Spawn(counted).IsDestroyed);
+        Assert.Equal(3, builds);
+        Assert.Throws<ArgumentException>(() => _world.FillPool(new Prefab("plain", w => w.CreateObject("plain"))));
+    }
 }

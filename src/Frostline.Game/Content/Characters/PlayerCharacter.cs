@@ -150,6 +150,6 @@ public static class PlayerCharacter
             renderer.SharedMaterial = Tracer;
             renderer.CastShadows = false;
             return round;
-        }) { Pooled = true };
+        }) { Pooled = true, PoolSize = 16 };
     }
 }
