@@ -22,8 +22,8 @@ public sealed class CutSceneScript : Behaviour
     public GameObject? thirdScene;
     public GameObject? forthScene;
 
-    // Runs when the level root, and so the cut scene, is switched on.
-    protected override void Awake()
+    // The timeline runs from the mission's first frame, however early the level was switched on.
+    protected override void Start()
     {
         var settings = World.Settings;
         if (settings.GetInt(GameConstants.entryCheck, 0) == 1)

@@ -44,40 +44,44 @@ public sealed class LevelManager : Behaviour
     /// <summary>Each level's destination point, indexed like <see cref="levels"/>; the objective monitor opens it.</summary>
     public GameObject[]? destinationPoints;
 
+    /// <summary>Levels 1 to 8 and the ninth, the empty one.</summary>
+    private const int LevelCount = 9;
+
     public int level = 1;
     public int character = 1;
 
+    // Wakes as the scene's build ends, in the frame that loads it: the level is switched on, and its ground, walkable
+    // grid and minimap made, there and not in the mission's first frame. Its behaviours start with the scene's.
     protected override void Awake()
     {
-        if (!testMode)
-            return;
-        GameConstants.activeLevel = level;
-        GameConstants.activeCharacter = character;
+        if (testMode)
+        {
+            GameConstants.activeLevel = level;
+            GameConstants.activeCharacter = character;
+        }
+        if (GameConstants.activeLevel is >= 1 and <= LevelCount)
+            ActivateLevel(GameConstants.activeLevel - 1);
     }
 
     protected override void Start() => loadLevel();
 
+    /// <summary>Sets the opened level going: the intro of level 1, or the player placed and the mission text shown.</summary>
     public void loadLevel()
     {
         var active = GameConstants.activeLevel;
         switch (active)
         {
             case 1:
-                ActivateLevel(0);
                 // The intro runs with its own cameras; startFirstLevel brings these back.
                 gpm?.mainCam?.SetActive(false);
                 gpm?.mainCanvas?.SetActive(false);
                 break;
             case >= 2 and <= 8:
-                ActivateLevel(active - 1);
                 PlacePlayer(active - 1, localRotation: active == 4);
                 if (active is 7 or 8)
                     FitToBuilding();
                 SnapCamera();
                 showDialog();
-                break;
-            case 9:
-                ActivateLevel(8);
                 break;
         }
     }

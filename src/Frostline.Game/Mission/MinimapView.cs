@@ -16,6 +16,9 @@ public sealed class MinimapView : Behaviour
     /// <summary>Pixels along each side of the level picture.</summary>
     public const int Resolution = 64;
 
+    /// <summary>The picture's name in the world's texture library.</summary>
+    public const string PictureName = "minimap";
+
     private static readonly UiColor SnowColor = new(0.93f, 0.95f, 0.98f, 0.9f);
     private static readonly UiColor LowColor = new(0.55f, 0.6f, 0.66f, 0.9f);
     private static readonly UiColor HighColor = new(0.28f, 0.31f, 0.36f, 0.95f);
@@ -69,7 +72,8 @@ public sealed class MinimapView : Behaviour
             }
         }
         var floor = ground.Where(float.IsFinite).DefaultIfEmpty(0f).Average();
-        var texture = Texture.Generate($"minimap {World.ActiveScene.LoadCount}", Resolution, Resolution, (column, row) =>
+        // One name for every load: the library replaces the last level's picture instead of keeping each one.
+        var texture = Texture.Generate(PictureName, Resolution, Resolution, (column, row) =>
         {
             var index = row * Resolution + column;
             if (float.IsFinite(ground[index]))

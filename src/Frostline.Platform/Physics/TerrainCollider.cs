@@ -50,40 +50,10 @@ public sealed class TerrainCollider : Collider
     {
         if (_grid is null)
             return;
-        var scale = Transform.LossyScale;
-        var columns = _grid.Columns;
-        var rows = _grid.Rows;
-        var vertices = new Vector3[columns * rows];
-        for (var row = 0; row < rows; row++)
-        {
-            for (var column = 0; column < columns; column++)
-            {
-                var local = new Vector3(column * _grid.CellSize, _grid[column, row], row * _grid.CellSize) + Center;
-                vertices[row * columns + column] = position + Vector3.Transform(local * scale, rotation);
-            }
-        }
-        var indices = new int[(columns - 1) * (rows - 1) * 6];
-        var n = 0;
-        for (var row = 0; row < rows - 1; row++)
-        {
-            for (var column = 0; column < columns - 1; column++)
-            {
-                var i00 = row * columns + column;
-                var i10 = i00 + 1;
-                var i01 = i00 + columns;
-                var i11 = i01 + 1;
-                // Wound so that the face normals point up.
-                indices[n++] = i00;
-                indices[n++] = i01;
-                indices[n++] = i10;
-                indices[n++] = i10;
-                indices[n++] = i01;
-                indices[n++] = i11;
-            }
-        }
-        var mesh = TriangleMesh.Create<Vector3>(vertices, indices);
+        // A terrain is always the static body of its own object (position and rotation are the identity), so its
+        // mesh is in the object's space and the same for every terrain of the grid, scale and centre.
+        var mesh = TerrainMesh.For(_grid, Transform.LossyScale, Center);
         for (var i = 0; i < mesh.Indices.Length; i++)
             shapes.Add(new TerrainTriangleShape(this, mesh, i));
     }
-
 }

@@ -7,6 +7,8 @@ public sealed class TextureLibrary : WorldSystem
 {
     private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
 
+    public int Count => _textures.Count;
+
     /// <summary>Adds a texture under its name, replacing one of the same name.</summary>
     public void Add(Texture texture)
     {

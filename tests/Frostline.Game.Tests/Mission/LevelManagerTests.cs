@@ -1,7 +1,9 @@
 using System.Numerics;
+using Frostline.Game.Content;
 using Frostline.Game.Content.Characters;
 using Frostline.Game.Mission;
 using Frostline.Game.State;
+using Frostline.Platform.Engine;
 using Frostline.Platform.Navigation;
 using Frostline.Platform.Shooter;
 using Frostline.Platform.UI;
@@ -53,6 +55,27 @@ public sealed class LevelManagerTests : SharedStateTest
         Assert.All(expected.Zip(changes), pair => Assert.InRange(pair.Second.At, pair.First.Item1, pair.First.Item1 + 0.05));
         AssertAtStart(run, 0);
         Assert.True(gpm.mainCam.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_level_opens_with_its_walkable_grid_and_minimap_in_the_frame_that_loads_the_scene(int level)
+    {
+        GameConstants.activeLevel = level;
+        var world = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog() });
+        world.LoadScene(SceneNames.GamePlay);
+        world.Frame(HeadlessHost.FrameSeconds);
+
+        var navigation = world.GetSystem<NavigationSystem>();
+        var grid = navigation.Grid;
+        Assert.NotNull(grid);
+        Assert.True(ScenePath.Find(world, "Level " + level).ActiveInHierarchy);
+        Assert.Equal(MinimapView.PictureName, world.FindObjectOfType<MinimapView>(includeInactive: true)!.GetComponent<Image>()!.Sprite);
+
+        // The mission's first frame, which runs the starts, leaves the grid as it was.
+        world.Frame(HeadlessHost.FrameSeconds);
+        Assert.Same(grid, navigation.Grid);
     }
 
     [Fact]

@@ -15,9 +15,12 @@ internal static class GamePlayHealthDisplay
     private static readonly UiColor PipColor = new(0.55f, 0.95f, 0.6f);
     private static readonly Vector2 PipSize = new(52f, 12f);
 
+    // Painted once: every load shows the same heart, so the renderer keeps the one it uploaded.
+    private static readonly Lazy<Texture> Heart = new(HeartTexture);
+
     public static void Build(World world, GamePlayManager gpm, GameObject hud, Vector2 barPosition, Vector2 barSize)
     {
-        world.GetSystem<TextureLibrary>().Add(HeartTexture());
+        world.GetSystem<TextureLibrary>().Add(Heart.Value);
         var heart = Element(world, "Heart", hud, TopLeft, new Vector2(barPosition.X - 24f, barPosition.Y + barSize.Y / 2f), new Vector2(34f, 34f));
         heart.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         var heartImage = heart.AddComponent<Image>();

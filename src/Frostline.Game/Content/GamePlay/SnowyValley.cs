@@ -17,6 +17,14 @@ public static class SnowyValley
 
     private const int Cells = 60;
 
+    // Every level's floor is the same valley: one mesh for the eye and one grid for the physics serve them all, in
+    // every load, so a mission played again neither builds nor uploads its ground again.
+    private static readonly Lazy<Mesh> FloorMesh = new(static () => Mesh.Terrain("Valley floor", Size, Size, Cells, Cells, HeightAt));
+
+    // The height grid starts at its object's corner, the mesh at its centre.
+    private static readonly Lazy<HeightGrid> FloorGrid = new(static () =>
+        HeightGrid.FromFunction(Cells + 1, Cells + 1, Size / Cells, static (x, z) => HeightAt(x - Size / 2f, z - Size / 2f)));
+
     /// <summary>The valley floor's height at (x, z) relative to the root: flat enough to fight on, banked at the sides.</summary>
     public static float HeightAt(float x, float z)
     {
@@ -36,15 +44,13 @@ public static class SnowyValley
 
         var ground = world.CreateObject("Ground", root.Transform);
         var look = ground.AddComponent<MeshRenderer>();
-        look.Mesh = Mesh.Terrain("Valley floor", Size, Size, Cells, Cells, HeightAt);
+        look.Mesh = FloorMesh.Value;
         look.SharedMaterial = snow;
         look.CastShadows = false;
 
-        // The height grid starts at its object's corner, the mesh at its centre.
         var floor = world.CreateObject("Floor", root.Transform);
         floor.Transform.LocalPosition = new Vector3(-Size / 2f, 0f, -Size / 2f);
-        floor.AddComponent<TerrainCollider>().Grid = HeightGrid.FromFunction(Cells + 1, Cells + 1, Size / Cells,
-            static (x, z) => HeightAt(x - Size / 2f, z - Size / 2f));
+        floor.AddComponent<TerrainCollider>().Grid = FloorGrid.Value;
 
         var random = new Random(seed);
         for (var i = 0; i < 7; i++)
