@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Frostline.Desktop.App;
 using Frostline.Desktop.Host;
 using Frostline.Game;
 using Frostline.Game.Autopilot;
@@ -21,6 +22,7 @@ internal sealed class MissionWindow : IDisposable
 {
     private readonly bool _shadows;
     private readonly float _renderScale;
+    private readonly LoadCollector _collector;
     private long _frameStart;
     private long _framesAtLoad;
     private bool _applyGraphics;
@@ -40,6 +42,8 @@ internal sealed class MissionWindow : IDisposable
         World.Settings.SetInt(GameConstants.isShadowActive, _shadows ? 0 : 1);
         AutopilotLauncher.Attach(World);
         World.SceneLoaded += OnSceneLoaded;
+        // As in the app: a full collection once each load has run its first frame, low latency while it plays.
+        _collector = new LoadCollector(World);
         Host = WindowHost.Open(World, options with { FixedTimeStep = true, AutopilotDrives = true, TargetFps = 0 },
             beforeFrame: () => _frameStart = Stopwatch.GetTimestamp());
         World.LoadScene(SceneNames.GamePlay);
@@ -91,6 +95,7 @@ internal sealed class MissionWindow : IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         var loads = Loads;
+        _collector.BetweenFrames();
         var open = Host.Step();
         if (Loads > loads)
             LoadFrameMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -12,6 +12,7 @@ internal static class BehaviourHookCache
 
     private static BehaviourHooks Find(Type type)
     {
+        BehaviourWarmUp.Compile(type);
         var hooks = BehaviourHooks.None;
         if (Overrides(type, "FixedUpdate"))
             hooks |= BehaviourHooks.FixedUpdate;
