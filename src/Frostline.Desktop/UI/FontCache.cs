@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Frostline.Platform.Diagnostics;
 using Raylib_cs;
@@ -101,15 +102,29 @@ internal sealed unsafe class FontCache : IDisposable
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         var width = image.Width;
         var height = image.Height;
-        var pixels = new Span<byte>(image.Data, width * height * 2);
-        var coverage = new byte[width * height];
-        for (var i = 0; i < coverage.Length; i++)
-            coverage[i] = pixels[i * 2 + 1];
-        var spread = Spread(Spread(coverage, width, radius, alongRows: true), width, radius, alongRows: false);
-        for (var i = 0; i < spread.Length; i++)
+        var length = width * height;
+        var pixels = new Span<byte>(image.Data, length * 2);
+        // Pooled buffers: a size first outlined mid-fight must not leave garbage behind.
+        var coverageBuffer = ArrayPool<byte>.Shared.Rent(length);
+        var rowsBuffer = ArrayPool<byte>.Shared.Rent(length);
+        try
         {
-            pixels[i * 2] = 255;
-            pixels[i * 2 + 1] = spread[i];
+            var coverage = coverageBuffer.AsSpan(0, length);
+            var rows = rowsBuffer.AsSpan(0, length);
+            for (var i = 0; i < length; i++)
+                coverage[i] = pixels[i * 2 + 1];
+            Spread(coverage, rows, width, radius, alongRows: true);
+            Spread(rows, coverage, width, radius, alongRows: false);
+            for (var i = 0; i < length; i++)
+            {
+                pixels[i * 2] = 255;
+                pixels[i * 2 + 1] = coverage[i];
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(coverageBuffer);
+            ArrayPool<byte>.Shared.Return(rowsBuffer);
         }
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -117,17 +132,17 @@ internal sealed unsafe class FontCache : IDisposable
         return texture;
     }
 
-    /// <summary>Each pixel's highest coverage within <paramref name="radius"/> pixels along its row, or down its column.</summary>
-    private static byte[] Spread(byte[] coverage, int width, int radius, bool alongRows)
+    /// <summary>Each pixel's highest coverage within <paramref name="radius"/> pixels along its row, or down its column, into <paramref name="result"/>.</summary>
+    private static void Spread(ReadOnlySpan<byte> coverage, Span<byte> result, int width, int radius, bool alongRows)
     {
-        var result = (byte[])coverage.Clone();
+        coverage.CopyTo(result);
         // Along rows each row is spread alone; down columns a shift by whole rows never crosses into another column.
         var lineLength = alongRows ? width : coverage.Length;
         var step = alongRows ? 1 : width;
         for (var start = 0; start < coverage.Length; start += lineLength)
         {
-            var source = coverage.AsSpan(start, lineLength);
-            var target = result.AsSpan(start, lineLength);
+            var source = coverage.Slice(start, lineLength);
+            var target = result.Slice(start, lineLength);
             for (var k = 1; k <= radius && k * step < lineLength; k++)
             {
                 var shift = k * step;
@@ -135,7 +150,6 @@ internal sealed unsafe class FontCache : IDisposable
                 MaxInto(target[shift..], source[..^shift]);
             }
         }
-        return result;
     }
 
     private static void MaxInto(Span<byte> target, ReadOnlySpan<byte> source)
