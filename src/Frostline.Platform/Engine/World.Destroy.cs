@@ -74,11 +74,14 @@ public sealed partial class World
             for (var i = transform.ChildCount - 1; i >= 0; i--)
                 DestroyTree(transform.GetChild(i).GameObject, keepChildren: true);
         }
-        while (!keepChildren && transform.ChildCount > 0)
+        else
         {
-            var child = transform.GetChild(transform.ChildCount - 1).GameObject;
-            DestroyTree(child);
-            child.Transform.SetParent(null, worldPositionStays: false);
+            while (transform.ChildCount > 0)
+            {
+                var child = transform.GetChild(transform.ChildCount - 1).GameObject;
+                DestroyTree(child);
+                child.Transform.SetParent(null, worldPositionStays: false);
+            }
         }
         obj.IsDestroyed = true;
         // By index: the read-only list's enumerator would be boxed.
