@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostline.Game.Mission;
 using Frostline.Game.MissionWorld;
+using Frostline.Game.State;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
@@ -10,7 +11,9 @@ namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
 /// The nine level roots of the gameplay scene, each inactive until the level loader switches it on, with the
-/// loader that indexes their starting points and destination points. One builder per level.
+/// loader that indexes their starting points and destination points. One builder per level, in its own file; only
+/// the level the scene is loaded for is built in full (the next mission loads the scene afresh), the others hold
+/// their markers alone, so a load costs one level's scenery however many levels there are.
 /// </summary>
 public static partial class LevelRoots
 {
@@ -30,11 +33,7 @@ public static partial class LevelRoots
         {
             var level = i + 1;
             var root = world.CreateObject("Level " + level);
-            var markers = level switch
-            {
-                1 => BuildLevel1(world, root, gpm),
-                _ => BuildPlainLevel(world, root, gpm, level),
-            };
+            var markers = level == GameConstants.activeLevel ? BuildLevel(world, root, gpm, level) : Markers(world, root, gpm);
             // The monitor opens a destination point when its objective is met.
             markers.DestinationPoint.SetActive(false);
             root.SetActive(false);
@@ -46,13 +45,32 @@ public static partial class LevelRoots
         return lm;
     }
 
-    /// <summary>A level whose content is still to come: the plain valley, its starting point and a goal zone up the valley.</summary>
+    private static LevelMarkers BuildLevel(World world, GameObject root, GamePlayManager gpm, int level) => level switch
+    {
+        1 => BuildLevel1(world, root, gpm),
+        2 => BuildLevel2(world, root, gpm),
+        3 => BuildLevel3(world, root, gpm),
+        4 => BuildLevel4(world, root, gpm),
+        5 => BuildLevel5(world, root, gpm),
+        6 => BuildLevel6(world, root, gpm),
+        7 => BuildLevel7(world, root, gpm),
+        8 => BuildLevel8(world, root, gpm),
+        _ => BuildLevel9(world, root, gpm),
+    };
+
+    /// <summary>
+    /// A level's markers on their own: a starting point down the valley and a "Finish" zone up it. Levels not loaded
+    /// this time hold only these; a level still to be authored puts them in a plain valley.
+    /// </summary>
+    private static LevelMarkers Markers(World world, GameObject root, GamePlayManager gpm) => new(
+        StartingPoint(world, root, new Vector3(0f, 0f, -30f), yaw: 0f),
+        DestinationPoint(world, root, gpm, new Vector3(0f, 0f, 30f), "Finish"));
+
+    /// <summary>A level whose content is still to come: the plain valley with its markers.</summary>
     private static LevelMarkers BuildPlainLevel(World world, GameObject root, GamePlayManager gpm, int level)
     {
         SnowyValley.Build(world, root, seed: level);
-        return new LevelMarkers(
-            StartingPoint(world, root, new Vector3(0f, 0f, -30f), yaw: 0f),
-            DestinationPoint(world, root, gpm, new Vector3(0f, 0f, 30f), "Finish"));
+        return Markers(world, root, gpm);
     }
 
     /// <summary>Where the player starts, on the ground, facing <paramref name="yaw"/> degrees (0 looks up the valley, +Z).</summary>
