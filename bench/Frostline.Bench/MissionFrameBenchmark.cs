@@ -36,6 +36,12 @@ public static class MissionFrameBenchmark
             Play(level: 1, AutopilotKind.Perfect);
         Report("steady, after " + (WarmingPlays + 1) + " plays", Play(level: 1, AutopilotKind.Perfect));
         Report("steady, human autopilot playing", Play(level: 1, AutopilotKind.Human));
+        // Every other authored mission, warm, so its fight can be set beside mission 1's.
+        foreach (var level in MissionLines.Levels)
+        {
+            if (level != 1)
+                Report($"steady, mission {level}", Play(level, AutopilotKind.Perfect));
+        }
         Report("level 10, countdown only", Play(level: 10, autopilot: null));
     }
 
