@@ -45,14 +45,14 @@ public sealed class Autopilot : Pilot
             return;
         }
         _engaged = null;
-        var goal = soldier is not null ? soldier.Transform.Position : World.FindWithTag("Finish")?.Transform.Position;
+        var position = player.Transform.Position;
+        var goal = soldier is not null ? soldier.Transform.Position : WayAhead.Next(World, position);
         if (goal is not { } destination)
         {
             SetActivity("waiting");
             return;
         }
         SetActivity(soldier is not null ? "hunting" : "heading for the goal", soldier);
-        var position = player.Transform.Position;
         if (!Walker.NextCorner(World, position, destination, out var corner))
             return;
         // Walking goes where the body heads, not where the camera over its shoulder looks from.

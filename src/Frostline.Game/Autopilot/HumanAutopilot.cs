@@ -121,7 +121,7 @@ public sealed class HumanAutopilot : Pilot
         var dt = Clock.DeltaTime;
         _wander!.Update(0f, ownSpeed, _hand.TurnRate, dt);
         var dot = Soldiers.Nearest(position);
-        var goal = dot is not null ? dot.Transform.Position : World.FindWithTag("Finish")?.Transform.Position;
+        var goal = dot is not null ? dot.Transform.Position : WayAhead.Next(World, position);
         if (goal is not { } destination)
         {
             SetActivity("waiting");
