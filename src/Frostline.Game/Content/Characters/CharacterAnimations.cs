@@ -20,6 +20,14 @@ public static class CharacterAnimations
     /// <summary>An unarmed soldier: flinches when hit and grapples when close.</summary>
     public static readonly AnimatorController Brawler = BuildBrawler();
 
+    /// <summary>A villager: walks while "isWalking" is set, stands otherwise.</summary>
+    public static readonly AnimatorController Civilian = new AnimatorController("civilian")
+        .AddParameter("isWalking")
+        .AddState("idle", HumanoidClips.Idle)
+        .AddState("walk", HumanoidClips.Walk)
+        .AddTransition(null, "walk", 0.2f, new AnimatorCondition("isWalking", true))
+        .AddTransition(null, "idle", 0.3f, new AnimatorCondition("isWalking", false));
+
     private static AnimatorController BuildPlayer()
     {
         var controller = new AnimatorController("player");
