@@ -4,7 +4,10 @@ using Frostline.Platform.Engine;
 
 namespace Frostline.Game.Autopilot;
 
-/// <summary>The soldiers of the mission still standing, armed and unarmed alike, gathered again each frame.</summary>
+/// <summary>
+/// The soldiers of the mission still standing, armed, unarmed and running alike, gathered again each frame. Traffic
+/// carries the enemy's tag too but is none of these, so it is never hunted or shot at.
+/// </summary>
 public sealed class SoldierRoster
 {
     /// <summary>Height of a standing soldier's chest above his feet, where he is aimed at.</summary>
@@ -12,6 +15,7 @@ public sealed class SoldierRoster
 
     private readonly List<EnemyAI> _armed = [];
     private readonly List<EnemyAI2> _unarmed = [];
+    private readonly List<EnemyScript> _runners = [];
     private readonly List<Behaviour> _standing = [];
 
     /// <summary>Those standing now; read it with an index.</summary>
@@ -21,9 +25,11 @@ public sealed class SoldierRoster
     {
         _armed.Clear();
         _unarmed.Clear();
+        _runners.Clear();
         _standing.Clear();
         world.FindObjectsOfType(_armed);
         world.FindObjectsOfType(_unarmed);
+        world.FindObjectsOfType(_runners);
         foreach (var soldier in _armed)
         {
             if (!soldier.isDead)
@@ -33,6 +39,11 @@ public sealed class SoldierRoster
         {
             if (!soldier.isDead)
                 _standing.Add(soldier);
+        }
+        foreach (var runner in _runners)
+        {
+            if (!runner.isDead)
+                _standing.Add(runner);
         }
     }
 

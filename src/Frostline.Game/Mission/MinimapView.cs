@@ -25,6 +25,7 @@ public sealed class MinimapView : Behaviour
 
     private readonly List<EnemyAI> _armed = [];
     private readonly List<EnemyAI2> _unarmed = [];
+    private readonly List<EnemyScript> _runners = [];
     private readonly List<Image> _enemyDots = [];
     private Image? _playerDot;
     private Image? _goalDot;
@@ -93,8 +94,10 @@ public sealed class MinimapView : Behaviour
     {
         _armed.Clear();
         _unarmed.Clear();
+        _runners.Clear();
         World.FindObjectsOfType(_armed);
         World.FindObjectsOfType(_unarmed);
+        World.FindObjectsOfType(_runners);
         var shown = 0;
         foreach (var soldier in _armed)
         {
@@ -105,6 +108,11 @@ public sealed class MinimapView : Behaviour
         {
             if (!soldier.isDead)
                 Put(EnemyDot(shown++), soldier.Transform.Position, true);
+        }
+        foreach (var runner in _runners)
+        {
+            if (!runner.isDead)
+                Put(EnemyDot(shown++), runner.Transform.Position, true);
         }
         for (var i = shown; i < _enemyDots.Count; i++)
             _enemyDots[i].GameObject.SetActive(false);

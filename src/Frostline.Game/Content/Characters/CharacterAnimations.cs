@@ -28,6 +28,9 @@ public static class CharacterAnimations
         .AddTransition(null, "walk", 0.2f, new AnimatorCondition("isWalking", true))
         .AddTransition(null, "idle", 0.3f, new AnimatorCondition("isWalking", false));
 
+    /// <summary>A running enemy: walks its path, breaks into a run when the alert is raised.</summary>
+    public static readonly AnimatorController Runner = BuildRunner();
+
     private static AnimatorController BuildPlayer()
     {
         var controller = new AnimatorController("player");
@@ -91,5 +94,17 @@ public static class CharacterAnimations
             .AddTransition(null, "grapple", 0.15f, alive, notHit, new AnimatorCondition("isClose", true))
             .AddTransition(null, "chase", 0.2f, alive, notHit, new AnimatorCondition("playerDetected", true), new AnimatorCondition("isClose", false))
             .AddTransition(null, "idle", 0.25f, alive, notHit, new AnimatorCondition("playerDetected", false), new AnimatorCondition("isClose", false));
+    }
+
+    private static AnimatorController BuildRunner()
+    {
+        var alive = new AnimatorCondition("isDead", false);
+        return new AnimatorController("runner")
+            .AddParameter("isRun").AddParameter("isDead")
+            .AddState("walk", HumanoidClips.Walk)
+            .AddState("run", HumanoidClips.Run)
+            .AddState("death", HumanoidClips.Death)
+            .AddTransition(null, "death", 0.15f, new AnimatorCondition("isDead", true))
+            .AddTransition(null, "run", 0.2f, alive, new AnimatorCondition("isRun", true));
     }
 }

@@ -12,7 +12,7 @@ using Frostline.Platform.UI;
 
 namespace Frostline.Game.Content.Characters;
 
-/// <summary>The enemy soldiers a level places: the armed soldier (with its sight, gun and health bar) and the brawler.</summary>
+/// <summary>The enemy soldiers a level places: the armed soldier (with its sight, gun and health bar), the brawler and the runner.</summary>
 public static class SoldierPrefabs
 {
     /// <summary>Health of a soldier; three "hitBox" rounds (34 each) or a long burst of bullets (3 each) bring it down.</summary>
@@ -33,6 +33,9 @@ public static class SoldierPrefabs
     /// </summary>
     public const float FiringDistance = 16f;
 
+    /// <summary>A runner's pace before the alert, in metres per second: a brisk walk.</summary>
+    public const float RunnerWalkSpeed = 1.5f;
+
     private static readonly AudioClip ShotClip = SynthSounds.GunShot(seed: 7);
     private static readonly AudioClip DeathClip = SynthSounds.Death(seed: 3);
 
@@ -49,7 +52,8 @@ public static class SoldierPrefabs
         soldier.Transform.Position = position;
         soldier.Transform.EulerAngles = new Vector3(0f, heading, 0f);
         RiggedBody.Build(soldier, CharacterLook.Enemy);
-        Body(soldier, speed: 3f, stoppingDistance: stopDistance * 0.7f);
+        Body(soldier);
+        Agent(soldier, speed: 3f, stoppingDistance: stopDistance * 0.7f);
         soldier.AddComponent<Animator>().Controller = patrol is null ? CharacterAnimations.GuardingSoldier : CharacterAnimations.PatrollingSoldier;
         if (patrol is not null)
         {
@@ -86,7 +90,8 @@ public static class SoldierPrefabs
         soldier.Transform.Position = position;
         soldier.Transform.EulerAngles = new Vector3(0f, heading, 0f);
         RiggedBody.Build(soldier, CharacterLook.Brawler, withRifle: false);
-        Body(soldier, speed: 3.5f, stoppingDistance: 1.2f);
+        Body(soldier);
+        Agent(soldier, speed: 3.5f, stoppingDistance: 1.2f);
         soldier.AddComponent<Animator>().Controller = CharacterAnimations.Brawler;
         var ai = soldier.AddComponent<EnemyAI2>();
         ai.currentHealth = SoldierHealth;
@@ -96,8 +101,34 @@ public static class SoldierPrefabs
         return ai;
     }
 
-    /// <summary>The solid body, the wider hurt volume that rounds and the player's touch enter, and the agent.</summary>
-    private static void Body(GameObject soldier, float speed, float stoppingDistance)
+    /// <summary>
+    /// A running enemy, tagged "Enemy": unarmed, it walks the loop of <paramref name="path"/> from its first point
+    /// at <see cref="RunnerWalkSpeed"/> from the mission's start and runs it faster once the shared alert is raised.
+    /// </summary>
+    public static EnemyScript Runner(World world, GamePlayManager gpm, Transform parent, IReadOnlyList<Vector3> path)
+    {
+        var soldier = world.CreateObject("Enemy Runner", parent);
+        soldier.Tag = "Enemy";
+        soldier.Layer = GameLayers.Enemies;
+        soldier.Transform.Position = path[0];
+        RiggedBody.Build(soldier, CharacterLook.Enemy, withRifle: false);
+        Body(soldier);
+        soldier.AddComponent<Animator>().Controller = CharacterAnimations.Runner;
+        var mover = soldier.AddComponent<PathMover>();
+        foreach (var point in path)
+            mover.Points.Add(point);
+        (mover.Loop, mover.Speed) = (true, RunnerWalkSpeed);
+        var runner = soldier.AddComponent<EnemyScript>();
+        var hurt = soldier.AddComponent<RunnerHitReaction>();
+        hurt.gpm = gpm;
+        hurt.currentHealth = SoldierHealth;
+        hurt.healthBar = HealthBar(world, soldier);
+        hurt.deathSound = Sound(soldier, DeathClip);
+        return runner;
+    }
+
+    /// <summary>The solid body and the wider hurt volume that rounds and the player's touch enter.</summary>
+    private static void Body(GameObject soldier)
     {
         var capsule = soldier.AddComponent<CapsuleCollider>();
         capsule.Center = new Vector3(0f, 0.9f, 0f);
@@ -109,6 +140,10 @@ public static class SoldierPrefabs
         hurt.Radius = 0.5f;
         hurt.IsTrigger = true;
         soldier.AddComponent<Rigidbody>().IsKinematic = true;
+    }
+
+    private static void Agent(GameObject soldier, float speed, float stoppingDistance)
+    {
         var agent = soldier.AddComponent<NavAgent>();
         agent.Speed = speed;
         agent.StoppingDistance = stoppingDistance;
