@@ -10,5 +10,6 @@ namespace Frostline.Game.Autopilot;
 public static class WayAhead
 {
     /// <summary>The place to walk to from <paramref name="position"/>, or null when nothing is open to go to.</summary>
-    public static Vector3? Next(World world, Vector3 position) => world.FindWithTag("Finish")?.Transform.Position;
+    public static Vector3? Next(World world, Vector3 position) =>
+        (world.FindWithTag("Finish") ?? world.FindWithTag("start"))?.Transform.Position;
 }

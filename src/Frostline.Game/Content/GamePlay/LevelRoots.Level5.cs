@@ -1,10 +1,21 @@
+using System.Numerics;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 
 namespace Frostline.Game.Content.GamePlay;
 
-// Mission 5: the crash site.
+// Mission 5: fight up the valley to the crashed aircraft. Its goal is the survivor's "start" zone by the wreck,
+// opened by the eighth kill: the survivor's plea for the others comes up typed out, and closing it ends the mission.
 public static partial class LevelRoots
 {
-    public static LevelMarkers BuildLevel5(World world, GameObject root, GamePlayManager gpm) => BuildPlainLevel(world, root, gpm, 5);
+    public static readonly Vector3 Level5Start = new(0f, 0f, -40f);
+
+    public static LevelMarkers BuildLevel5(World world, GameObject root, GamePlayManager gpm)
+    {
+        SnowyValley.Build(world, root, seed: 5);
+        Mission5CrashSite.Build(world, root, gpm);
+        return new LevelMarkers(
+            StartingPoint(world, root, Level5Start, yaw: 0f),
+            DestinationPoint(world, root, gpm, Mission5CrashSite.SurvivorAt, "start"));
+    }
 }
