@@ -31,6 +31,7 @@ public static class Mission5CrashSite
         Props.Sandbags(world, t, OnFloor(6f, 6f), -10f, length: 4);
         Props.Sandbags(world, t, OnFloor(-6f, 20f), 5f, length: 6);
         Woods(world, t);
+        Survivors(world, t);
 
         // By the first cabin: a guard and a patrol on the open ground before it, a brawler behind.
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(-9f, -8f), heading: 170f);
@@ -47,6 +48,23 @@ public static class Mission5CrashSite
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(10f, 24f), heading: 180f,
             patrol: [OnFloor(10f, 24f), OnFloor(16f, 24f), OnFloor(16f, 32f), OnFloor(10f, 32f)]);
         SoldierPrefabs.Brawler(world, t, OnFloor(-17f, 21f), heading: 160f);
+    }
+
+    /// <summary>The survivors: the one who asks for help, and the injured lying in the snow by the fires.</summary>
+    private static void Survivors(World world, Transform root)
+    {
+        // The survivor stands at the back of his zone, so whoever answers him walks in before reaching him.
+        CivilianPrefabs.Standing(world, root, OnFloor(SurvivorAt.X + 1f, SurvivorAt.Z + 2.2f), 200f, CivilianPrefabs.Parkas[0]);
+        Injured(world, root, OnFloor(5f, 38f), 80f, 1);
+        Injured(world, root, OnFloor(8.5f, 36.5f), 120f, 2);
+        Injured(world, root, OnFloor(2.5f, 41f), -60f, 3);
+    }
+
+    /// <summary>A civilian lying on his back in the snow, hurt in the crash.</summary>
+    private static void Injured(World world, Transform root, Vector3 at, float heading, int parka)
+    {
+        var civilian = CivilianPrefabs.Standing(world, root, at + new Vector3(0f, 0.25f, 0f), heading, CivilianPrefabs.Parkas[parka % CivilianPrefabs.Parkas.Length]);
+        civilian.Transform.LocalEulerAngles = new Vector3(-90f, heading, 0f);
     }
 
     /// <summary>Clumps of pines on the valley's sides, clear of the fighting ground.</summary>

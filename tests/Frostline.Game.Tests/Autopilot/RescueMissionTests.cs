@@ -1,0 +1,58 @@
+using Frostline.Game.Autopilot;
+using Frostline.Game.MissionWorld;
+using Frostline.Game.State;
+using Frostline.Platform.Analytics;
+using Frostline.Platform.UI;
+
+namespace Frostline.Game.Tests.Autopilot;
+
+/// <summary>The rescue missions played from a fresh install: the crash site (5) and the red building (6).</summary>
+public sealed class RescueMissionTests : SharedStateTest
+{
+    [Theory]
+    [InlineData(5, 300f)]
+    public void The_autopilot_wins_the_mission_within_its_time(int level, float seconds)
+    {
+        using var analytics = new AnalyticsProbe();
+        var run = new MissionRun(level, beforeLoad: world => AutopilotLauncher.Attach(world, AutopilotKind.Perfect), seed: 1);
+
+        var won = run.Host.RunUntil(() => GameConstants.isLevelComplete && run.TimeScale == 0f, maxSeconds: seconds);
+        run.Host.RunFrames(1);
+
+        Assert.True(won, $"kills {GameConstants.enemyDeadCount}, health {run.Gpm.health!.Value}, log: {string.Join(" | ", run.LogLines.Where(l => l.StartsWith("autopilot", StringComparison.Ordinal)).TakeLast(3))}");
+        Assert.DoesNotContain("Game Over True", run.LogLines);
+        Assert.Equal(level + 1, run.World.Settings.GetInt(GameConstants.unlockedLevels));
+        Assert.Equal([new LevelFunnel(level, 1, 1, 0)], analytics.Levels());
+        Assert.True(GameConstants.enemyDeadCount >= GameConstants.riderCount[level - 1]);
+    }
+
+    [Fact]
+    public void Mission_five_ends_when_the_survivor_at_the_crash_site_has_told_of_the_others()
+    {
+        var run = new MissionRun(5, beforeLoad: world => AutopilotLauncher.Attach(world, AutopilotKind.Perfect), seed: 2);
+
+        Assert.True(run.Host.RunUntil(() => run.MissionText == "Now Goto Crash Site to Rescue Civilian!", maxSeconds: 300f));
+        Assert.Equal(8, GameConstants.enemyDeadCount);
+        Assert.True(run.Host.RunUntil(() => run.Shown("DialogCanvas/DialogBox"), maxSeconds: 120f));
+        Assert.False(GameConstants.isLevelComplete);
+        Assert.True(run.Host.RunUntil(() => GameConstants.isLevelComplete, maxSeconds: 30f));
+
+        Assert.Equal(" " + DestinationPoint.RescueText, run.Find("DialogCanvas/DialogBox/DialogText").GetComponent<Text>()!.Content);
+        Assert.False(run.Shown("DialogCanvas/DialogBox"));
+    }
+
+    [Theory]
+    [InlineData(5)]
+    public void A_player_who_stands_still_fails_the_mission(int level)
+    {
+        using var analytics = new AnalyticsProbe();
+        var run = new MissionRun(level);
+
+        var ended = run.Host.RunUntil(() => run.LogLines.Contains("Game Over True"), maxSeconds: 400f);
+
+        Assert.True(ended);
+        Assert.False(GameConstants.isLevelComplete);
+        Assert.True(run.Find("PanelCanvas/LevelFailPanel").ActiveSelf);
+        Assert.Equal([new LevelFunnel(level, 1, 0, 1)], analytics.Levels());
+    }
+}
