@@ -10,7 +10,7 @@ namespace Frostline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's 3D view through its main camera: shadow map, opaque batches (instanced when there are enough
-/// copies), falling snow, transparent things far to near, particles and lines, then the finishing pass and the
+/// copies), the sky where they left room, falling snow, transparent things far to near, particles and lines, then the finishing pass and the
 /// camera's fade, each as the world's lights, volumes and render settings ask. The 3D view is drawn at the render
 /// scale and stretched over the window; the fade is drawn at the window's size. While the view holds still, its static
 /// scenery comes from a still picture instead of being shaded again. Needs an open window; everything else about the
@@ -36,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly PostProcess _post = new();
     private readonly ViewTarget _scaledView = new();
     private readonly SnowFall _snow = new();
+    private readonly SkyDome _sky = new();
     private readonly StillLayer _still = new();
     private readonly EffectsRenderer _effects = new();
     private readonly DrawQueue _queue = new();
@@ -114,6 +115,12 @@ internal sealed class SceneRenderer : IDisposable
             Figures.Triangles += 2;
         }
         DrawOpaque(_queue.Opaque);
+        if (settings.Sky)
+        {
+            _sky.Draw(camera3D.Position, settings, _lighting.SunDirection, _lighting.SunColor);
+            Figures.DrawCalls++;
+            Figures.Triangles += SkyDome.TriangleCount;
+        }
         if (settings.Snow)
         {
             _snow.Draw(camera3D, (float)world.Clock.UnscaledTime);
@@ -289,6 +296,7 @@ internal sealed class SceneRenderer : IDisposable
         _effects.Dispose();
         _still.Dispose();
         _snow.Dispose();
+        _sky.Dispose();
         _scaledView.Dispose();
         _post.Dispose();
         _shadows.Dispose();

@@ -16,6 +16,9 @@ public sealed class RenderSettings : WorldSystem
     public static readonly UiColor DefaultAmbientColor = new(0.42f, 0.47f, 0.55f);
     public static readonly UiColor DefaultFogColor = new(0.76f, 0.81f, 0.87f);
     public const float DefaultFogDensity = 0.008f;
+    public static readonly UiColor DefaultSkyColor = new(0.55f, 0.66f, 0.8f);
+    public const float DefaultSunDiscSize = 1.6f;
+    public const float DefaultSunHalo = 0.35f;
 
     /// <summary>The smallest share of the window's width and height the 3D view is drawn at.</summary>
     public const float MinRenderScale = 0.5f;
@@ -23,6 +26,8 @@ public sealed class RenderSettings : WorldSystem
     private Vector3 _sunDirection = DefaultSunDirection;
     private float _fogDensity = DefaultFogDensity;
     private float _renderScale = 1f;
+    private float _sunDiscSize = DefaultSunDiscSize;
+    private float _sunHalo = DefaultSunHalo;
 
     /// <summary>The direction sunlight travels, unit length (the default comes down from behind on the left).</summary>
     public Vector3 SunDirection
@@ -48,6 +53,29 @@ public sealed class RenderSettings : WorldSystem
     {
         get => _fogDensity;
         set => _fogDensity = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>
+    /// A sky drawn wherever nothing else is, in place of the camera's background colour: the fog's colour at the
+    /// horizon, shading up to <see cref="SkyColor"/> overhead, with the sun's disc and halo.
+    /// </summary>
+    public bool Sky { get; set; }
+
+    /// <summary>The sky's colour overhead.</summary>
+    public UiColor SkyColor { get; set; } = DefaultSkyColor;
+
+    /// <summary>How wide the sun's disc looks, in degrees across (0 hides it, as thick cloud would); at most 20.</summary>
+    public float SunDiscSize
+    {
+        get => _sunDiscSize;
+        set => _sunDiscSize = float.IsFinite(value) ? Math.Clamp(value, 0f, 20f) : 0f;
+    }
+
+    /// <summary>How strongly the sky brightens toward the sun, from 0 (not at all) to 1.</summary>
+    public float SunHalo
+    {
+        get => _sunHalo;
+        set => _sunHalo = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
     /// <summary>Falling snow around the camera.</summary>
@@ -80,6 +108,10 @@ public sealed class RenderSettings : WorldSystem
         AmbientColor = DefaultAmbientColor;
         FogColor = DefaultFogColor;
         _fogDensity = DefaultFogDensity;
+        Sky = false;
+        SkyColor = DefaultSkyColor;
+        _sunDiscSize = DefaultSunDiscSize;
+        _sunHalo = DefaultSunHalo;
         Snow = false;
     }
 }

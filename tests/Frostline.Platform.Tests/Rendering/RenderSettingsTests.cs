@@ -18,6 +18,7 @@ public sealed class RenderSettingsTests
         settings.FogDensity = 0.05f;
         settings.SunDirection = new Vector3(0, -2, 0);
         settings.AmbientColor = UiColor.Black;
+        (settings.Sky, settings.SkyColor, settings.SunDiscSize, settings.SunHalo) = (true, UiColor.White, 8f, 1f);
         settings.Shadows = true;
         settings.PostProcessing = true;
         settings.RenderScale = 0.75f;
@@ -31,6 +32,8 @@ public sealed class RenderSettingsTests
         Assert.Equal(RenderSettings.DefaultFogDensity, settings.FogDensity);
         Assert.Equal(RenderSettings.DefaultSunDirection, settings.SunDirection);
         Assert.Equal(RenderSettings.DefaultAmbientColor, settings.AmbientColor);
+        Assert.Equal((false, RenderSettings.DefaultSkyColor, RenderSettings.DefaultSunDiscSize, RenderSettings.DefaultSunHalo),
+            (settings.Sky, settings.SkyColor, settings.SunDiscSize, settings.SunHalo));
         Assert.True(settings.Shadows);
         Assert.True(settings.PostProcessing);
         Assert.Equal((0.75f, true), (settings.RenderScale, settings.AutoRenderScale));

@@ -1,6 +1,7 @@
 #version 330
 // A directional sun with shadows (one sample, or nine filtered for soft ones), hemispheric ambient light, up to
-// four point lights, a Blinn highlight and squared-exponential fog. Colours stay under 1 so that white snow keeps its shading.
+// four point lights, a Blinn highlight and squared-exponential fog. Bright colours roll off smoothly toward white
+// instead of clipping, so that sunlit snow keeps its shading.
 in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
@@ -27,6 +28,15 @@ uniform vec3 pointColor[4];
 uniform float pointRange[4];
 
 out vec4 finalColor;
+
+// Leaves everything under the knee as it is and eases what lies above it toward (never past) 0.98.
+vec3 shoulder(vec3 c)
+{
+    const float knee = 0.78;
+    const float room = 0.98 - knee;
+    vec3 over = max(c - knee, 0.0);
+    return min(c, vec3(knee)) + room * (1.0 - exp(-over / room));
+}
 
 float sunVisibility(vec3 n, vec3 l)
 {
@@ -87,5 +97,5 @@ void main()
     float distance = length(viewPos - fragPosition);
     float fog = 1.0 - exp(-(fogDensity * distance) * (fogDensity * distance));
     color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
-    finalColor = vec4(min(color, vec3(0.98)), alphaCutoff > 0.0 ? 1.0 : albedo.a);
+    finalColor = vec4(shoulder(color), alphaCutoff > 0.0 ? 1.0 : albedo.a);
 }

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Frostline.Game.Content.Characters;
+using Frostline.Game.Content.Scenery;
 using Frostline.Game.Frontend;
 using Frostline.Game.Mission;
 using Frostline.Game.State;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
-using Frostline.Platform.Rendering;
 using MissionTimer = Frostline.Game.Mission.Timer;
 
 namespace Frostline.Game.Content.GamePlay;
@@ -55,6 +55,8 @@ public static class GamePlayScene
         GamePlayDialogs.Build(world, dialogs);
         GamePlayScreenEffects.Build(world, gpm);
         GamePlayPanels.Build(world, gpm, Sun(world));
+        // The valley's everyday light, until the level being built picks its own.
+        LightingMoods.Apply(world, LightingMood.Noon);
         GamePlayVehicles.Build(world);
         gpm.lm = LevelRoots.Build(world, gpm);
 
@@ -63,19 +65,11 @@ public static class GamePlayScene
         capture.overlays = [gpm.pausePanel!.Transform.Parent!.GameObject, dialogs.objBox!.Transform.Parent!.GameObject];
     }
 
-    /// <summary>
-    /// The mission's sun, where the render settings' default sun shines from and as bright; the graphics setting
-    /// gives it hard shadows or none.
-    /// </summary>
+    /// <summary>The mission's sun; the lighting mood aims and colours it, the graphics setting gives it hard shadows or none.</summary>
     private static Light Sun(World world)
     {
-        var sun = world.CreateObject("Directional Light");
-        sun.Transform.Forward = RenderSettings.DefaultSunDirection;
-        var light = sun.AddComponent<Light>();
+        var light = world.CreateObject("Directional Light").AddComponent<Light>();
         light.Type = LightType.Directional;
-        // The renderer takes 0.8 of a light's colour times its intensity: this comes to the default sun's colour.
-        light.Color = new Color32(255, 242, 219);
-        light.Intensity = 1.25f;
         return light;
     }
 

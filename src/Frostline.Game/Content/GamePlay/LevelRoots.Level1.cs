@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 
@@ -12,6 +13,7 @@ public static partial class LevelRoots
 
     public static LevelMarkers BuildLevel1(World world, GameObject root, GamePlayManager gpm)
     {
+        LightingMoods.Apply(world, LightingMood.Noon);
         SnowyValley.Build(world, root, seed: 1);
         Mission1Outpost.Build(world, root, gpm);
         IntroCutScene.Build(world, root, gpm);
