@@ -8,7 +8,8 @@ namespace Frostline.Game.Autopilot;
 
 /// <summary>
 /// Walks the player along a path over the level's navigation grid with the movement keys, relative to wherever the
-/// view looks, and plans again when the goal moves or the body has been stuck for a second.
+/// view looks, stepping round the road's vehicles on the way, and plans again when the goal moves or the body has
+/// been stuck for a second.
 /// </summary>
 public sealed class PathWalker
 {
@@ -25,6 +26,7 @@ public sealed class PathWalker
     private const float KeyThreshold = 0.38f;
 
     private readonly List<Vector3> _path = [];
+    private readonly TrafficDetour _traffic = new();
     private int _nextCorner;
     private Vector3 _pathGoal = new(float.NaN);
     private float _stuckTime;
@@ -37,7 +39,7 @@ public sealed class PathWalker
             Plan(world, position, destination);
         while (_nextCorner < _path.Count && Flat(_path[_nextCorner] - position).Length() < CornerReach)
             _nextCorner++;
-        corner = _nextCorner < _path.Count ? _path[_nextCorner] : destination;
+        corner = _traffic.Around(world, position, _nextCorner < _path.Count ? _path[_nextCorner] : destination);
         return Flat(destination - position).Length() >= Arrival;
     }
 

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Frostline.Game.Autopilot;
+using Frostline.Game.Content.Scenery;
+using Frostline.Game.Tests.MissionWorld;
+using Frostline.Platform.Engine;
+
+namespace Frostline.Game.Tests.Autopilot;
+
+public sealed class TrafficDetourTests
+{
+    private readonly WorldFixture _f = new();
+
+    /// <summary>A car standing at the origin, along <paramref name="yaw"/>, and the walk from −8 to +8 m on x past it.</summary>
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(90f, 0f, true)]
+    [InlineData(30f, 1.5f, true)]
+    [InlineData(0f, 4.5f, false)]
+    [InlineData(90f, 2.5f, false)]
+    public void A_walk_across_a_car_goes_round_its_nearer_end_and_one_clear_of_it_goes_straight(float yaw, float offset, bool blocked)
+    {
+        var car = TrafficCars.TrafficCar(_f.World, _f.World.CreateObject("Road").Transform, Vector3.Zero, yaw, 0f, gpm: null);
+        var from = new Vector3(-8f, 0f, offset);
+        var to = new Vector3(8f, 0f, offset);
+        var detour = new TrafficDetour();
+
+        var next = detour.Around(_f.World, from, to);
+
+        if (!blocked)
+        {
+            Assert.Equal(to, next);
+            return;
+        }
+        Assert.NotEqual(to, next);
+        // Heading there keeps clear of the body, and from there the walk goes on clear or round the other end.
+        Assert.True(Clearance(car.Transform, from, next) >= TrafficDetour.Clearance, $"the way to {next} grazes the car");
+        var onward = detour.Around(_f.World, next, to);
+        Assert.True(Clearance(car.Transform, next, onward) >= TrafficDetour.Clearance, $"the way on from {next} to {onward} grazes the car");
+    }
+
+    /// <summary>The least distance, sampled along the walk, from the body's box in its own frame.</summary>
+    private static float Clearance(Transform car, Vector3 from, Vector3 to)
+    {
+        var least = float.MaxValue;
+        for (var i = 0; i <= 100; i++)
+        {
+            var local = car.InverseTransformPoint(Vector3.Lerp(from, to, i / 100f));
+            var dx = MathF.Max(0f, MathF.Abs(local.X) - TrafficDetour.HalfWidth);
+            var dz = MathF.Max(0f, MathF.Abs(local.Z) - TrafficDetour.HalfLength);
+            least = MathF.Min(least, MathF.Sqrt(dx * dx + dz * dz));
+        }
+        return least;
+    }
+}
