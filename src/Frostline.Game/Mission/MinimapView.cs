@@ -38,6 +38,9 @@ public sealed class MinimapView : Behaviour
 
     public float AreaSize { get; set; } = 120f;
 
+    /// <summary>The layers the picture looks down on: a building's level leaves its ceilings out, so its floor plan shows.</summary>
+    public int LayerMask { get; set; } = PhysicsSystem.AllLayers;
+
     protected override void LateUpdate()
     {
         if (!_baked)
@@ -64,12 +67,8 @@ public sealed class MinimapView : Behaviour
         {
             for (var column = 0; column < Resolution; column++)
             {
-                var x = AreaCentre.X - AreaSize / 2f + (column + 0.5f) * cell;
-                var z = AreaCentre.Y + AreaSize / 2f - (row + 0.5f) * cell;
                 var index = row * Resolution + column;
-                var origin = new Vector3(x, 60f, z);
-                heights[index] = physics.Raycast(origin, -Vector3.UnitY, 120f, out var hit) ? hit.Point.Y : float.NegativeInfinity;
-                ground[index] = hit.Collider is TerrainCollider ? heights[index] : float.NaN;
+                (heights[index], ground[index]) = Sample(physics, AreaCentre.X - AreaSize / 2f + column * cell, AreaCentre.Y + AreaSize / 2f - (row + 1) * cell, cell);
             }
         }
         var floor = ground.Where(float.IsFinite).DefaultIfEmpty(0f).Average();
@@ -88,6 +87,25 @@ public sealed class MinimapView : Behaviour
             image.Sprite = texture.Name;
             image.Color = UiColor.White;
         }
+    }
+
+    /// <summary>
+    /// The highest thing over one pixel's square, looked for at four points in it, so that a wall thinner than the
+    /// pixel still shows; and the ground's height there when the snow is what it met (NaN otherwise).
+    /// </summary>
+    private (float Height, float Ground) Sample(PhysicsSystem physics, float left, float bottom, float cell)
+    {
+        var height = float.NegativeInfinity;
+        var ground = float.NaN;
+        for (var i = 0; i < 4; i++)
+        {
+            var origin = new Vector3(left + (i % 2 == 0 ? 0.25f : 0.75f) * cell, 60f, bottom + (i < 2 ? 0.25f : 0.75f) * cell);
+            if (!physics.Raycast(origin, -Vector3.UnitY, 120f, out var hit, LayerMask) || hit.Point.Y <= height)
+                continue;
+            height = hit.Point.Y;
+            ground = hit.Collider is TerrainCollider ? height : float.NaN;
+        }
+        return (height, ground);
     }
 
     private void PlaceEnemies()

@@ -18,6 +18,15 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>How close to a wall the camera may come, in metres.</summary>
     public const float WallMargin = 0.25f;
 
+    /// <summary>
+    /// Room the camera keeps clear all round it, in metres: with a near plane of 0.1 m its corners lie inside, so a
+    /// wall beside the line of sight, which the ray from the pivot slips past, still never cuts into the picture.
+    /// </summary>
+    public const float Clearance = 0.16f;
+
+    /// <summary>The closest the camera comes to the pivot when walls crowd it.</summary>
+    private const float MinDistance = 0.2f;
+
     /// <summary>Rate at which the camera eases between states, per second.</summary>
     public const float StateBlendRate = 10f;
 
@@ -36,6 +45,7 @@ public sealed class ThirdPersonCamera : Behaviour
     private Vector3 _offset;
     private float _fieldOfView;
     private bool _placed;
+    private readonly List<Collider> _crowding = [];
 
     public Transform? Target { get; set; }
 
@@ -163,8 +173,17 @@ public sealed class ThirdPersonCamera : Behaviour
             return desired;
         var direction = toCamera / distance;
         var mask = ObstacleMask & ~(1 << Target!.GameObject.Layer);
-        if (physics.Raycast(pivot, direction, distance + WallMargin, out var hit, mask))
-            return pivot + direction * MathF.Max(0.2f, hit.Distance - WallMargin);
-        return desired;
+        var allowed = physics.Raycast(pivot, direction, distance + WallMargin, out var hit, mask)
+            ? MathF.Max(MinDistance, hit.Distance - WallMargin)
+            : distance;
+        while (allowed > MinDistance && Crowded(physics, pivot + direction * allowed, mask))
+            allowed = MathF.Max(MinDistance, allowed - 0.1f);
+        return pivot + direction * allowed;
+    }
+
+    private bool Crowded(PhysicsSystem physics, Vector3 point, int mask)
+    {
+        _crowding.Clear();
+        return physics.OverlapSphere(point, Clearance, _crowding, mask, includeTriggers: false) > 0;
     }
 }

@@ -91,6 +91,19 @@ public sealed class ThirdPersonCameraTests
     }
 
     [Fact]
+    public void A_wall_beside_the_line_of_sight_that_the_ray_misses_still_keeps_its_distance_from_the_camera()
+    {
+        // The wall's face runs 0.1 m outside the camera's usual place, parallel to the line from the pivot.
+        _f.Host.Advance(0.2f);
+        var face = _f.Camera.Transform.Position.X + 0.1f;
+        _f.Wall(new Vector3(face + 0.15f, 1.5f, -3f), new Vector3(0.3f, 4f, 4f));
+        _f.Host.Advance(0.2f);
+        var gap = face - _f.Camera.Transform.Position.X;
+        Assert.True(gap >= ThirdPersonCamera.Clearance - 0.01f, $"the camera is {gap:0.00} m from the wall");
+        Assert.True(_f.Camera.Transform.Position.Z < -2f, $"the camera came in further than the wall asks: {_f.Camera.Transform.Position}");
+    }
+
+    [Fact]
     public void Aiming_moves_to_the_aim_state_and_its_pivot_and_offset_can_be_set()
     {
         _f.Camera.Aim.Pivot = new Vector3(0f, 1.5f, 0f);

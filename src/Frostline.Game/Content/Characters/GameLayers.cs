@@ -12,4 +12,10 @@ public static class GameLayers
     public const int PlayerRounds = 9;
 
     public const int Enemies = 10;
+
+    /// <summary>
+    /// Ceilings, roofs and the lintels over doorways: overhead, never underfoot. The walkable grid and the minimap
+    /// look down through them to the floor; the camera, shots and sight still meet them.
+    /// </summary>
+    public const int Overhead = 11;
 }

@@ -105,7 +105,7 @@ public static class Props
         return wall;
     }
 
-    private static GameObject Group(World world, string name, Transform parent, Vector3 at, float yaw)
+    internal static GameObject Group(World world, string name, Transform parent, Vector3 at, float yaw)
     {
         var group = world.CreateObject(name, parent);
         group.Transform.LocalPosition = at;
