@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Characters;
 using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
@@ -34,7 +35,7 @@ public static class Mission7GreenBuilding
         Shell(world, site);
         Rooms(world, site);
         Furnish(world, site.Frame);
-        Soldiers(site);
+        People(world, site);
         site.MapAndGrid(new Vector2(0f, 12f), 36f);
         site.ParkVehicles(-11f, -13f, 35f);
         site.CameraNearPlane(0.1f);
@@ -123,7 +124,7 @@ public static class Mission7GreenBuilding
         Furniture.Cabinet(world, f, new Vector3(3.6f, Upper, 25.4f), 180f);
     }
 
-    private static void Soldiers(BuildingSite site)
+    private static void People(World world, BuildingSite site)
     {
         // Lobby
         site.Armed(-4f, Ground, 6.6f, heading: 180f);
@@ -139,5 +140,7 @@ public static class Mission7GreenBuilding
         // Records room: the civilian's guards.
         site.Armed(5.4f, Upper, 24.6f, heading: 250f);
         site.Armed(8.3f, Upper, 20.2f, heading: 290f, secondEnemy: true);
+        // The civilian, held in the far corner behind the desk the guards hold.
+        CivilianPrefabs.Standing(world, site.Frame, site.ToLevel(8.9f, Upper, 24.9f), 225f, CivilianPrefabs.Parkas[0]);
     }
 }
