@@ -55,9 +55,11 @@ public sealed class ObjectiveMonitorTests : SharedStateTest
         Assert.False(run.Gpm.adCheck);
         run.Host.Advance(0.15f);
         Assert.True(run.Shown("PanelCanvas/LevelCompletePanel"));
-        // The stopped game does not pile up further completions while the count stays at the target.
+        // The stopped game does not pile up further completions while the count stays at the target: the calls
+        // waiting (the level's own, its soldiers' guns among them) stay those that waited.
+        var waiting = run.World.PendingDelayedCalls;
         run.Host.Advance(3f);
-        Assert.InRange(run.World.PendingDelayedCalls, 0, 2);
+        Assert.Equal(waiting, run.World.PendingDelayedCalls);
 
         // The panel's close button lets the game run on with the count still at the target.
         run.Gpm.toggleComplatePanel(false);
