@@ -8,8 +8,9 @@ namespace Frostline.Game.Autopilot;
 /// <summary>
 /// Plays the current mission the way a player would, only through the keys, the mouse and the pointer: it walks
 /// along a path to the nearest soldier still standing, turns the view onto them, aims and fires until they fall, and
-/// once the mission's goal is open walks into it and waits there. It knows where everyone is and aims perfectly, so
-/// it is a test tool and a demo, not an opponent (see <see cref="HumanAutopilot"/> for one limited as a person is).
+/// once the mission's goal is open walks into it and waits there; two or more soldiers standing together in range get a
+/// grenade first (<see cref="GrenadeHand"/>). It knows where everyone is and aims perfectly, so it is a test tool and a
+/// demo, not an opponent (see <see cref="HumanAutopilot"/> for one limited as a person is).
 /// </summary>
 public sealed class Autopilot : Pilot
 {
@@ -22,6 +23,7 @@ public sealed class Autopilot : Pilot
     /// <summary>Pitch of the view while walking, in degrees down.</summary>
     public const float WalkingPitch = 12f;
 
+    private readonly GrenadeHand _grenades = new();
     private Behaviour? _engaged;
     private float _outOfSight;
 
@@ -29,6 +31,12 @@ public sealed class Autopilot : Pilot
 
     protected override void Play(InputState input, ThirdPersonCamera view, GameObject player)
     {
+        if (_grenades.Play(World, input, view, player, Soldiers, out var throwYaw, out var throwPitch))
+        {
+            SetActivity("throwing a grenade at", _grenades.Target);
+            Turn(input, view, throwYaw, throwPitch);
+            return;
+        }
         var soldier = Soldiers.Nearest(player.Transform.Position);
         // A soldier that slips behind cover for a moment stays the target, as a player keeps aiming where they went.
         _outOfSight = soldier is not null && CanShoot(player, soldier, view) ? 0f : _outOfSight + Clock.DeltaTime;

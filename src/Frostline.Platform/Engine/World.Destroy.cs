@@ -6,9 +6,12 @@ public sealed partial class World
     private readonly List<Behaviour> _behaviourDestroyQueue = [];
     private bool _needsCompaction;
 
+    private static readonly Action DestroyLater = static () => { };
+
     /// <summary>
     /// Destroys an object and everything below it at the end of this frame, or after <paramref name="delay"/>
-    /// seconds of scaled time. Destroying a destroyed object does nothing.
+    /// seconds of scaled time. Destroying a destroyed object does nothing; a delayed destroy of a pooled copy that
+    /// went back to its pool first leaves the copy's next life alone.
     /// </summary>
     public void Destroy(GameObject obj, float delay = 0f)
     {
@@ -19,7 +22,7 @@ public sealed partial class World
             return;
         if (delay > 0f)
         {
-            After(delay, () => Destroy(obj));
+            _delayedCalls.Schedule(Clock.Time + delay, DestroyLater, obj, null).OwnerId = obj.Id;
             return;
         }
         if (obj.DestroyPending)

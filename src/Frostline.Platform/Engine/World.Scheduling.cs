@@ -43,6 +43,13 @@ public sealed partial class World
 
     private void RunDelayedCall(DelayedCall call)
     {
+        if (call.Owner is GameObject target)
+        {
+            // A delayed destroy: only of the life it was scheduled in (a pooled copy comes back with a new number).
+            if (target.Id == call.OwnerId)
+                Destroy(target);
+            return;
+        }
         if (call.Owner is Behaviour owner)
         {
             owner.PendingCalls.Remove(call);

@@ -17,6 +17,7 @@ public sealed class Rigidbody : Behaviour
     private bool _isKinematic;
     private bool _useGravity = true;
     private bool _freezeRotation;
+    private bool _continuous;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private float _drag;
@@ -78,6 +79,18 @@ public sealed class Rigidbody : Behaviour
             _freezeRotation = value;
             if (Handle is not null)
                 Handle.Body.AllowedMotion = value ? MotionAxes.Linear : MotionAxes.All;
+        }
+    }
+
+    /// <summary>Sweeps a small fast body through its step, so it cannot pass through the ground or a thin wall.</summary>
+    public bool ContinuousCollision
+    {
+        get => _continuous;
+        set
+        {
+            _continuous = value;
+            if (Handle is not null)
+                Handle.Body.EnableCcd = value;
         }
     }
 
@@ -214,6 +227,7 @@ public sealed class Rigidbody : Behaviour
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
         body.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        body.EnableCcd = _continuous;
         ApplyDamping(body);
         if (!_isKinematic)
         {

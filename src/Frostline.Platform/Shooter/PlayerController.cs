@@ -35,6 +35,9 @@ public sealed class PlayerController : Behaviour
 
     public bool IsAiming => AlwaysAim || (Input?.AimHeld ?? false);
 
+    /// <summary>The character turns to the view's heading as when aiming, without aiming (lining up a throw).</summary>
+    public bool FacesView { get; set; }
+
     public bool IsCrouching { get; private set; }
 
     public bool IsSprinting { get; private set; }
@@ -99,7 +102,7 @@ public sealed class PlayerController : Behaviour
     private void Face(PlayerInput input)
     {
         Vector3 facing;
-        if (IsAiming && ViewCamera is not null)
+        if ((IsAiming || FacesView) && ViewCamera is not null)
             facing = ViewCamera.FlatForward;
         else if (input.Move.LengthSquared() > 0.01f)
             facing = MoveDirection(input.Move);

@@ -4,6 +4,9 @@ namespace Frostline.Platform.Time;
 internal sealed class DelayedCall
 {
     public object? Owner;
+
+    /// <summary>For a delayed destroy, the creation number the object had when it was scheduled.</summary>
+    public long OwnerId;
     public string? Name;
     public Action? Action;
     public double Due;
@@ -13,6 +16,7 @@ internal sealed class DelayedCall
     public void Reset()
     {
         Owner = null;
+        OwnerId = 0;
         Name = null;
         Action = null;
         Cancelled = false;

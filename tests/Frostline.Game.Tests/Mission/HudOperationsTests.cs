@@ -48,9 +48,7 @@ public sealed class HudOperationsTests : SharedStateTest
     {
         var run = MissionRun.Playing(2);
 
-        run.World.Input.SetKey(Key.G, true);
-        run.Host.RunFrames(1);
-        run.World.Input.SetKey(Key.G, false);
+        run.Tap(Key.G);
         Assert.True(GameConstants.grenadeCheck);
         Assert.True(ShooterPlayer.Throwing(run.Player));
 

@@ -30,6 +30,23 @@ public sealed class PoolingTests
     }
 
     [Fact]
+    public void A_delayed_destroy_outlived_by_its_copy_leaves_the_copys_next_life_alone()
+    {
+        var copy = _world.Spawn(_crate, Vector3.Zero, Quaternion.Identity);
+        _world.Destroy(copy, 1f);
+        _world.Destroy(copy);
+        _host.RunFrames(1);
+
+        var again = _world.Spawn(_crate, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(copy, again);
+        _host.Advance(1.5f);
+        Assert.False(again.IsDestroyed, "the first life's delayed destroy ended the second");
+        _world.Destroy(again, 1f);
+        _host.Advance(1.1f);
+        Assert.True(again.IsDestroyed);
+    }
+
+    [Fact]
     public void A_destroyed_copy_comes_back_whole_and_lives_its_hooks_again_as_a_new_one()
     {
         var first = _world.Spawn(_crate, Vector3.UnitX, Quaternion.Identity);

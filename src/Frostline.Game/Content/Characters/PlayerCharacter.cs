@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostline.Game.Combat;
+using Frostline.Game.Content.Arsenal;
 using Frostline.Platform.Animation;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Effects;
@@ -13,8 +14,8 @@ namespace Frostline.Game.Content.Characters;
 
 /// <summary>
 /// Makes the player character on the scene's "Player" object and the third-person camera on the main camera: an
-/// upright capsule on its own layer, the controls, four guns in the order of the four characters, health, the
-/// splat point, and the body dressed as the chosen character.
+/// upright capsule on its own layer, the controls, four guns in the order of the four characters, the grenade throw,
+/// health, the splat point, and the body dressed as the chosen character.
 /// </summary>
 public static class PlayerCharacter
 {
@@ -61,6 +62,7 @@ public static class PlayerCharacter
         var mount = WeaponHolding.Arm(player, rig).mount!;
         for (var number = 1; number <= WeaponNames.Length; number++)
             weapons.Add(Gun(world, mount, number));
+        GrenadePrefabs.Arm(world, player, rig.GetBone(HumanoidBone.RightHand));
     }
 
     private static Weapon Gun(World world, Transform mount, int number)

@@ -26,7 +26,9 @@ internal static class GamePlayControls
 
         var grenade = Button(world, "GrenadeButton", hud, BottomRight, new Vector2(-28f, -148f), "NADE", gpm.throwGrenade, RoundButton);
         grenade.GetComponent<Image>()!.Round = true;
-        grenade.GameObject.AddComponent<ButtonHotkey>().key = Key.G;
+        var throwKey = grenade.GameObject.AddComponent<HoldToThrow>();
+        throwKey.key = Key.G;
+        throwKey.gpm = gpm;
 
         var weapon = Label(world, "WeaponName", hud, BottomRight, new Vector2(-28f, -268f), new Vector2(300f, 36f), "", 26f, TextAlignment.MiddleRight);
         weapon.Outline = true;

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Frostline.Game.Combat;
+using Frostline.Game.Content.Characters;
+using Frostline.Platform.Audio;
+using Frostline.Platform.Effects;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Physics;
+using Frostline.Platform.Rendering;
+using Frostline.Platform.UI;
+
+namespace Frostline.Game.Content.Arsenal;
+
+/// <summary>
+/// The hand grenade: the thrown grenade and its explosion, both pooled, and the player's throwing kit (the arc drawn
+/// while lining up a throw, its landing ring and the grenade held through the wind-up).
+/// </summary>
+public static class GrenadePrefabs
+{
+    /// <summary>Pieces of the drawn arc: about 1.7 s of flight, enough for the longest throw.</summary>
+    public const int ArcPieces = 24;
+
+    private static readonly Mesh Body = Mesh.Sphere(0.065f);
+    private static readonly Mesh Lever = Mesh.Box(new Vector3(0.025f, 0.1f, 0.03f));
+    private static readonly Mesh Ring = Mesh.Cylinder(0.45f, 0.02f);
+    private static readonly Material Olive = new("grenade olive") { Color = new UiColor(0.24f, 0.29f, 0.17f), Smoothness = 0.35f };
+    private static readonly Material Steel = new("grenade lever") { Color = new UiColor(0.62f, 0.63f, 0.6f), Smoothness = 0.7f };
+    private static readonly Material RingGlow = new("grenade landing ring", Shader.Unlit) { Color = new UiColor(1f, 0.55f, 0.2f) };
+    private static readonly AudioClip Boom = SynthSounds.Explosion(seed: 5);
+
+    /// <summary>The explosion: a fireball, a ring of snow thrown up, smoke that drifts up and away, a flash and the boom.</summary>
+    public static readonly Prefab Explosion = new("Explosion", world =>
+    {
+        var blast = world.CreateObject("Explosion");
+        var fire = Burst(blast, count: 36, speed: 5f, lifetime: 0.45f, size: 1.7f, new Color32(255, 170, 70), gravity: -0.3f);
+        fire.Shape = ParticleShape.Sphere;
+        fire.ShapeRadius = 0.5f;
+        var smoke = Burst(world.CreateObject("Smoke", blast.Transform), count: 22, speed: 2.2f, lifetime: 1.9f, size: 2.8f, new Color32(72, 70, 68, 200), gravity: -0.12f);
+        smoke.Shape = ParticleShape.Sphere;
+        smoke.ShapeRadius = 0.8f;
+        var spray = world.CreateObject("Snow Spray", blast.Transform);
+        spray.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var snow = Burst(spray, count: 48, speed: 9f, lifetime: 1.3f, size: 0.3f, new Color32(240, 244, 250), gravity: 1f);
+        snow.ConeAngle = 55f;
+        snow.ShapeRadius = 0.3f;
+
+        var flash = world.CreateObject("Flash", blast.Transform);
+        flash.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        var light = flash.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = new Color32(255, 180, 90);
+        light.Range = 14f;
+        var fade = flash.AddComponent<FadingLight>();
+        fade.peak = 4f;
+        fade.fadeTime = 0.45f;
+
+        var sound = blast.AddComponent<AudioSource>();
+        sound.Clip = Boom;
+        sound.PlayOnAwake = true;
+        return blast;
+    }) { Pooled = true, PoolSize = 3 };
+
+    /// <summary>A thrown grenade: a small heavy ball that bounces and rolls; its fuse is lit as it leaves the hand.</summary>
+    public static readonly Prefab Grenade = new("Grenade", world =>
+    {
+        var grenade = world.CreateObject("Grenade");
+        // On the player's rounds' layer: it never knocks into the thrower.
+        grenade.Layer = GameLayers.PlayerRounds;
+        Model(world, grenade);
+        grenade.AddComponent<SphereCollider>().Radius = 0.07f;
+        var body = grenade.AddComponent<Rigidbody>();
+        body.Mass = 0.4f;
+        body.AngularDrag = 2f;
+        body.Drag = 0.05f;
+        body.ContinuousCollision = true;
+        grenade.AddComponent<Grenade>().explosionEffect = Explosion;
+        return grenade;
+    }) { Pooled = true, PoolSize = 3 };
+
+    /// <summary>Gives the player the throw: the thrower, its arc and ring, and a grenade in the right hand for the wind-up.</summary>
+    public static GrenadeThrow Arm(World world, GameObject player, Transform? hand)
+    {
+        var thrower = player.AddComponent<GrenadeThrow>();
+        thrower.grenade = Grenade;
+        thrower.arcMask = PhysicsSystem.AllLayers & ~(1 << GameLayers.Player) & ~(1 << GameLayers.PlayerRounds);
+        var arc = world.CreateObject("Throw Arc", player.Transform);
+        thrower.arc = new LineRenderer[ArcPieces];
+        for (var i = 0; i < ArcPieces; i++)
+        {
+            var piece = world.CreateObject("Arc Piece", arc.Transform).AddComponent<LineRenderer>();
+            // Bright near the hand, fading toward the far end, and dashed so it reads as a path, not a wire.
+            var alpha = (byte)(230 - 150 * i / ArcPieces);
+            piece.Color = i % 2 == 0 ? new Color32(255, 236, 200, alpha) : new Color32(255, 160, 80, alpha);
+            piece.Width = 0.05f;
+            thrower.arc[i] = piece;
+        }
+        var ring = world.CreateObject("Landing Ring", arc.Transform);
+        var ringRenderer = ring.AddComponent<MeshRenderer>();
+        ringRenderer.Mesh = Ring;
+        ringRenderer.SharedMaterial = RingGlow;
+        ringRenderer.CastShadows = false;
+        thrower.landingMark = ring;
+        if (hand is not null)
+        {
+            var held = world.CreateObject("Held Grenade", hand);
+            held.Transform.LocalPosition = new Vector3(0f, -0.08f, 0.04f);
+            Model(world, held);
+            held.SetActive(false);
+            thrower.heldGrenade = held;
+        }
+        return thrower;
+    }
+
+    private static void Model(World world, GameObject owner)
+    {
+        var body = owner.AddComponent<MeshRenderer>();
+        body.Mesh = Body;
+        body.SharedMaterial = Olive;
+        var lever = world.CreateObject("Lever", owner.Transform);
+        lever.Transform.LocalPosition = new Vector3(0.045f, 0.03f, 0f);
+        var leverRenderer = lever.AddComponent<MeshRenderer>();
+        leverRenderer.Mesh = Lever;
+        leverRenderer.SharedMaterial = Steel;
+    }
+
+    private static ParticleSystem Burst(GameObject owner, int count, float speed, float lifetime, float size, Color32 color, float gravity)
+    {
+        var system = owner.AddComponent<ParticleSystem>();
+        system.Looping = false;
+        system.Duration = 0.1f;
+        system.EmissionRate = 0f;
+        system.Bursts.Add(new ParticleBurst(0f, count));
+        system.MaxParticles = count;
+        system.StartSpeed = speed;
+        system.StartLifetime = lifetime;
+        system.StartSize = size;
+        system.StartColor = color;
+        system.GravityModifier = gravity;
+        return system;
+    }
+}

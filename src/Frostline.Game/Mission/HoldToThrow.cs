@@ -1,0 +1,32 @@
+using Frostline.Game.Combat;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Input;
+using Frostline.Platform.UI;
+
+namespace Frostline.Game.Mission;
+
+/// <summary>
+/// The grenade button and its key: held, the player's throw is lined up and its arc drawn; let go, the button is
+/// clicked and the throw begins. Only while the button can be clicked.
+/// </summary>
+public sealed class HoldToThrow : Behaviour
+{
+    public Key key = Key.G;
+    public GamePlayManager? gpm;
+
+    protected override void Update()
+    {
+        var button = GetComponent<Button>();
+        var input = World.Input;
+        if (input.GetKeyUp(key))
+            button?.Click();
+        if (gpm?.player?.GetComponent<GrenadeThrow>() is { } thrower)
+            thrower.aiming = button is { Interactable: true } && (input.GetKey(key) || button.IsPressed);
+    }
+
+    protected override void OnDisable()
+    {
+        if (gpm?.player?.GetComponent<GrenadeThrow>() is { } thrower)
+            thrower.aiming = false;
+    }
+}
