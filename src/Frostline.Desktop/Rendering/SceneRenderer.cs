@@ -10,7 +10,7 @@ namespace Frostline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's 3D view through its main camera: shadow map, opaque batches (instanced when there are enough
-/// copies), the sky where they left room, falling snow, transparent things far to near, particles and lines, then the finishing pass and the
+/// copies), the sky where they left room, soft patches under characters while nothing casts shadows, falling snow, transparent things far to near, particles and lines, then the finishing pass and the
 /// camera's fade, each as the world's lights, volumes and render settings ask. The 3D view is drawn at the render
 /// scale and stretched over the window; the fade is drawn at the window's size. While the view holds still, its static
 /// scenery comes from a still picture instead of being shaded again. Needs an open window; everything else about the
@@ -37,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ViewTarget _scaledView = new();
     private readonly SnowFall _snow = new();
     private readonly SkyDome _sky = new();
+    private readonly ContactShadows _contactShadows = new();
     private readonly StillLayer _still = new();
     private readonly EffectsRenderer _effects = new();
     private readonly DrawQueue _queue = new();
@@ -120,6 +121,15 @@ internal sealed class SceneRenderer : IDisposable
             _sky.Draw(camera3D.Position, settings, _lighting.SunDirection, _lighting.SunColor);
             Figures.DrawCalls++;
             Figures.Triangles += SkyDome.TriangleCount;
+        }
+        if (!_shadowsOn)
+        {
+            var patches = _contactShadows.Draw(world, camera3D.Position);
+            if (patches > 0)
+            {
+                Figures.DrawCalls++;
+                Figures.Triangles += patches * 2L;
+            }
         }
         if (settings.Snow)
         {
@@ -297,6 +307,7 @@ internal sealed class SceneRenderer : IDisposable
         _still.Dispose();
         _snow.Dispose();
         _sky.Dispose();
+        _contactShadows.Dispose();
         _scaledView.Dispose();
         _post.Dispose();
         _shadows.Dispose();

@@ -7,7 +7,7 @@ namespace Frostline.Platform.Rendering;
 /// vertex normals point to, appear anticlockwise on screen: in this left-handed space that is when the cross product
 /// of the two edges points against the normals.
 /// </summary>
-internal sealed class MeshBuilder
+public sealed class MeshBuilder
 {
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector3> _normals = [];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Scenery;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Rendering;
 using Frostline.Platform.UI;
@@ -8,7 +9,7 @@ namespace Frostline.Game.Content.Frontend;
 
 /// <summary>
 /// The snowy valley behind the menus: flat ground where the screens stand their models, hills and a ridge beyond,
-/// pines scattered about, falling snow, and the camera the screen is seen through.
+/// pines scattered about, a dawn sky, falling snow, and the camera the screen is seen through.
 /// </summary>
 internal static class FrontendBackdrop
 {
@@ -26,10 +27,8 @@ internal static class FrontendBackdrop
     /// <summary>The valley with its camera at <paramref name="cameraPosition"/>, looking at <paramref name="lookAt"/>.</summary>
     public static Camera Build(World world, Vector3 cameraPosition, Vector3 lookAt)
     {
-        var render = world.GetSystem<RenderSettings>();
-        render.Snow = true;
-        render.FogDensity = 0.012f;
-        render.FogColor = new UiColor(0.8f, 0.85f, 0.91f);
+        LightingMoods.Apply(world, LightingMood.Dawn);
+        world.GetSystem<RenderSettings>().Snow = true;
 
         var root = world.CreateObject("Backdrop");
         var snow = Paint("Snow", new UiColor(0.93f, 0.96f, 1f), 0.35f);

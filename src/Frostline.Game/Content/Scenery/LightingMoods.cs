@@ -48,18 +48,18 @@ public static class LightingMoods
     public static MoodLook Of(LightingMood mood) => mood switch
     {
         LightingMood.Dawn => new MoodLook(
-            SunDirection: new Vector3(-0.8f, -0.4f, -0.42f),
-            Sun: new UiColor(1f, 0.78f, 0.56f),
-            Ambient: new UiColor(0.42f, 0.43f, 0.52f),
-            Sky: new UiColor(0.36f, 0.5f, 0.74f),
-            Fog: new UiColor(0.86f, 0.77f, 0.74f),
+            SunDirection: new Vector3(-0.8f, -0.46f, -0.42f),
+            Sun: new UiColor(1f, 0.8f, 0.6f),
+            Ambient: new UiColor(0.48f, 0.5f, 0.6f),
+            Sky: new UiColor(0.38f, 0.53f, 0.77f),
+            Fog: new UiColor(0.9f, 0.83f, 0.8f),
             FogDensity: 0.011f,
             SunDiscSize: 2.4f,
             SunHalo: 0.8f),
         LightingMood.Dusk => new MoodLook(
             SunDirection: new Vector3(0.82f, -0.3f, -0.5f),
-            Sun: new UiColor(0.96f, 0.55f, 0.32f),
-            Ambient: new UiColor(0.33f, 0.34f, 0.46f),
+            Sun: new UiColor(0.98f, 0.6f, 0.36f),
+            Ambient: new UiColor(0.38f, 0.38f, 0.5f),
             Sky: new UiColor(0.17f, 0.22f, 0.42f),
             Fog: new UiColor(0.64f, 0.52f, 0.54f),
             FogDensity: 0.012f,
