@@ -14,7 +14,7 @@ namespace Frostline.Game.Combat;
 public sealed class SharedAlert : Behaviour
 {
     /// <summary>How far a shot is heard, in metres.</summary>
-    public float hearingRange = 45f;
+    public float hearingRange = 35f;
 
     public GamePlayManager? gpm;
 

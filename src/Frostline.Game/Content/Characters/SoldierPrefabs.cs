@@ -81,6 +81,18 @@ public static class SoldierPrefabs
         return ai;
     }
 
+    /// <summary>
+    /// Tilts the sight of a soldier standing <paramref name="raisedBy"/> metres over the ground (on a tower) down, so
+    /// that at the far end of its reach its sweep meets a player standing on the ground rather than passing over them.
+    /// </summary>
+    public static void LookDown(EnemyAI soldier, float raisedBy)
+    {
+        var sight = soldier.GetComponentInChildren<PlayerDetect>()!.Transform;
+        var eye = raisedBy + sight.LocalPosition.Y;
+        var pitch = MathF.Asin(MathF.Min(1f, eye / (SightRange * 0.92f))) * 180f / MathF.PI;
+        sight.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
+    }
+
     /// <summary>An unarmed soldier, tagged "Enemy", that charges the player once it notices them.</summary>
     public static EnemyAI2 Brawler(World world, Transform parent, Vector3 position, float heading)
     {

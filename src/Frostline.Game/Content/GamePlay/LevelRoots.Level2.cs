@@ -1,10 +1,22 @@
+using System.Numerics;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 
 namespace Frostline.Game.Content.GamePlay;
 
-// Mission 2: the enemy depot.
+// Mission 2: kill four at the enemy depot, then hold the "Finish" zone past its office.
 public static partial class LevelRoots
 {
-    public static LevelMarkers BuildLevel2(World world, GameObject root, GamePlayManager gpm) => BuildPlainLevel(world, root, gpm, 2);
+    public static readonly Vector3 Level2Start = new(-22f, 0f, -42f);
+    public static readonly Vector3 Level2Goal = new(-3f, 0f, 45f);
+
+    public static LevelMarkers BuildLevel2(World world, GameObject root, GamePlayManager gpm)
+    {
+        SnowyValley.Build(world, root, seed: 5);
+        Mission2Road.Build(world, root, gpm);
+        Mission2Depot.Build(world, root, gpm);
+        return new LevelMarkers(
+            StartingPoint(world, root, Level2Start, yaw: 30f),
+            DestinationPoint(world, root, gpm, Level2Goal, "Finish"));
+    }
 }
