@@ -31,35 +31,14 @@ public static class DepotProps
     private static readonly Material Hazard = new("depot hazard stripe") { Color = new UiColor(0.9f, 0.72f, 0.12f), Smoothness = 0.4f };
     private static readonly Material Dark = new("depot dark") { Color = new UiColor(0.08f, 0.08f, 0.09f), Smoothness = 0.1f };
 
-    private static readonly Mesh TowerLeg = Mesh.Box(new Vector3(0.22f, TowerFloor + 2.4f, 0.22f));
-    private static readonly Mesh TowerDeck = Mesh.Box(new Vector3(3.2f, 0.2f, 3.2f));
-    private static readonly Mesh TowerRail = Mesh.Box(new Vector3(3.2f, 0.9f, 0.1f));
-    private static readonly Mesh TowerRoof = Mesh.Box(new Vector3(3.6f, 0.18f, 3.6f));
-    private static readonly Mesh TowerRoofSnow = Mesh.Box(new Vector3(3.4f, 0.16f, 3.4f));
-    private static readonly Mesh TowerBrace = Mesh.Box(new Vector3(0.1f, 0.1f, 3.6f));
-    private static readonly Mesh LadderSide = Mesh.Box(new Vector3(0.08f, TowerFloor + 0.4f, 0.08f));
-    private static readonly Mesh LadderRung = Mesh.Box(new Vector3(0.5f, 0.06f, 0.06f));
-    private static readonly Mesh FencePost = Mesh.Box(new Vector3(0.16f, 1.3f, 0.16f));
-    private static readonly Mesh FenceRail = Mesh.Box(new Vector3(2.5f, 0.12f, 0.06f));
-    private static readonly Mesh FencePostSnow = Mesh.Box(new Vector3(0.2f, 0.08f, 0.2f));
+    // Boxes of every size are one unit box scaled, so that like-coloured boxes of every prop draw together.
+    private static readonly Mesh UnitBox = Mesh.Box(1f);
     private static readonly Mesh Drum = Mesh.Cylinder(0.32f, 0.95f);
     private static readonly Mesh DrumRing = Mesh.Cylinder(0.335f, 0.07f);
-    private static readonly Mesh ContainerBody = Mesh.Box(new Vector3(6f, 2.5f, 2.4f));
-    private static readonly Mesh ContainerRib = Mesh.Box(new Vector3(0.08f, 2.3f, 2.5f));
-    private static readonly Mesh ContainerDoor = Mesh.Box(new Vector3(0.06f, 2.3f, 1.1f));
-    private static readonly Mesh ContainerSnow = Mesh.Box(new Vector3(5.9f, 0.14f, 2.3f));
-    private static readonly Mesh TruckCab = Mesh.Box(new Vector3(2.3f, 1.6f, 1.8f));
-    private static readonly Mesh TruckHood = Mesh.Box(new Vector3(2.2f, 0.9f, 1.1f));
-    private static readonly Mesh TruckScreen = Mesh.Box(new Vector3(2f, 0.6f, 0.06f));
-    private static readonly Mesh TruckBed = Mesh.Box(new Vector3(2.4f, 0.4f, 4.2f));
-    private static readonly Mesh TruckCover = Mesh.Box(new Vector3(2.35f, 1.6f, 4.1f));
-    private static readonly Mesh TruckCoverSnow = Mesh.Box(new Vector3(2.2f, 0.12f, 3.9f));
     private static readonly Mesh TruckWheel = Mesh.Cylinder(0.5f, 0.36f);
     private static readonly Mesh TankShell = Mesh.Cylinder(1.6f, 9f);
     private static readonly Mesh TankCap = Mesh.Sphere(1.6f);
-    private static readonly Mesh TankSaddle = Mesh.Box(new Vector3(0.5f, 1.2f, 2.8f));
     private static readonly Mesh TankBand = Mesh.Cylinder(1.63f, 0.35f);
-    private static readonly Mesh TankSnow = Mesh.Box(new Vector3(8.5f, 0.12f, 1.4f));
 
     /// <summary>
     /// A timber watchtower on four legs, its floor <see cref="TowerFloor"/> above its feet with a rail round it, a
@@ -74,28 +53,28 @@ public static class DepotProps
         {
             var x = i % 2 == 0 ? -TowerHalf : TowerHalf;
             var z = i < 2 ? -TowerHalf : TowerHalf;
-            Props.Place(world, tower, TowerLeg, Timber, new Vector3(x, legHeight / 2f, z));
+            Box(world, tower, new Vector3(0.22f, TowerFloor + 2.4f, 0.22f), Timber, new Vector3(x, legHeight / 2f, z));
         }
         for (var side = -1; side <= 1; side += 2)
         {
-            Props.Place(world, tower, TowerBrace, Timber, new Vector3(side * TowerHalf, TowerFloor * 0.45f, 0f), new Vector3(38f, 0f, 0f));
-            Props.Place(world, tower, TowerBrace, Timber, new Vector3(0f, TowerFloor * 0.45f, side * TowerHalf), new Vector3(38f, 90f, 0f));
+            Box(world, tower, new Vector3(0.1f, 0.1f, 3.6f), Timber, new Vector3(side * TowerHalf, TowerFloor * 0.45f, 0f), new Vector3(38f, 0f, 0f));
+            Box(world, tower, new Vector3(0.1f, 0.1f, 3.6f), Timber, new Vector3(0f, TowerFloor * 0.45f, side * TowerHalf), new Vector3(38f, 90f, 0f));
         }
-        Props.Place(world, tower, TowerDeck, Timber, new Vector3(0f, TowerFloor - 0.1f, 0f));
+        Box(world, tower, new Vector3(3.2f, 0.2f, 3.2f), Timber, new Vector3(0f, TowerFloor - 0.1f, 0f));
         for (var i = 0; i < 4; i++)
         {
             var angle = i * 90f;
             var offset = Vector3.Transform(new Vector3(0f, 0f, 1.55f), Quaternion.CreateFromYawPitchRoll(angle * MathF.PI / 180f, 0f, 0f));
-            Props.Place(world, tower, TowerRail, Timber, new Vector3(offset.X, TowerFloor + 0.45f, offset.Z), new Vector3(0f, angle, 0f));
+            Box(world, tower, new Vector3(3.2f, 0.9f, 0.1f), Timber, new Vector3(offset.X, TowerFloor + 0.45f, offset.Z), new Vector3(0f, angle, 0f));
         }
-        Props.Place(world, tower, TowerRoof, Roof, new Vector3(0f, legHeight + 0.09f, 0f));
-        Props.Place(world, tower, TowerRoofSnow, Snow, new Vector3(0f, legHeight + 0.26f, 0f));
+        Box(world, tower, new Vector3(3.6f, 0.18f, 3.6f), Roof, new Vector3(0f, legHeight + 0.09f, 0f));
+        Box(world, tower, new Vector3(3.4f, 0.16f, 3.4f), Snow, new Vector3(0f, legHeight + 0.26f, 0f));
         for (var side = -1; side <= 1; side += 2)
-            Props.Place(world, tower, LadderSide, Timber, new Vector3(side * 0.28f, (TowerFloor + 0.4f) / 2f, -TowerHalf - 0.35f), new Vector3(-8f, 0f, 0f));
+            Box(world, tower, new Vector3(0.08f, TowerFloor + 0.4f, 0.08f), Timber, new Vector3(side * 0.28f, (TowerFloor + 0.4f) / 2f, -TowerHalf - 0.35f), new Vector3(-8f, 0f, 0f));
         for (var rung = 0; rung < 11; rung++)
         {
             var y = 0.3f + rung * 0.4f;
-            Props.Place(world, tower, LadderRung, Timber, new Vector3(0f, y, -TowerHalf - 0.35f - y * 0.07f + 0.3f));
+            Box(world, tower, new Vector3(0.5f, 0.06f, 0.06f), Timber, new Vector3(0f, y, -TowerHalf - 0.35f - y * 0.07f + 0.3f));
         }
         for (var i = 0; i < 4; i++)
         {
@@ -120,16 +99,16 @@ public static class DepotProps
             // Each post stands on the ground under it, so a long fence over rolling snow neither floats nor sinks.
             var along = Vector3.Transform(new Vector3(x, 0f, 0f), turn);
             var rise = groundAt is null ? 0f : groundAt(at.X + along.X, at.Z + along.Z) - at.Y;
-            Props.Place(world, fence, FencePost, Timber, new Vector3(x, rise + 0.55f, 0f));
-            Props.Place(world, fence, FencePostSnow, Snow, new Vector3(x, rise + 1.22f, 0f));
+            Box(world, fence, new Vector3(0.16f, 1.3f, 0.16f), Timber, new Vector3(x, rise + 0.55f, 0f));
+            Box(world, fence, new Vector3(0.2f, 0.08f, 0.2f), Snow, new Vector3(x, rise + 1.22f, 0f));
             if (i == panels)
                 break;
             var next = Vector3.Transform(new Vector3(x + 2.5f, 0f, 0f), turn);
             var nextRise = groundAt is null ? 0f : groundAt(at.X + next.X, at.Z + next.Z) - at.Y;
             var tilt = MathF.Atan2(nextRise - rise, 2.5f) * 180f / MathF.PI;
             var middle = (rise + nextRise) / 2f;
-            Props.Place(world, fence, FenceRail, Timber, new Vector3(x + 1.25f, middle + 0.45f, 0.09f), new Vector3(0f, 0f, tilt));
-            Props.Place(world, fence, FenceRail, Timber, new Vector3(x + 1.25f, middle + 0.95f, 0.09f), new Vector3(0f, 0f, tilt));
+            Box(world, fence, new Vector3(2.5f, 0.12f, 0.06f), Timber, new Vector3(x + 1.25f, middle + 0.45f, 0.09f), new Vector3(0f, 0f, tilt));
+            Box(world, fence, new Vector3(2.5f, 0.12f, 0.06f), Timber, new Vector3(x + 1.25f, middle + 0.95f, 0.09f), new Vector3(0f, 0f, tilt));
         }
         var box = fence.AddComponent<BoxCollider>();
         box.Size = new Vector3(panels * 2.5f, 1.1f, 0.3f);
@@ -147,8 +126,7 @@ public static class DepotProps
         {
             var spot = spots[i];
             Props.Place(world, drums, Drum, DrumPaint, new Vector3(spot.X, 0.475f, spot.Y));
-            Props.Place(world, drums, DrumRing, DrumBand, new Vector3(spot.X, 0.3f, spot.Y));
-            Props.Place(world, drums, DrumRing, DrumBand, new Vector3(spot.X, 0.7f, spot.Y));
+            Props.Place(world, drums, DrumRing, DrumBand, new Vector3(spot.X, 0.62f, spot.Y));
             reach = MathF.Max(reach, MathF.Max(MathF.Abs(spot.X), MathF.Abs(spot.Y)) + 0.35f);
         }
         var box = drums.AddComponent<BoxCollider>();
@@ -161,12 +139,12 @@ public static class DepotProps
     public static GameObject Container(World world, Transform parent, Vector3 at, float yaw, Material paint)
     {
         var container = Group(world, "Container", parent, at, yaw);
-        Props.Place(world, container, ContainerBody, paint, new Vector3(0f, 1.25f, 0f));
+        Box(world, container, new Vector3(6f, 2.5f, 2.4f), paint, new Vector3(0f, 1.25f, 0f));
         for (var i = -2; i <= 2; i++)
-            Props.Place(world, container, ContainerRib, paint, new Vector3(i * 1.3f, 1.25f, 0f));
-        Props.Place(world, container, ContainerDoor, DrumBand, new Vector3(3.02f, 1.25f, -0.58f));
-        Props.Place(world, container, ContainerDoor, DrumBand, new Vector3(3.02f, 1.25f, 0.58f));
-        Props.Place(world, container, ContainerSnow, Snow, new Vector3(0f, 2.56f, 0f));
+            Box(world, container, new Vector3(0.08f, 2.3f, 2.5f), paint, new Vector3(i * 1.3f, 1.25f, 0f));
+        Box(world, container, new Vector3(0.06f, 2.3f, 1.1f), DrumBand, new Vector3(3.02f, 1.25f, -0.58f));
+        Box(world, container, new Vector3(0.06f, 2.3f, 1.1f), DrumBand, new Vector3(3.02f, 1.25f, 0.58f));
+        Box(world, container, new Vector3(5.9f, 0.14f, 2.3f), Snow, new Vector3(0f, 2.56f, 0f));
         var box = container.AddComponent<BoxCollider>();
         box.Size = new Vector3(6f, 2.5f, 2.4f);
         box.Center = new Vector3(0f, 1.25f, 0f);
@@ -177,12 +155,12 @@ public static class DepotProps
     public static GameObject ParkedTruck(World world, Transform parent, Vector3 at, float yaw)
     {
         var truck = Group(world, "Parked Truck", parent, at, yaw);
-        Props.Place(world, truck, TruckHood, ArmyPaint, new Vector3(0f, 1.15f, 3.3f));
-        Props.Place(world, truck, TruckCab, ArmyPaint, new Vector3(0f, 1.7f, 2f));
-        Props.Place(world, truck, TruckScreen, Dark, new Vector3(0f, 2.1f, 2.92f), new Vector3(-10f, 0f, 0f));
-        Props.Place(world, truck, TruckBed, ArmyPaint, new Vector3(0f, 1f, -1.2f));
-        Props.Place(world, truck, TruckCover, Canvas, new Vector3(0f, 2f, -1.2f));
-        Props.Place(world, truck, TruckCoverSnow, Snow, new Vector3(0f, 2.84f, -1.2f));
+        Box(world, truck, new Vector3(2.2f, 0.9f, 1.1f), ArmyPaint, new Vector3(0f, 1.15f, 3.3f));
+        Box(world, truck, new Vector3(2.3f, 1.6f, 1.8f), ArmyPaint, new Vector3(0f, 1.7f, 2f));
+        Box(world, truck, new Vector3(2f, 0.6f, 0.06f), Dark, new Vector3(0f, 2.1f, 2.92f), new Vector3(-10f, 0f, 0f));
+        Box(world, truck, new Vector3(2.4f, 0.4f, 4.2f), ArmyPaint, new Vector3(0f, 1f, -1.2f));
+        Box(world, truck, new Vector3(2.35f, 1.6f, 4.1f), Canvas, new Vector3(0f, 2f, -1.2f));
+        Box(world, truck, new Vector3(2.2f, 0.12f, 3.9f), Snow, new Vector3(0f, 2.84f, -1.2f));
         ReadOnlySpan<float> axles = [2.9f, -0.6f, -2.1f];
         foreach (var z in axles)
         {
@@ -205,14 +183,17 @@ public static class DepotProps
         Props.Place(world, tank, TankCap, TankPaint, new Vector3(4.5f, 2.2f, 0f));
         Props.Place(world, tank, TankBand, Hazard, new Vector3(-2.5f, 2.2f, 0f), lie);
         Props.Place(world, tank, TankBand, Hazard, new Vector3(2.5f, 2.2f, 0f), lie);
-        Props.Place(world, tank, TankSnow, Snow, new Vector3(0f, 3.82f, 0f));
+        Box(world, tank, new Vector3(8.5f, 0.12f, 1.4f), Snow, new Vector3(0f, 3.82f, 0f));
         for (var i = -1; i <= 1; i++)
-            Props.Place(world, tank, TankSaddle, Stone, new Vector3(i * 3.6f, 0.6f, 0f));
+            Box(world, tank, new Vector3(0.5f, 1.2f, 2.8f), Stone, new Vector3(i * 3.6f, 0.6f, 0f));
         var box = tank.AddComponent<BoxCollider>();
         box.Size = new Vector3(12f, 3.8f, 3.2f);
         box.Center = new Vector3(0f, 1.9f, 0f);
         return tank;
     }
+
+    private static void Box(World world, GameObject group, Vector3 size, Material material, Vector3 position, Vector3? euler = null) =>
+        Props.Place(world, group, UnitBox, material, position, euler).Transform.LocalScale = size;
 
     private static GameObject Group(World world, string name, Transform parent, Vector3 at, float yaw)
     {

@@ -113,7 +113,7 @@ public static class Props
         return group;
     }
 
-    internal static void Place(World world, GameObject group, Mesh mesh, Material material, Vector3 position, Vector3? euler = null)
+    internal static GameObject Place(World world, GameObject group, Mesh mesh, Material material, Vector3 position, Vector3? euler = null)
     {
         var part = world.CreateObject(group.Name + " Part", group.Transform);
         part.Transform.LocalPosition = position;
@@ -122,5 +122,6 @@ public static class Props
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
+        return part;
     }
 }

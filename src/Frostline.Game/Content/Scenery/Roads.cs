@@ -17,52 +17,66 @@ public static class Roads
     /// <summary>Half the distance between a lane's two wheel tracks.</summary>
     public const float TrackHalfGauge = 0.85f;
 
+    /// <summary>How far apart, at most, a road's cross-sections lie along it, in metres.</summary>
+    private const float Step = 2f;
+
     public static readonly Material PackedSnow = new("road packed snow") { Color = new UiColor(0.62f, 0.63f, 0.66f), Smoothness = 0.25f };
     public static readonly Material WheelTrack = new("road wheel track") { Color = new UiColor(0.45f, 0.44f, 0.45f), Smoothness = 0.35f };
 
     /// <summary>
-    /// A band <paramref name="width"/> wide along a line of (x, z) points, <paramref name="offset"/> to the right of it,
-    /// laid on <paramref name="groundAt"/> every <paramref name="step"/> metres or so; <paramref name="closed"/> joins
-    /// the last point back to the first.
+    /// A band <paramref name="width"/> wide along a line of (x, z) points, laid on <paramref name="groundAt"/> every
+    /// 2 m or so; <paramref name="closed"/> joins the last point back to the first.
     /// </summary>
-    public static Mesh Band(string name, IReadOnlyList<Vector2> line, float width, Func<float, float, float> groundAt,
-        float offset = 0f, float lift = Lift, float step = 2f, bool closed = false)
+    public static Mesh Band(string name, IReadOnlyList<Vector2> line, float width, Func<float, float, float> groundAt, bool closed = false) =>
+        Strips(name, line, width, [0f], Lift, groundAt, closed);
+
+    /// <summary>
+    /// Bands <paramref name="width"/> wide running side by side along a line, each <paramref name="offsets"/> metres
+    /// to the right of it, in one mesh so they draw as one.
+    /// </summary>
+    public static Mesh Strips(string name, IReadOnlyList<Vector2> line, float width, IReadOnlyList<float> offsets, float lift,
+        Func<float, float, float> groundAt, bool closed = false)
     {
         ArgumentNullException.ThrowIfNull(line);
         ArgumentNullException.ThrowIfNull(groundAt);
         if (line.Count < 2)
             throw new ArgumentException("a road needs at least two points", nameof(line));
-        var samples = Resample(line, step, closed);
-        var positions = new Vector3[samples.Count * 2];
+        var samples = Resample(line, Step, closed);
+        var count = samples.Count * 2;
+        var positions = new Vector3[count * offsets.Count];
         var normals = new Vector3[positions.Length];
         var uvs = new Vector2[positions.Length];
-        var along = 0f;
-        for (var i = 0; i < samples.Count; i++)
-        {
-            var before = samples[closed ? (i - 1 + samples.Count) % samples.Count : Math.Max(0, i - 1)];
-            var after = samples[closed ? (i + 1) % samples.Count : Math.Min(samples.Count - 1, i + 1)];
-            var direction = Vector2.Normalize(after - before);
-            var right = new Vector2(direction.Y, -direction.X);
-            if (i > 0)
-                along += Vector2.Distance(samples[i], samples[i - 1]);
-            for (var side = 0; side < 2; side++)
-            {
-                var across = offset + (side == 0 ? -width / 2f : width / 2f);
-                var point = samples[i] + right * across;
-                positions[i * 2 + side] = new Vector3(point.X, groundAt(point.X, point.Y) + lift, point.Y);
-                normals[i * 2 + side] = Vector3.UnitY;
-                uvs[i * 2 + side] = new Vector2(side, along / width);
-            }
-        }
         var quads = closed ? samples.Count : samples.Count - 1;
-        var indices = new ushort[quads * 6];
-        for (var i = 0; i < quads; i++)
+        var indices = new ushort[quads * 6 * offsets.Count];
+        for (var strip = 0; strip < offsets.Count; strip++)
         {
-            var a = (ushort)(i * 2);
-            var b = (ushort)(((i + 1) % samples.Count) * 2);
-            // Wound as the valley floor's cells are, so the band faces up as the ground does.
-            ReadOnlySpan<ushort> quad = [a, (ushort)(a + 1), (ushort)(b + 1), a, (ushort)(b + 1), b];
-            quad.CopyTo(indices.AsSpan(i * 6));
+            var along = 0f;
+            for (var i = 0; i < samples.Count; i++)
+            {
+                var before = samples[closed ? (i - 1 + samples.Count) % samples.Count : Math.Max(0, i - 1)];
+                var after = samples[closed ? (i + 1) % samples.Count : Math.Min(samples.Count - 1, i + 1)];
+                var direction = Vector2.Normalize(after - before);
+                var right = new Vector2(direction.Y, -direction.X);
+                if (i > 0)
+                    along += Vector2.Distance(samples[i], samples[i - 1]);
+                for (var side = 0; side < 2; side++)
+                {
+                    var across = offsets[strip] + (side == 0 ? -width / 2f : width / 2f);
+                    var point = samples[i] + right * across;
+                    var vertex = strip * count + i * 2 + side;
+                    positions[vertex] = new Vector3(point.X, groundAt(point.X, point.Y) + lift, point.Y);
+                    normals[vertex] = Vector3.UnitY;
+                    uvs[vertex] = new Vector2(side, along / width);
+                }
+            }
+            for (var i = 0; i < quads; i++)
+            {
+                var a = (ushort)(strip * count + i * 2);
+                var b = (ushort)(strip * count + (i + 1) % samples.Count * 2);
+                // Wound as the valley floor's cells are, so the band faces up as the ground does.
+                ReadOnlySpan<ushort> quad = [a, (ushort)(a + 1), (ushort)(b + 1), a, (ushort)(b + 1), b];
+                quad.CopyTo(indices.AsSpan((strip * quads + i) * 6));
+            }
         }
         return new Mesh(name, [new MeshPart(positions, normals, uvs, indices)]);
     }
@@ -82,18 +96,12 @@ public static class Roads
         return road;
     }
 
-    /// <summary>The meshes of a two-lane road <paramref name="width"/> wide along a line: its band, then the four wheel tracks.</summary>
+    /// <summary>The meshes of a two-lane road <paramref name="width"/> wide along a line: its band, then the wheel tracks of both lanes.</summary>
     public static Mesh[] TwoLanes(string name, IReadOnlyList<Vector2> line, float width, Func<float, float, float> groundAt, bool closed = false)
     {
         var lane = width / 4f;
-        return
-        [
-            Band(name, line, width, groundAt, closed: closed),
-            Band(name + " tracks", line, 0.35f, groundAt, offset: -lane - TrackHalfGauge, lift: Lift * 2f, closed: closed),
-            Band(name + " tracks", line, 0.35f, groundAt, offset: -lane + TrackHalfGauge, lift: Lift * 2f, closed: closed),
-            Band(name + " tracks", line, 0.35f, groundAt, offset: lane - TrackHalfGauge, lift: Lift * 2f, closed: closed),
-            Band(name + " tracks", line, 0.35f, groundAt, offset: lane + TrackHalfGauge, lift: Lift * 2f, closed: closed),
-        ];
+        float[] tracks = [-lane - TrackHalfGauge, -lane + TrackHalfGauge, lane - TrackHalfGauge, lane + TrackHalfGauge];
+        return [Band(name, line, width, groundAt, closed), Strips(name + " tracks", line, 0.35f, tracks, Lift * 2f, groundAt, closed)];
     }
 
     /// <summary>Points along the line no more than <paramref name="step"/> apart, the line's own corners kept.</summary>
