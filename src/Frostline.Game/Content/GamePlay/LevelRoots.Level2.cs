@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 
@@ -12,6 +13,8 @@ public static partial class LevelRoots
 
     public static LevelMarkers BuildLevel2(World world, GameObject root, GamePlayManager gpm)
     {
+        // Under the high, soft noon light the depot's paint and the tanks' yellow bands read from the gate.
+        LightingMoods.Apply(world, LightingMood.Noon);
         SnowyValley.Build(world, root, seed: 5);
         Mission2Road.Build(world, root, gpm);
         Mission2Depot.Build(world, root, gpm);
