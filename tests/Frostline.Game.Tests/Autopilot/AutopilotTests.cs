@@ -9,10 +9,11 @@ namespace Frostline.Game.Tests.Autopilot;
 
 public sealed class AutopilotTests : SharedStateTest
 {
-    /// <summary>The mission scene on a bare snowfield with three soldiers standing guard ahead of the player.</summary>
+    /// <summary>The mission scene with no level of its own, on a bare snowfield with three soldiers standing guard ahead of the player.</summary>
     private static (MissionRun Run, List<EnemyAI> Soldiers, Pilot Bot) Field(AutopilotKind kind)
     {
-        var run = new MissionRun(level: 2);
+        // A level number past the last builds no level, so the field's soldiers are the only ones.
+        var run = new MissionRun(level: 10);
         var world = run.World;
         var soldiers = new List<EnemyAI>();
         Pilot bot;
