@@ -54,14 +54,18 @@ public sealed class Autopilot : Pilot
         }
         _engaged = null;
         var position = player.Transform.Position;
-        var goal = soldier is not null ? soldier.Transform.Position : WayAhead.Next(World, position);
+        var goal = soldier is not null ? soldier.Transform.Position : Way.Next(World, position);
         if (goal is not { } destination)
         {
             SetActivity("waiting");
             return;
         }
-        SetActivity(soldier is not null ? "hunting" : "heading for the goal", soldier);
-        if (!Walker.NextCorner(World, position, destination, out var corner))
+        var moving = Walker.NextCorner(World, position, destination, out var corner);
+        if (Walker.WaitingFor is { } barrier)
+            SetActivity("waiting for", barrier);
+        else
+            SetActivity(soldier is not null ? "hunting" : "heading for the goal", soldier);
+        if (!moving)
             return;
         // Walking goes where the body heads, not where the camera over its shoulder looks from.
         var (heading, _) = MouseLook.AnglesTo(position, corner);

@@ -121,7 +121,14 @@ public sealed class HumanAutopilot : Pilot
         var dt = Clock.DeltaTime;
         _wander!.Update(0f, ownSpeed, _hand.TurnRate, dt);
         var dot = Soldiers.Nearest(position);
-        var goal = dot is not null ? dot.Transform.Position : WayAhead.Next(World, position);
+        var goal = dot is not null ? dot.Transform.Position : Way.Next(World, position);
+        var followingArrows = false;
+        // A dot far off is made for along the way the arrows on the ground show, while they lead nearer than it.
+        if (dot is not null && Vector3.Distance(position, dot.Transform.Position) > WatchRange
+            && Way.PastArrows(World, position) is { } arrows && Vector3.Distance(position, arrows) < Vector3.Distance(position, dot.Transform.Position))
+        {
+            (dot, goal, followingArrows) = (null, arrows, true);
+        }
         if (goal is not { } destination)
         {
             SetActivity("waiting");
@@ -133,8 +140,10 @@ public sealed class HumanAutopilot : Pilot
         var (heading, _) = MouseLook.AnglesTo(view.Transform.Position, watchDot ? destination : next);
         if (hurtFrom is not null)
             SetActivity("turning to where shots came from");
+        else if (Walker.WaitingFor is { } barrier)
+            SetActivity("waiting for", barrier);
         else
-            SetActivity(dot is not null ? "hunting" : "heading for the goal", dot);
+            SetActivity(dot is not null ? "hunting" : followingArrows ? "following the arrows" : "heading for the goal", dot);
         _hand.MoveToward(input, view, hurtFrom ?? heading, WalkingPitch, dt);
         if (moving)
             Walker.Step(input, view, position, next, dt);

@@ -9,7 +9,8 @@ namespace Frostline.Game.Autopilot;
 /// <summary>
 /// Walks the player along a path over the level's navigation grid with the movement keys, relative to wherever the
 /// view looks, stepping round the road's vehicles on the way, and plans again when the goal moves or the body has
-/// been stuck for a second.
+/// been stuck for a second. Paths run under barrier arms (the grid leaves them out), so it stops short of one that
+/// is down until it is up.
 /// </summary>
 public sealed class PathWalker
 {
@@ -27,12 +28,16 @@ public sealed class PathWalker
 
     private readonly List<Vector3> _path = [];
     private readonly TrafficDetour _traffic = new();
+    private readonly BarrierWatch _barriers = new();
     private int _nextCorner;
     private Vector3 _pathGoal = new(float.NaN);
     private float _stuckTime;
     private Vector3 _lastPosition;
 
-    /// <summary>The next point to head for on the way to <paramref name="destination"/>; false once arrived.</summary>
+    /// <summary>The barrier arm being waited for, while one is.</summary>
+    public Behaviour? WaitingFor { get; private set; }
+
+    /// <summary>The next point to head for on the way to <paramref name="destination"/>; false once arrived, or while a barrier is waited for.</summary>
     public bool NextCorner(World world, Vector3 position, Vector3 destination, out Vector3 corner)
     {
         if (Vector3.DistanceSquared(destination, _pathGoal) > 4f || _nextCorner >= _path.Count)
@@ -40,7 +45,8 @@ public sealed class PathWalker
         while (_nextCorner < _path.Count && Flat(_path[_nextCorner] - position).Length() < CornerReach)
             _nextCorner++;
         corner = _traffic.Around(world, position, _nextCorner < _path.Count ? _path[_nextCorner] : destination);
-        return Flat(destination - position).Length() >= Arrival;
+        WaitingFor = _barriers.Barring(world, position, corner);
+        return WaitingFor is null && Flat(destination - position).Length() >= Arrival;
     }
 
     /// <summary>Presses the keys that move the player toward <paramref name="corner"/> as the view stands now.</summary>

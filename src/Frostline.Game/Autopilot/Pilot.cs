@@ -29,6 +29,9 @@ public abstract class Pilot : Behaviour
 
     protected PathWalker Walker { get; } = new();
 
+    /// <summary>Where to head when nobody is left to fight.</summary>
+    protected WayAhead Way { get; } = new();
+
     /// <summary>The log's name for this kind of autopilot.</summary>
     protected abstract string Kind { get; }
 

@@ -45,12 +45,13 @@ public sealed partial class NavGrid
     /// <summary>
     /// Rasterises the solid static colliders inside <paramref name="area"/>: a cell is walkable when gentle enough
     /// ground lies under its centre with footing at its corners and nothing stands on it between step height and head
-    /// height (see <see cref="NavGridBaker"/>).
+    /// height (see <see cref="NavGridBaker"/>); no cell is walkable whose walker would reach into one of the
+    /// <paramref name="keepOut"/> boxes.
     /// </summary>
-    public static NavGrid Bake(PhysicsSystem physics, Bounds area, NavGridSettings? settings = null)
+    public static NavGrid Bake(PhysicsSystem physics, Bounds area, NavGridSettings? settings = null, IReadOnlyList<Bounds>? keepOut = null)
     {
         ArgumentNullException.ThrowIfNull(physics);
-        return NavGridBaker.Bake(physics, area, settings ?? new NavGridSettings());
+        return NavGridBaker.Bake(physics, area, settings ?? new NavGridSettings(), keepOut ?? []);
     }
 
     public bool IsWalkable(int column, int row) =>

@@ -48,7 +48,7 @@ internal sealed class NavGridBaker
     /// height of it (the top of a wall is no place to stand), and no collider fills the body between step height and
     /// head height.
     /// </summary>
-    public static NavGrid Bake(PhysicsSystem physics, Bounds area, NavGridSettings settings)
+    public static NavGrid Bake(PhysicsSystem physics, Bounds area, NavGridSettings settings, IReadOnlyList<Bounds> keepOut)
     {
         var cell = settings.CellSize;
         var columns = Math.Max(1, (int)MathF.Ceiling((area.Max.X - area.Min.X) / cell));
@@ -75,6 +75,8 @@ internal sealed class NavGridBaker
             if (collider is not TerrainCollider)
                 baker.BlockBodies(collider);
         }
+        foreach (var box in keepOut)
+            baker.KeepOut(box);
         return grid;
     }
 
@@ -224,6 +226,21 @@ internal sealed class NavGridBaker
                     continue;
                 var body = Centre(column, row) with { Y = ground + step + clearance };
                 if (PhysicsSystem.OverlapsBox(collider, body, half))
+                    _grid.SetCell(column, row, false, ground);
+            }
+        }
+    }
+
+    /// <summary>Closes the walkable cells whose walker, standing on them, would reach into <paramref name="box"/>.</summary>
+    private void KeepOut(Bounds box)
+    {
+        var (c0, c1, r0, r1) = Range(box, Vector3.Zero, margin: _settings.AgentRadius);
+        for (var row = r0; row <= r1; row++)
+        {
+            for (var column = c0; column <= c1; column++)
+            {
+                var ground = _grid.HeightOf(column, row);
+                if (_grid.IsWalkable(column, row) && ground <= box.Max.Y && ground + _settings.AgentHeight >= box.Min.Y)
                     _grid.SetCell(column, row, false, ground);
             }
         }

@@ -56,9 +56,30 @@ public sealed class NavigationSystem : WorldSystem
     {
         var physics = Physics;
         var bounds = area ?? physics.StaticBounds() ?? new Bounds(Vector3.Zero, Vector3.Zero);
-        var grid = NavGrid.Bake(physics, bounds, Settings);
+        var grid = NavGrid.Bake(physics, bounds, Settings, KeepOutAreas());
         (_grid, _bakedArea, _bakedVersion) = (grid, area, physics.StaticVersion);
         return grid;
+    }
+
+    /// <summary>What the level's <see cref="NavObstacle"/>s cover, each collider's box widened by its obstacle's margin.</summary>
+    private List<Bounds> KeepOutAreas()
+    {
+        var obstacles = new List<NavObstacle>();
+        World.FindObjectsOfType(obstacles);
+        var areas = new List<Bounds>();
+        var colliders = new List<Collider>();
+        foreach (var obstacle in obstacles)
+        {
+            colliders.Clear();
+            obstacle.GameObject.GetComponents(colliders);
+            var margin = new Vector3(obstacle.Margin, 0f, obstacle.Margin);
+            foreach (var collider in colliders)
+            {
+                if (collider.IsActiveAndEnabled)
+                    areas.Add(new Bounds(collider.Bounds.Min - margin, collider.Bounds.Max + margin));
+            }
+        }
+        return areas;
     }
 
     internal NavGrid GetOrBakeGrid() => Grid ?? Bake();

@@ -18,4 +18,10 @@ public static class GameLayers
     /// look down through them to the floor; the camera, shots and sight still meet them.
     /// </summary>
     public const int Overhead = 11;
+
+    /// <summary>Barrier arms that lift and come down: the walkable grid leaves them out, and walkers wait for them.</summary>
+    public const int Barriers = 12;
+
+    /// <summary>Zones that react to whoever walks in (open water, goals, a pole's approach): the player's rounds fly through them.</summary>
+    public const int Zones = 13;
 }

@@ -75,6 +75,8 @@ public static class PlayerCharacter
         gun.DisplayName = WeaponNames[number - 1];
         gun.Muzzle = muzzle;
         gun.RoundLayer = GameLayers.PlayerRounds;
+        // A round stops at the first trigger it meets, to strike a soldier's hurt volume: zones are not struck.
+        gun.HitMask &= ~(1 << GameLayers.Zones);
         var sound = gunObject.AddComponent<AudioSource>();
         sound.Clip = ShotClips[number - 1];
         sound.Volume = 0.6f;

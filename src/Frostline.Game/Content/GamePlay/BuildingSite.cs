@@ -124,7 +124,7 @@ public sealed class BuildingSite
     {
         var underfoot = ~(1 << GameLayers.Overhead);
         var navigation = _world.GetSystem<NavigationSystem>();
-        navigation.Settings = navigation.Settings with { LayerMask = underfoot };
+        navigation.Settings = navigation.Settings with { LayerMask = navigation.Settings.LayerMask & underfoot };
         if (_gpm.minimap?.GetComponent<MinimapView>() is { } map)
         {
             map.AreaCentre = new Vector2(Origin.X + centre.X, Origin.Z + centre.Y);

@@ -7,6 +7,8 @@ using Frostline.Game.State;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Navigation;
+using Frostline.Platform.Physics;
 using MissionTimer = Frostline.Game.Mission.Timer;
 
 namespace Frostline.Game.Content.GamePlay;
@@ -23,6 +25,8 @@ public static class GamePlayScene
 
     public static void Build(World world)
     {
+        // Paths run under barrier arms, which open in turn; walkers wait for them rather than go round.
+        world.GetSystem<NavigationSystem>().Settings = new NavGridSettings { LayerMask = PhysicsSystem.AllLayers & ~(1 << GameLayers.Barriers) };
         var manager = world.CreateObject("GamePlayManager");
         var gpm = manager.AddComponent<GamePlayManager>();
         gpm.BtnSound = Sound(manager, GameSounds.Click);

@@ -3,8 +3,14 @@ using Frostline.Platform.Engine;
 
 namespace Frostline.Game.Content.GamePlay;
 
-// Mission 3: the icy climb.
+// Mission 3: the icy climb. Five kills open the "Finish" zone at the top of the gully.
 public static partial class LevelRoots
 {
-    public static LevelMarkers BuildLevel3(World world, GameObject root, GamePlayManager gpm) => BuildPlainLevel(world, root, gpm, 3);
+    public static LevelMarkers BuildLevel3(World world, GameObject root, GamePlayManager gpm)
+    {
+        Mission3Climb.Build(world, root, gpm);
+        return new LevelMarkers(
+            StartingPoint(world, root, Mission3Climb.Start, yaw: 0f, Mission3Slope.HeightAt),
+            DestinationPoint(world, root, gpm, Mission3Climb.Goal, "Finish", Mission3Slope.HeightAt));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Characters;
 using Frostline.Game.Mission;
 using Frostline.Game.MissionWorld;
 using Frostline.Game.State;
@@ -73,21 +74,25 @@ public static partial class LevelRoots
         return Markers(world, root, gpm);
     }
 
-    /// <summary>Where the player starts, on the ground, facing <paramref name="yaw"/> degrees (0 looks up the valley, +Z).</summary>
-    public static GameObject StartingPoint(World world, GameObject root, Vector3 at, float yaw)
+    /// <summary>
+    /// Where the player starts, on the ground, facing <paramref name="yaw"/> degrees (0 looks up the valley, +Z);
+    /// <paramref name="groundAt"/> is the level's ground height, the valley's unless the level has its own.
+    /// </summary>
+    public static GameObject StartingPoint(World world, GameObject root, Vector3 at, float yaw, Func<float, float, float>? groundAt = null)
     {
         var marker = world.CreateObject("StartingPoint", root.Transform);
-        marker.Transform.LocalPosition = at with { Y = at.Y + SnowyValley.HeightAt(at.X, at.Z) };
+        marker.Transform.LocalPosition = at with { Y = at.Y + (groundAt ?? SnowyValley.HeightAt)(at.X, at.Z) };
         marker.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         return marker;
     }
 
     /// <summary>A goal zone tagged <paramref name="tag"/>, shown as a glowing ring with a beacon so it can be found from afar.</summary>
-    public static GameObject DestinationPoint(World world, GameObject root, GamePlayManager gpm, Vector3 at, string tag)
+    public static GameObject DestinationPoint(World world, GameObject root, GamePlayManager gpm, Vector3 at, string tag, Func<float, float, float>? groundAt = null)
     {
         var point = world.CreateObject("DestinationPoint", root.Transform);
         point.Tag = tag;
-        point.Transform.LocalPosition = at with { Y = at.Y + SnowyValley.HeightAt(at.X, at.Z) };
+        point.Layer = GameLayers.Zones;
+        point.Transform.LocalPosition = at with { Y = at.Y + (groundAt ?? SnowyValley.HeightAt)(at.X, at.Z) };
         var zone = point.AddComponent<CylinderCollider>();
         zone.Radius = GoalRadius;
         zone.Height = 4f;

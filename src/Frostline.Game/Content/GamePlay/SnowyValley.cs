@@ -42,15 +42,7 @@ public static class SnowyValley
         var snow = new Material("Snow") { Color = new UiColor(0.8f, 0.84f, 0.9f), Smoothness = 0.35f };
         var rock = new Material("Rock") { Color = new UiColor(0.42f, 0.44f, 0.48f), Smoothness = 0.1f };
 
-        var ground = world.CreateObject("Ground", root.Transform);
-        var look = ground.AddComponent<MeshRenderer>();
-        look.Mesh = FloorMesh.Value;
-        look.SharedMaterial = snow;
-        look.CastShadows = false;
-
-        var floor = world.CreateObject("Floor", root.Transform);
-        floor.Transform.LocalPosition = new Vector3(-Size / 2f, 0f, -Size / 2f);
-        floor.AddComponent<TerrainCollider>().Grid = FloorGrid.Value;
+        Ground(world, root, FloorMesh.Value, FloorGrid.Value, snow);
 
         var random = new Random(seed);
         for (var i = 0; i < 7; i++)
@@ -64,7 +56,25 @@ public static class SnowyValley
         }
     }
 
-    private static void Rock(World world, GameObject root, Material material, Vector3 at, float radius, float yaw)
+    /// <summary>
+    /// A level's ground under <paramref name="root"/>: its mesh for the eye, centred on the root, and its heights for
+    /// the physics, from the corner of the <see cref="Size"/> square.
+    /// </summary>
+    internal static void Ground(World world, GameObject root, Mesh mesh, HeightGrid heights, Material material)
+    {
+        var ground = world.CreateObject("Ground", root.Transform);
+        var look = ground.AddComponent<MeshRenderer>();
+        look.Mesh = mesh;
+        look.SharedMaterial = material;
+        look.CastShadows = false;
+
+        var floor = world.CreateObject("Floor", root.Transform);
+        floor.Transform.LocalPosition = new Vector3(-Size / 2f, 0f, -Size / 2f);
+        floor.AddComponent<TerrainCollider>().Grid = heights;
+    }
+
+    /// <summary>A rock, solid, flattened and turned <paramref name="yaw"/> degrees.</summary>
+    internal static void Rock(World world, GameObject root, Material material, Vector3 at, float radius, float yaw)
     {
         var rock = world.CreateObject("Rock", root.Transform);
         rock.Transform.LocalPosition = at;

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Frostline.Game.Content.Characters;
 using Frostline.Game.Mission;
 using Frostline.Game.MissionWorld;
 using Frostline.Platform.Animation;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Navigation;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
 using static Frostline.Game.Content.Scenery.WayMaterials;
@@ -25,6 +27,7 @@ public static class WayHazards
     {
         var water = world.CreateObject("Icy Water", parent);
         water.Tag = "obstacle";
+        water.Layer = GameLayers.Zones;
         water.Transform.LocalPosition = at;
         var surface = water.AddComponent<MeshRenderer>();
         surface.Mesh = Mesh.Box(new Vector3(size.X, 0.06f, size.Y));
@@ -33,6 +36,8 @@ public static class WayHazards
         (zone.Size, zone.Center, zone.IsTrigger) = (new Vector3(size.X, 2f, size.Y), new Vector3(0f, 1f, 0f), true);
         var hazard = water.AddComponent<Obstacles>();
         (hazard.gpm, hazard.materialToRender) = (gpm, IceFlash);
+        // Nobody's body is stopped by water, but walkers' paths keep off it.
+        water.AddComponent<NavObstacle>();
         return water;
     }
 
@@ -49,6 +54,7 @@ public static class WayHazards
     {
         var pole = Barrier(world, parent, "Rising Pole", at, yaw, BarrierAnimations.Rising(), out var arm);
         pole.Tag = "pole";
+        pole.Layer = GameLayers.Zones;
         var zone = pole.AddComponent<BoxCollider>();
         (zone.Size, zone.Center, zone.IsTrigger) = (new Vector3(ArmLength + 1f, 2.5f, 3f), new Vector3(ArmLength / 2f, 1.25f, -1.7f), true);
         pole.AddComponent<AnimationSet>().animator = arm;
@@ -62,6 +68,7 @@ public static class WayHazards
         barrier.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         Props.Place(world, barrier, PostMesh, Post, new Vector3(0f, 0.6f, 0f));
         var pivot = world.CreateObject(name + " Arm", barrier.Transform);
+        pivot.Layer = GameLayers.Barriers;
         pivot.Transform.LocalPosition = new Vector3(0f, 1.05f, 0f);
         for (var i = 0; i < ArmStripes; i++)
         {
