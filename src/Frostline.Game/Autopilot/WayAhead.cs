@@ -6,9 +6,8 @@ namespace Frostline.Game.Autopilot;
 
 /// <summary>
 /// Where a player with nobody to fight heads next: the mission's open goal (a "Finish" zone, or a "start" zone where
-/// a survivor waits), as its beacon shows it; else past the
-/// nearest arrows on the ground not yet passed, the way they point. The one place both autopilots ask, so what a
-/// mission shows the way with is taught to them once.
+/// a survivor waits), as its beacon shows it; else past the nearest arrows on the ground not yet passed, the way they
+/// point. The one place both autopilots ask, so what a mission shows the way with is taught to them once.
 /// </summary>
 public sealed class WayAhead
 {

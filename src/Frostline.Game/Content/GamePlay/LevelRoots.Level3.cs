@@ -1,13 +1,15 @@
+using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 
 namespace Frostline.Game.Content.GamePlay;
 
-// Mission 3: the icy climb. Five kills open the "Finish" zone at the top of the gully.
+// Mission 3: the icy climb, at dawn. Five kills open the "Finish" zone at the top of the gully.
 public static partial class LevelRoots
 {
     public static LevelMarkers BuildLevel3(World world, GameObject root, GamePlayManager gpm)
     {
+        LightingMoods.Apply(world, LightingMood.Dawn);
         Mission3Climb.Build(world, root, gpm);
         return new LevelMarkers(
             StartingPoint(world, root, Mission3Climb.Start, yaw: 0f, Mission3Slope.HeightAt),
