@@ -138,13 +138,6 @@ public sealed class NavAgent : Behaviour
         var grid = World.GetSystem<NavigationSystem>().Grid;
         if (grid is null)
             return;
-        // Without a path and unpushed the agent is left where it stands, so another mover (a waypoint path on
-        // authored ground) is not pulled onto the grid's coarser heights and held short of its waypoints.
-        if (!HasPath && push == Vector3.Zero)
-        {
-            Velocity = Vector3.Zero;
-            return;
-        }
         var start = Transform.Position;
         var position = start;
         if (HasPath && !IsStopped)

@@ -42,13 +42,12 @@ public static class Mission3Climb
         Cover(world, root);
         Pines(world, t);
 
-        // The ramps: a guard above the bottom way and a patrol on the far shore of the middle pool.
+        // The ramps: a guard above the bottom way, a patrol on the level far shore of the middle pool, two guards higher up.
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(-10f, -22f), heading: 165f);
-        SoldierPrefabs.Armed(world, gpm, t, OnFloor(6f, 9f), heading: 200f,
-            patrol: [OnFloor(6f, 9f), OnFloor(18f, 9f)]);
+        SoldierPrefabs.Armed(world, gpm, t, OnFloor(6f, 10.5f), heading: 200f,
+            patrol: [OnFloor(6f, 10.5f), OnFloor(18f, 10.5f)]);
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(-14f, 21f), heading: 150f);
-        SoldierPrefabs.Armed(world, gpm, t, OnFloor(16f, 18f), heading: 200f,
-            patrol: [OnFloor(16f, 18f), OnFloor(16f, 27f)], secondEnemy: true);
+        SoldierPrefabs.Armed(world, gpm, t, OnFloor(16f, 22f), heading: 200f, secondEnemy: true);
         // The summit: one behind the sandbags over the top way, one by the cabin, and a brawler by the goal.
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(15f, 47f), heading: 200f);
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(-12f, 46f), heading: 170f, secondEnemy: true);

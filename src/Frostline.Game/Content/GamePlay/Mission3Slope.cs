@@ -59,9 +59,8 @@ public static class Mission3Slope
             var s = Smooth(span.X, span.Y, z);
             ramp += 4f * s * (1f - s);
         }
-        // Ramps roll, benches stay level for their water but for low drifts that never dip under it.
-        var drift = MathF.Sin(x * 0.31f) * MathF.Sin(z * 0.27f);
-        var surface = ramp * 0.35f * MathF.Sin(x * 0.19f) * MathF.Cos(z * 0.23f) + (1f - ramp) * 0.14f * drift * drift;
+        // Ramps roll; benches lie level, for their water and for the soldiers who walk them.
+        var surface = ramp * 0.35f * MathF.Sin(x * 0.19f) * MathF.Cos(z * 0.23f);
         var cliffs = 16f * Smooth(30f, 42f, MathF.Abs(x));
         var ends = 9f * Smooth(52f, 60f, -z) + 6f * Smooth(52f, 60f, z);
         return Climb(z) + surface + cliffs + ends + Basins(x, z);
