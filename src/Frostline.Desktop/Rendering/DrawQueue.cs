@@ -70,9 +70,10 @@ internal sealed class DrawQueue
         for (var r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
-            if (renderer.Mesh is not { } mesh)
+            if (renderer.Mesh is not { } nearMesh)
                 continue;
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            var mesh = nearMesh.Far is null ? nearMesh : nearMesh.ForDistanceSquared(Vector3.DistanceSquared(localToWorld.Translation, eye));
             var parts = mesh.Parts;
             Matrix4x4? model = null;
             for (var p = 0; p < parts.Count; p++)

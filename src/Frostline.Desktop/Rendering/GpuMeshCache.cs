@@ -67,6 +67,13 @@ internal sealed class GpuMeshCache : IDisposable
             part.Normals.CopyTo(gpu.NormalsAs<Vector3>());
             part.TexCoords.CopyTo(gpu.TexCoordsAs<Vector2>());
             part.Indices.CopyTo(gpu.IndicesAs<ushort>());
+            if (part.Colors is { } colors)
+            {
+                gpu.AllocColors();
+                var target = gpu.ColorsAs<Color>();
+                for (var v = 0; v < colors.Length; v++)
+                    target[v] = new Color(colors[v].R, colors[v].G, colors[v].B, colors[v].A);
+            }
             Raylib.UploadMesh(ref gpu, false);
             uploaded[i] = gpu;
         }

@@ -86,7 +86,7 @@ public sealed class WeaponAim : Behaviour, IAnimatorIKHandler
 
         var aimPoint = AimPoint();
         var (yaw, pitch) = BodyAngles(aimPoint - mount.Position);
-        TurnChestAndHead(yaw, AtEase ? 0f : pitch);
+        TurnChestAndHead(yaw, AtEase ? 0f : pitch, AtEase ? 0f : yaw);
         PointMount(aimPoint);
 
         var gun = ActiveGun();
@@ -123,7 +123,8 @@ public sealed class WeaponAim : Behaviour, IAnimatorIKHandler
         return null;
     }
 
-    private void TurnChestAndHead(float yaw, float pitch)
+    /// <summary>The chest turns with the gun; the head looks along <paramref name="lookYaw"/>, ahead for a soldier at ease.</summary>
+    private void TurnChestAndHead(float yaw, float pitch, float lookYaw)
     {
         var body = Transform;
         if (rig!.GetBone(HumanoidBone.Spine) is { } spine)
@@ -133,7 +134,7 @@ public sealed class WeaponAim : Behaviour, IAnimatorIKHandler
             spine.Rotation = turn * spine.Rotation;
         }
         if (rig.GetBone(HumanoidBone.Head) is { } head)
-            head.Rotation = Quaternion.Slerp(head.Rotation, body.Rotation * EulerAngles.ToQuaternion(pitch * 0.8f, yaw, 0f), hold);
+            head.Rotation = Quaternion.Slerp(head.Rotation, body.Rotation * EulerAngles.ToQuaternion(pitch * 0.8f, lookYaw, 0f), hold);
     }
 
     private void PointMount(Vector3 aimPoint)

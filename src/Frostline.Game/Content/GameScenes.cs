@@ -20,5 +20,6 @@ public static class GameScenes
             .Add(SceneNames.CutScene, IntroCardScene.Build)
             .Add(SceneNames.GamePlay, GamePlayScene.Build)
             .Add(SceneNames.Sandbox, SandboxScene.Build)
-            .Add(ShowcaseScene.Name, ShowcaseScene.Build);
+            .Add(ShowcaseScene.Name, ShowcaseScene.Build)
+            .Add(LineupScene.Name, LineupScene.Build);
 }

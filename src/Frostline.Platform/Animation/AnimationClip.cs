@@ -30,6 +30,12 @@ public sealed class AnimationClip
     /// <summary>The clip moves the animated object itself (props), not only the bones of a rig.</summary>
     public bool AnimatesRoot { get; }
 
+    /// <summary>
+    /// For a stepping clip, the ground speed in metres per second at which its planted feet stay put when played at
+    /// speed 1; 0 for a clip that does not step. <see cref="StrideMatch"/> plays such clips at the pace of the body.
+    /// </summary>
+    public float StrideSpeed { get; internal set; }
+
     /// <summary>Fills <paramref name="pose"/> (reset first) for <paramref name="time"/> seconds into the clip, wrapped or held.</summary>
     public void Sample(float time, Pose pose)
     {

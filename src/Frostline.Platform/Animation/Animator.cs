@@ -50,6 +50,9 @@ public sealed partial class Animator : Behaviour
 
     public string? CurrentStateName => _current?.Name;
 
+    /// <summary>The clip of the state being played (the one being blended to, during a transition).</summary>
+    public AnimationClip? CurrentClip => _current?.Clip;
+
     /// <summary>Seconds spent in the current state, counted at the state's speed.</summary>
     public float StateTime { get; private set; }
 

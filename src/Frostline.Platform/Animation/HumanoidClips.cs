@@ -17,9 +17,16 @@ public static class HumanoidClips
         p[HumanoidBone.RightUpperArm] = Roll(4f);
     });
 
-    public static readonly AnimationClip Walk = new("walk", 1f, loop: true, (t, p) => Stride(t / 1f, p, legSwing: 25f, armSwing: 18f, lean: 3f, bob: 0.03f));
 
-    public static readonly AnimationClip Run = new("run", 0.66f, loop: true, (t, p) => Stride(t / 0.66f, p, legSwing: 45f, armSwing: 35f, lean: 12f, bob: 0.06f));
+    /// <summary>From the hip joint to the ankle with the leg straight, in metres.</summary>
+    private static readonly float LegReach = HumanoidRig.RestPosition(HumanoidBone.LeftUpperLeg).Y - HumanoidRig.RestPosition(HumanoidBone.LeftLowerLeg).Y
+        + HumanoidRig.Length(HumanoidBone.LeftLowerLeg);
+
+    public static readonly AnimationClip Walk = HumanoidStride.Measured(new("walk", 0.85f, loop: true,
+        (t, p) => Stride(t / 0.85f, p, step: 0.34f, drop: 0.06f, lift: 0.09f, armSwing: 20f, lean: 3f)));
+
+    public static readonly AnimationClip Run = HumanoidStride.Measured(new("run", 0.62f, loop: true,
+        (t, p) => Stride(t / 0.62f, p, step: 0.5f, drop: 0.15f, lift: 0.2f, armSwing: 35f, lean: 12f)));
 
     public static readonly AnimationClip Crouch = new("crouch", 2f, loop: true, (t, p) =>
     {
@@ -30,6 +37,14 @@ public static class HumanoidClips
         Legs(p, HumanoidBone.RightUpperLeg, HumanoidBone.RightLowerLeg, -60f, 100f);
         AimArms(p);
     });
+
+    /// <summary>Moving low: knees deep, short steps under a bent back, the gun up.</summary>
+    public static readonly AnimationClip CrouchWalk = HumanoidStride.Measured(new("crouch walk", 0.9f, loop: true, (t, p) =>
+    {
+        Stride(t / 0.9f, p, step: 0.26f, drop: 0.3f, lift: 0.1f, armSwing: 0f, lean: 24f);
+        p[HumanoidBone.Head] = Pitch(-18f);
+        AimArms(p);
+    }));
 
     public static readonly AnimationClip Aim = new("aim", 1f, loop: true, (_, p) =>
     {
@@ -81,7 +96,7 @@ public static class HumanoidClips
     });
 
     /// <summary>Every clip above, for content that looks one up by name.</summary>
-    public static readonly IReadOnlyList<AnimationClip> All = [Idle, Walk, Run, Crouch, Aim, Fire, Throw, HitFlinch, Death];
+    public static readonly IReadOnlyList<AnimationClip> All = [Idle, Walk, Run, Crouch, CrouchWalk, Aim, Fire, Throw, HitFlinch, Death];
 
     /// <summary>Rotation about the bone's X axis in degrees.</summary>
     public static Quaternion Pitch(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * (MathF.PI / 180f));
@@ -91,20 +106,50 @@ public static class HumanoidClips
     public static Quaternion Roll(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
 
     /// <summary>A walking or running cycle at <paramref name="phase"/> (0..1): legs and arms in opposition, the body bobbing twice per cycle.</summary>
-    private static void Stride(float phase, Pose p, float legSwing, float armSwing, float lean, float bob)
+    private static void Stride(float phase, Pose p, float step, float drop, float lift, float armSwing, float lean)
     {
         var s = MathF.Sin(phase * MathF.Tau);
-        p.HipsOffset = new Vector3(0f, -bob * MathF.Abs(MathF.Cos(phase * MathF.Tau)), 0f);
+        // The hips dip as each foot takes the weight and rise as the legs pass.
+        var depth = LegReach - drop - 0.25f * drop * MathF.Cos(phase * 2f * MathF.Tau);
+        p.HipsOffset = new Vector3(0f, depth - LegReach, 0f);
         p[HumanoidBone.Spine] = Pitch(lean);
-        p[HumanoidBone.LeftUpperLeg] = Pitch(-legSwing * s);
-        p[HumanoidBone.RightUpperLeg] = Pitch(legSwing * s);
-        // The knee bends while the leg swings through, behind the body.
-        p[HumanoidBone.LeftLowerLeg] = Pitch(legSwing * 1.2f * MathF.Max(0f, -MathF.Cos(phase * MathF.Tau - 0.6f)));
-        p[HumanoidBone.RightLowerLeg] = Pitch(legSwing * 1.2f * MathF.Max(0f, MathF.Cos(phase * MathF.Tau - 0.6f)));
+        Foot(p, HumanoidBone.LeftUpperLeg, HumanoidBone.LeftLowerLeg, phase, step, depth, lift);
+        Foot(p, HumanoidBone.RightUpperLeg, HumanoidBone.RightLowerLeg, (phase + 0.5f) % 1f, step, depth, lift);
         p[HumanoidBone.LeftUpperArm] = Pitch(armSwing * s) * Roll(-4f);
         p[HumanoidBone.RightUpperArm] = Pitch(-armSwing * s) * Roll(4f);
         p[HumanoidBone.LeftLowerArm] = Pitch(-armSwing * 0.8f);
         p[HumanoidBone.RightLowerArm] = Pitch(-armSwing * 0.8f);
+    }
+
+    /// <summary>
+    /// Places one foot of a stride by turning its thigh and knee onto a target: for the first half of the cycle the
+    /// foot is planted and slides back under the hip at an even pace, from <paramref name="step"/> ahead to as far
+    /// behind, <paramref name="depth"/> below the hip joint; for the second it lifts by <paramref name="lift"/> and
+    /// swings forward again.
+    /// </summary>
+    private static void Foot(Pose p, HumanoidBone upper, HumanoidBone lower, float phase, float step, float depth, float lift)
+    {
+        float ahead, below;
+        if (phase < 0.5f)
+        {
+            ahead = step * (1f - 4f * phase);
+            below = depth;
+        }
+        else
+        {
+            var u = (phase - 0.5f) * 2f;
+            ahead = -step + 2f * step * Smooth(u);
+            below = depth - lift * MathF.Sin(u * MathF.PI);
+        }
+        var thigh = HumanoidRig.RestPosition(upper).Y - HumanoidRig.RestPosition(lower).Y;
+        var shin = HumanoidRig.Length(lower);
+        var reach = MathF.Min(MathF.Sqrt(ahead * ahead + below * below), thigh + shin - 0.001f);
+        // The knee bends forward, so the thigh points ahead of the foot by the angle the bend opens at the hip.
+        var knee = MathF.Acos(Math.Clamp((thigh * thigh + shin * shin - reach * reach) / (2f * thigh * shin), -1f, 1f));
+        var atHip = MathF.Acos(Math.Clamp((thigh * thigh + reach * reach - shin * shin) / (2f * thigh * reach), -1f, 1f));
+        var toFoot = MathF.Atan2(ahead, below);
+        const float toDegrees = 180f / MathF.PI;
+        Legs(p, upper, lower, -(toFoot + atHip) * toDegrees, (MathF.PI - knee) * toDegrees);
     }
 
     /// <summary>The rifle held to the shoulder: right arm forward, left arm across to the fore-grip.</summary>

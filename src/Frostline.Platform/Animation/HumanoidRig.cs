@@ -57,6 +57,15 @@ public sealed class HumanoidRig : Component
         _restPositions[(int)bone] = transform.LocalPosition;
     }
 
+    /// <summary>Where a bone sits at rest, relative to the rig's root (feet at the origin, facing +Z).</summary>
+    public static Vector3 RestPosition(HumanoidBone bone)
+    {
+        var position = Vector3.Zero;
+        for (HumanoidBone? b = bone; b is { } current; b = Layout[(int)current].Parent)
+            position += Layout[(int)current].Offset;
+        return position;
+    }
+
     /// <summary>Drawn length of a bone, in metres.</summary>
     public static float Length(HumanoidBone bone) => Layout[(int)bone].Length;
 

@@ -57,6 +57,19 @@ public sealed class Mesh
 
     public IReadOnlyList<MeshPart> Parts => _parts.Value;
 
+    /// <summary>
+    /// A plainer stand-in drawn instead of this mesh once its renderer is more than <see cref="FarDistance"/> metres
+    /// from the eye, where the detail would be lost in a few pixels; it should have as many parts as this one.
+    /// </summary>
+    public Mesh? Far { get; init; }
+
+    /// <summary>From how far off <see cref="Far"/> is drawn.</summary>
+    public float FarDistance { get; init; } = float.PositiveInfinity;
+
+    /// <summary>This mesh, or its stand-in when seen from <paramref name="distanceSquared"/> (squared metres) away.</summary>
+    public Mesh ForDistanceSquared(float distanceSquared) =>
+        Far is { } far && distanceSquared > FarDistance * FarDistance ? far : this;
+
     public int TriangleCount
     {
         get

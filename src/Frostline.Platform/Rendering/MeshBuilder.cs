@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Platform.Effects;
 
 namespace Frostline.Platform.Rendering;
 
@@ -13,16 +14,26 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _normals = [];
     private readonly List<Vector2> _texCoords = [];
     private readonly List<ushort> _indices = [];
+    private readonly List<Color32> _colors = [];
 
     public int VertexCount => _positions.Count;
 
-    public int Vertex(Vector3 position, Vector3 normal, Vector2 texCoord)
+    /// <summary>Adds a vertex; a <paramref name="color"/> gives the part vertex colours, white for vertices added without one.</summary>
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 texCoord, Color32? color = null)
     {
         if (_positions.Count == MeshPart.MaxVertices)
             throw new InvalidOperationException($"a mesh part holds at most {MeshPart.MaxVertices} vertices");
         _positions.Add(position);
         _normals.Add(Vector3.Normalize(normal));
         _texCoords.Add(texCoord);
+        if (color is { } c)
+        {
+            while (_colors.Count < _positions.Count - 1)
+                _colors.Add(White);
+            _colors.Add(c);
+        }
+        else if (_colors.Count > 0)
+            _colors.Add(White);
         return _positions.Count - 1;
     }
 
@@ -46,5 +57,7 @@ public sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
-    public MeshPart Build() => new([.. _positions], [.. _normals], [.. _texCoords], [.. _indices]);
+    public MeshPart Build() => new([.. _positions], [.. _normals], [.. _texCoords], [.. _indices], _colors.Count > 0 ? [.. _colors] : null);
+
+    private static readonly Color32 White = new(255, 255, 255);
 }

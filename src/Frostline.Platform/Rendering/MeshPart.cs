@@ -1,16 +1,19 @@
 using System.Numerics;
+using Frostline.Platform.Effects;
 
 namespace Frostline.Platform.Rendering;
 
 /// <summary>
 /// One drawable piece of a mesh: positions, normals and texture coordinates per vertex, and triangles as 16-bit
-/// indices (so at most <see cref="MaxVertices"/> vertices). Front faces wind anticlockwise as seen on screen.
+/// indices (so at most <see cref="MaxVertices"/> vertices), and optionally a colour per vertex that multiplies the
+/// material's colour, so one part can carry many paints and still be one draw. Front faces wind anticlockwise as seen
+/// on screen.
 /// </summary>
 public sealed class MeshPart
 {
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    public MeshPart(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices)
+    public MeshPart(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices, Color32[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(positions);
         ArgumentNullException.ThrowIfNull(normals);
@@ -20,6 +23,8 @@ public sealed class MeshPart
             throw new ArgumentException($"a mesh part has 1 to {MaxVertices} vertices, got {positions.Length}", nameof(positions));
         if (normals.Length != positions.Length || texCoords.Length != positions.Length)
             throw new ArgumentException("positions, normals and texture coordinates must have one entry per vertex");
+        if (colors is not null && colors.Length != positions.Length)
+            throw new ArgumentException($"vertex colours must have one entry per vertex, got {colors.Length} for {positions.Length}", nameof(colors));
         if (indices.Length == 0 || indices.Length % 3 != 0)
             throw new ArgumentException($"indices must come in whole triangles, got {indices.Length}", nameof(indices));
         foreach (var index in indices)
@@ -31,6 +36,7 @@ public sealed class MeshPart
         Normals = normals;
         TexCoords = texCoords;
         Indices = indices;
+        Colors = colors;
         var bounds = new Aabb(positions[0], positions[0]);
         foreach (var p in positions)
             bounds = bounds.Encapsulate(p);
@@ -44,6 +50,9 @@ public sealed class MeshPart
     public Vector2[] TexCoords { get; }
 
     public ushort[] Indices { get; }
+
+    /// <summary>A colour per vertex, or null for white everywhere.</summary>
+    public Color32[]? Colors { get; }
 
     public int TriangleCount => Indices.Length / 3;
 

@@ -51,6 +51,23 @@ public sealed class DrawQueueTests
     }
 
     [Fact]
+    public void A_mesh_with_a_far_copy_is_drawn_from_it_only_beyond_its_distance_in_both_passes()
+    {
+        var far = new Mesh("soldier (far)", [Mesh.Box(0.5f).Parts[0]]);
+        var near = new Mesh("soldier", [Mesh.Box(1f).Parts[0]]) { Far = far, FarDistance = 15f };
+        var dress = new Material("dress");
+        Add(near, dress, new Vector3(0f, 0f, 10f));
+        Add(near, dress, new Vector3(2f, 0f, 14f));
+        Add(near, dress, new Vector3(0f, 0f, 40f));
+
+        Collect(shadow: _view);
+
+        Assert.Equal(2, Assert.Single(_queue.Opaque, b => b.Mesh == near).Count);
+        Assert.Equal(1, Assert.Single(_queue.Opaque, b => b.Mesh == far).Count);
+        Assert.Equal(2, _queue.ShadowCasters.Count);
+    }
+
+    [Fact]
     public void Out_of_view_parts_are_culled_part_by_part()
     {
         Add(Mesh.Box(1f), null, new Vector3(0f, 0f, -10f));

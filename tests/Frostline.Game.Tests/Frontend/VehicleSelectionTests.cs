@@ -70,7 +70,7 @@ public sealed class VehicleSelectionTests : SharedStateTest
         var player = run.World.FindWithTag("Player")!;
         var dress = new List<MeshRenderer>();
         player.GetComponentsInChildren(dress);
-        Assert.Contains(dress, r => r.SharedMaterial?.Name == CharacterLook.Players[1].Name + " Jacket");
+        Assert.Contains(dress, r => r.Mesh?.Name == CharacterLook.Players[1].Name + " Spine");
         var vehicles = run.Get<SelectVehicle>();
         Assert.False(vehicles.largeCar!.ActiveSelf);
         Assert.True(vehicles.smallCar!.ActiveSelf);

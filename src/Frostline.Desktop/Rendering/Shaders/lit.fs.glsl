@@ -6,6 +6,7 @@ in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
 in vec4 fragShadowPosition;
+in vec4 fragColor;
 
 uniform sampler2D texture0;
 uniform sampler2D shadowMap;
@@ -60,7 +61,7 @@ float sunVisibility(vec3 n, vec3 l)
 
 void main()
 {
-    vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+    vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
 #ifdef CUTOUT
     // Only cut-out surfaces may throw fragments away: a shader that can discard keeps the rasteriser from testing
     // depth before it shades, so everything else is built without it.

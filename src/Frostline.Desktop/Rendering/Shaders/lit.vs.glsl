@@ -4,6 +4,8 @@
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
+// White when the mesh has no colours of its own (raylib supplies the default).
+in vec4 vertexColor;
 #ifdef INSTANCED
 // raylib points the instance matrix attribute into the mesh's own vertex array object and leaves it there, so it
 // must sit clear of the mesh's attributes (0-8), or it would take the place of normals in later plain draws.
@@ -20,6 +22,7 @@ out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec3 fragNormal;
 out vec4 fragShadowPosition;
+out vec4 fragColor;
 
 void main()
 {
@@ -34,5 +37,6 @@ void main()
 #endif
     fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord * uvScale;
+    fragColor = vertexColor;
     fragShadowPosition = lightVP * world;
 }

@@ -41,6 +41,7 @@ public static class CharacterAnimations
             .AddState("walk", HumanoidClips.Walk)
             .AddState("run", HumanoidClips.Run)
             .AddState("crouch", HumanoidClips.Crouch)
+            .AddState("crouch walk", HumanoidClips.CrouchWalk)
             .AddState("aim", HumanoidClips.Aim)
             .AddState("fire", HumanoidClips.Fire)
             .AddState("throw", HumanoidClips.Throw)
@@ -51,15 +52,21 @@ public static class CharacterAnimations
         var notFiring = new AnimatorCondition("isFire", false);
         var notAiming = new AnimatorCondition("isAim", false);
         var notRunning = new AnimatorCondition("isRunning", false);
+        var notWalking = new AnimatorCondition("isWalking", false);
+        var crouched = new AnimatorCondition("isCrouch", true);
+        // On the move the legs step whatever the arms do: the gun is held and aimed by the hands' IK in any state,
+        // so aiming or firing while walking plays the walk rather than sliding a standing pose along.
         return controller
             .AddTransition(null, "death", 0.15f, new AnimatorCondition("isDead", true))
             .AddTransition(null, "throw", 0.1f, alive, new AnimatorCondition("isThrow", true))
-            .AddTransition(null, "crouch", 0.2f, alive, notThrowing, new AnimatorCondition("isCrouch", true))
-            .AddTransition(null, "fire", 0.08f, alive, notThrowing, standing, new AnimatorCondition("isFire", true))
-            .AddTransition(null, "aim", 0.15f, alive, notThrowing, standing, notFiring, new AnimatorCondition("isAim", true))
-            .AddTransition(null, "run", 0.2f, alive, notThrowing, standing, notFiring, notAiming, new AnimatorCondition("isRunning", true))
-            .AddTransition(null, "walk", 0.2f, alive, notThrowing, standing, notFiring, notAiming, notRunning, new AnimatorCondition("isWalking", true))
-            .AddTransition(null, "idle", 0.25f, alive, notThrowing, standing, notFiring, notAiming, notRunning, new AnimatorCondition("isWalking", false));
+            .AddTransition(null, "crouch walk", 0.2f, alive, notThrowing, crouched, new AnimatorCondition("isWalking", true))
+            .AddTransition(null, "crouch walk", 0.2f, alive, notThrowing, crouched, new AnimatorCondition("isRunning", true))
+            .AddTransition(null, "crouch", 0.2f, alive, notThrowing, crouched, notWalking, notRunning)
+            .AddTransition(null, "fire", 0.08f, alive, notThrowing, standing, notWalking, notRunning, new AnimatorCondition("isFire", true))
+            .AddTransition(null, "aim", 0.15f, alive, notThrowing, standing, notWalking, notRunning, notFiring, new AnimatorCondition("isAim", true))
+            .AddTransition(null, "run", 0.2f, alive, notThrowing, standing, new AnimatorCondition("isRunning", true))
+            .AddTransition(null, "walk", 0.2f, alive, notThrowing, standing, notRunning, new AnimatorCondition("isWalking", true))
+            .AddTransition(null, "idle", 0.25f, alive, notThrowing, standing, notFiring, notAiming, notRunning, notWalking);
     }
 
     private static AnimatorController BuildSoldier(string name, AnimationClip unaware)

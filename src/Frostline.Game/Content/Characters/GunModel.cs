@@ -1,10 +1,11 @@
 namespace Frostline.Game.Content.Characters;
 
-/// <summary>The guns a soldier can carry, in the order of the player's number keys.</summary>
+/// <summary>The weapons a soldier can carry: the four guns in the order of the player's number keys, then the launcher.</summary>
 public enum GunModel
 {
     AssaultRifle,
     SubmachineGun,
     Shotgun,
     MarksmanRifle,
+    Launcher,
 }

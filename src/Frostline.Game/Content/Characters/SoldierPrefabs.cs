@@ -41,17 +41,19 @@ public static class SoldierPrefabs
 
     /// <summary>
     /// An armed soldier, tagged "Enemy", at a spot. With <paramref name="patrol"/> points it walks them in a loop
-    /// until it detects the player; without, it stands guard sweeping its sight.
+    /// until it detects the player; without, it stands guard sweeping its sight. He wears the rifleman's kit unless
+    /// given another <paramref name="look"/> (<see cref="CharacterLook.Sentry"/>, <see cref="CharacterLook.Officer"/>);
+    /// every soldier of one look shares its meshes, so a fight of one look draws cheapest.
     /// </summary>
     public static EnemyAI Armed(World world, GamePlayManager gpm, Transform parent, Vector3 position, float heading,
-        IReadOnlyList<Vector3>? patrol = null, float stopDistance = FiringDistance, bool secondEnemy = false)
+        IReadOnlyList<Vector3>? patrol = null, float stopDistance = FiringDistance, bool secondEnemy = false, CharacterLook? look = null)
     {
         var soldier = world.CreateObject("Enemy Soldier", parent);
         soldier.Tag = "Enemy";
         soldier.Layer = GameLayers.Enemies;
         soldier.Transform.Position = position;
         soldier.Transform.EulerAngles = new Vector3(0f, heading, 0f);
-        RiggedBody.Build(soldier, CharacterLook.Enemy);
+        RiggedBody.Build(soldier, look ?? CharacterLook.Enemy);
         Body(soldier);
         Agent(soldier, speed: 3f, stoppingDistance: stopDistance * 0.7f);
         soldier.AddComponent<Animator>().Controller = patrol is null ? CharacterAnimations.GuardingSoldier : CharacterAnimations.PatrollingSoldier;
