@@ -77,5 +77,8 @@ public static class CivilianPrefabs
     }
 
     private static CharacterLook Parka(string name, UiColor parka, UiColor trousers) =>
-        new(name, parka, trousers, new(0.18f, 0.12f, 0.08f), new(0.15f, 0.13f, 0.12f), new(0.84f, 0.66f, 0.54f), Headgear.FurHood, new(0.85f, 0.8f, 0.7f));
+        new(name, parka, trousers, new(0.18f, 0.12f, 0.08f), new(0.15f, 0.13f, 0.12f), new(0.84f, 0.66f, 0.54f), Headgear.FurHood, new(0.85f, 0.8f, 0.7f))
+        {
+            Coat = CoatCut.Parka, Bulk = 1.12f,
+        };
 }

@@ -30,8 +30,8 @@ public static class LineupScene
         {
             1 => (CharacterLook.Players, true),
             2 => ([CharacterLook.Enemy, CharacterLook.Sentry, CharacterLook.Officer, CharacterLook.Brawler], true),
-            3 => ([CharacterLook.Civilian(new UiColor(0.85f, 0.2f, 0.15f)), CharacterLook.Civilian(new UiColor(0.15f, 0.4f, 0.75f), 1),
-                CharacterLook.Civilian(new UiColor(0.95f, 0.7f, 0.1f), 2), CharacterLook.Civilian(new UiColor(0.2f, 0.55f, 0.35f), 3), CharacterLook.Executive], false),
+            3 => ([CivilianPrefabs.Parkas[0], CivilianPrefabs.Parkas[1], CharacterLook.Civilian(new UiColor(0.85f, 0.2f, 0.15f), 1),
+                CivilianPrefabs.Parkas[4], CharacterLook.Executive], false),
             _ => ([CharacterLook.Enemy, CharacterLook.Officer], true),
         };
         var spacing = group == 4 ? 0.8f : 1.05f;
