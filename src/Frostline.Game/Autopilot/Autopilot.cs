@@ -24,6 +24,7 @@ public sealed class Autopilot : Pilot
     public const float WalkingPitch = 12f;
 
     private readonly GrenadeHand _grenades = new();
+    private readonly HitSense _hits = new();
     private Behaviour? _engaged;
     private float _outOfSight;
 
@@ -48,8 +49,15 @@ public sealed class Autopilot : Pilot
             var (yaw, pitch) = MouseLook.AnglesTo(view.Transform.Position, chest);
             Turn(input, view, yaw, pitch);
             input.SetMouseButton(MouseButton.Right, true);
-            if (MouseLook.AngleOff(view, chest) < 4f)
-                input.SetMouseButton(MouseButton.Left, true);
+            var firing = MouseLook.AngleOff(view, chest) < 4f;
+            input.SetMouseButton(MouseButton.Left, firing);
+            // Rounds that never mark the crosshair strike cover the eye sees over (a counter, a desk): close in round it.
+            if (_hits.ShouldMove(gpm?.feedback?.hitMarker, soldier, firing, (float)Clock.Time, Clock.DeltaTime)
+                && Walker.NextCorner(World, player.Transform.Position, soldier.Transform.Position, out var round))
+            {
+                SetActivity("moving for a clear shot at", soldier);
+                Walker.Step(input, view, player.Transform.Position, round, Clock.DeltaTime, sprintAllowed: false);
+            }
             return;
         }
         _engaged = null;

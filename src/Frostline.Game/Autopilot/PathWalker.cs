@@ -42,12 +42,19 @@ public sealed class PathWalker
     {
         if (Vector3.DistanceSquared(destination, _pathGoal) > 4f || _nextCorner >= _path.Count)
             Plan(world, position, destination);
-        while (_nextCorner < _path.Count && Flat(_path[_nextCorner] - position).Length() < CornerReach)
+        while (_nextCorner < _path.Count && Flat(_path[_nextCorner] - position).Length() < CornerReach && CanCut(world, position))
             _nextCorner++;
         corner = _traffic.Around(world, position, _nextCorner < _path.Count ? _path[_nextCorner] : destination);
         WaitingFor = _barriers.Barring(world, position, corner);
         return WaitingFor is null && Flat(destination - position).Length() >= Arrival;
     }
+
+    /// <summary>
+    /// A corner nearly reached is left for the next one only when the way there is open from here: beside a doorway
+    /// the next corner lies past the jamb, and heading for it straight would walk into the wall.
+    /// </summary>
+    private bool CanCut(World world, Vector3 position) =>
+        _nextCorner + 1 >= _path.Count || world.GetSystem<NavigationSystem>().Grid is not { } grid || grid.IsLineWalkable(position, _path[_nextCorner + 1]);
 
     /// <summary>Presses the keys that move the player toward <paramref name="corner"/> as the view stands now.</summary>
     public void Step(InputState input, ThirdPersonCamera view, Vector3 position, Vector3 corner, float deltaTime, bool sprintAllowed = true)

@@ -127,7 +127,11 @@ public sealed partial class NavGrid
 
     private bool TrySnap(Vector3 point, out int cell) => TrySnap(point, out cell, out _);
 
-    /// <summary>The cell under a point, or the nearest walkable one within <see cref="SnapRadius"/> cells.</summary>
+    /// <summary>
+    /// The cell under a point, or the nearest walkable one within <see cref="SnapRadius"/> cells, preferring one
+    /// within a step of the point's height: a body beside a flight of stairs or a raised floor is taken to the ground
+    /// it stands on, not onto the ledge above it that happens to lie nearer.
+    /// </summary>
     private bool TrySnap(Vector3 point, out int cell, out bool snapped)
     {
         var column = (int)MathF.Floor((point.X - Origin.X) / CellSize);
@@ -141,6 +145,7 @@ public sealed partial class NavGrid
         snapped = true;
         cell = -1;
         var bestDistance = float.MaxValue;
+        var bestLevel = false;
         for (var r = row - SnapRadius; r <= row + SnapRadius; r++)
         {
             for (var c = column - SnapRadius; c <= column + SnapRadius; c++)
@@ -148,10 +153,12 @@ public sealed partial class NavGrid
                 if (!IsWalkable(c, r))
                     continue;
                 var center = CellCenter(c, r);
+                var level = MathF.Abs(center.Y - point.Y) <= StepHeight;
                 var distance = (center.X - point.X) * (center.X - point.X) + (center.Z - point.Z) * (center.Z - point.Z);
-                if (distance < bestDistance)
+                if ((level && !bestLevel) || (level == bestLevel && distance < bestDistance))
                 {
                     bestDistance = distance;
+                    bestLevel = level;
                     cell = Index(c, r);
                 }
             }

@@ -9,6 +9,7 @@ public sealed class BuildingMissionTests : SharedStateTest
 {
     [Theory]
     [InlineData(7, 9)]
+    [InlineData(8, 10)]
     public void The_autopilot_clears_the_building_and_the_last_kill_completes_the_mission(int level, int kills)
     {
         using var analytics = new AnalyticsProbe();
@@ -27,11 +28,12 @@ public sealed class BuildingMissionTests : SharedStateTest
 
     [Theory]
     [InlineData(7)]
+    [InlineData(8)]
     public void A_player_who_stands_still_at_the_door_fails_when_the_time_runs_out(int level)
     {
         var run = new MissionRun(level);
 
-        var ended = run.Host.RunUntil(() => run.LogLines.Contains("Game Over True"), maxSeconds: 420f);
+        var ended = run.Host.RunUntil(() => run.LogLines.Contains("Game Over True"), maxSeconds: 450f);
 
         Assert.True(ended);
         Assert.False(GameConstants.isLevelComplete);

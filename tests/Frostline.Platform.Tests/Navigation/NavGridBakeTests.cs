@@ -53,4 +53,15 @@ public sealed class NavGridBakeTests
     [InlineData(9.75f, 0.25f, "the bank at the end of the terrain")]
     public void Ledges_steep_ground_and_obstacles_are_not_walkable(float x, float z, string where) =>
         Assert.False(_grid.IsWalkable(new Vector3(x, 0f, z)), where);
+
+    [Fact]
+    public void A_start_off_the_grid_beside_the_crate_is_taken_to_the_ground_it_stands_on_not_onto_the_nearer_crate_top()
+    {
+        var corners = new List<Vector3>();
+
+        Assert.True(_grid.FindPath(new Vector3(-2.8f, 0f, -4f), new Vector3(-1.25f, 0f, -5.25f), corners, out var reaches), "no walkable cell near the start");
+
+        Assert.True(reaches, $"the path ends at {corners[^1]}");
+        Assert.All(corners, corner => Assert.True(corner.Y < 0.5f, $"the path climbs onto the crate at {corner}"));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 
@@ -10,6 +11,7 @@ public static partial class LevelRoots
     public static LevelMarkers BuildLevel7(World world, GameObject root, GamePlayManager gpm)
     {
         SnowyValley.Build(world, root, seed: 7);
+        LightingMoods.Apply(world, LightingMood.Noon);
         var site = Mission7GreenBuilding.Build(world, root, gpm);
         var door = site.ToLevel(Mission7GreenBuilding.DoorX, 0f, -9f);
         // The mission ends on its kills; its "Finish" zone stays shut out past the back wall.

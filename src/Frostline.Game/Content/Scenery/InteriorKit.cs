@@ -121,6 +121,10 @@ public static class InteriorKit
             var tread = rise * (i + 1) / steps;
             Piece(world, group.Transform, "Step", new Vector3(0f, tread / 2f, (i + 0.5f) * depth), new Vector3(width, tread, depth), material,
                 GameLayers.Default, solid: false);
+            // Solid up to the step below, under the ramp: nobody walks in under the flight from its side.
+            var body = rise * i / steps;
+            if (body > 0f)
+                SolidBox(world, group.Transform, "Stair Body", new Vector3(0f, body / 2f, (i + 0.5f) * depth), new Vector3(width, body, depth));
         }
         // The ramp's top runs through the middle of each step's rise: a foot never sinks or floats by more than half a step.
         var start = new Vector2(-depth / 2f, 0f);
@@ -129,13 +133,29 @@ public static class InteriorKit
         var pitch = MathF.Atan2(slope.Y, slope.X);
         const float thickness = 0.2f;
         var mid = (start + end) / 2f;
-        var ramp = world.CreateObject("Stair Ramp", group.Transform);
-        ramp.Transform.LocalPosition = new Vector3(0f, mid.Y - MathF.Cos(pitch) * thickness / 2f, mid.X + MathF.Sin(pitch) * thickness / 2f);
-        ramp.Transform.LocalEulerAngles = new Vector3(-pitch * (180f / MathF.PI), 0f, 0f);
-        ramp.AddComponent<BoxCollider>().Size = new Vector3(width, thickness, slope.Length());
-        var landing = world.CreateObject("Stair Landing", group.Transform);
-        landing.Transform.LocalPosition = new Vector3(0f, rise / 2f, length - depth / 4f);
-        landing.AddComponent<BoxCollider>().Size = new Vector3(width, rise, depth / 2f);
+        var tilt = new Vector3(-pitch * (180f / MathF.PI), 0f, 0f);
+        var ramp = SolidBox(world, group.Transform, "Stair Ramp", new Vector3(0f, mid.Y - MathF.Cos(pitch) * thickness / 2f, mid.X + MathF.Sin(pitch) * thickness / 2f),
+            new Vector3(width, thickness, slope.Length()));
+        ramp.Transform.LocalEulerAngles = tilt;
+        // A rail either side, on the ramp's line, so a foot off the edge does not drop anyone beside the flight.
+        const float railHeight = 0.9f;
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var rail = Piece(world, group.Transform, "Stair Rail",
+                new Vector3(side * (width / 2f - 0.04f), mid.Y + MathF.Cos(pitch) * railHeight / 2f, mid.X - MathF.Sin(pitch) * railHeight / 2f),
+                new Vector3(0.08f, railHeight, slope.Length()), InteriorMaterials.DarkWood, GameLayers.Default, solid: true);
+            rail.Transform.LocalEulerAngles = tilt;
+        }
+        SolidBox(world, group.Transform, "Stair Landing", new Vector3(0f, rise / 2f, length - depth / 4f), new Vector3(width, rise, depth / 2f));
+    }
+
+    /// <summary>A collider with nothing to see: what lies under the stairs' steps.</summary>
+    private static GameObject SolidBox(World world, Transform parent, string name, Vector3 centre, Vector3 size)
+    {
+        var box = world.CreateObject(name, parent);
+        box.Transform.LocalPosition = centre;
+        box.AddComponent<BoxCollider>().Size = size;
+        return box;
     }
 
     /// <summary>A lamp hanging from the ceiling at <paramref name="at"/> (the ceiling's underside), lighting its room warmly.</summary>
