@@ -36,7 +36,7 @@ public static class WayMarks
             var place = new Vector3(0f, 0.12f, i * ArrowSpacing);
             Arrow(world, set, "Arrow", ArrowDim, place);
             // The lit arrow sits just over its dim one, so an arrow off still shows where it is.
-            lit[i] = Arrow(world, set, "Lit Arrow", ArrowLit, place + new Vector3(0f, 0.03f, 0f));
+            lit[i] = Arrow(world, set, "Lit Arrow", ArrowLit, place + new Vector3(0f, 0.08f, 0f));
         }
         set.AddComponent<DirectionArrowAnim>().Arrows = lit;
         return set;
