@@ -27,6 +27,8 @@ public static class GamePlayScene
     {
         // Paths run under barrier arms, which open in turn; walkers wait for them rather than go round.
         world.GetSystem<NavigationSystem>().Settings = new NavGridSettings { LayerMask = PhysicsSystem.AllLayers & ~(1 << GameLayers.Barriers) };
+        // Zones are for whoever walks in: the player's rounds neither stop at them nor are seen by them.
+        world.GetSystem<PhysicsSystem>().IgnoreLayerCollision(GameLayers.Zones, GameLayers.PlayerRounds);
         var manager = world.CreateObject("GamePlayManager");
         var gpm = manager.AddComponent<GamePlayManager>();
         gpm.BtnSound = Sound(manager, GameSounds.Click);
