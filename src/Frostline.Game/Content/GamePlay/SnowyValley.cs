@@ -7,7 +7,8 @@ using Frostline.Platform.UI;
 namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
-/// A plain snowy valley under a level root: a gently rolling floor between rising banks, and a scatter of rocks.
+/// A plain snowy valley under a level root: a gently rolling, wind-drifted floor between rising banks, far hills
+/// round it, and a scatter of rocks.
 /// The floor is a height grid for the physics and the same heights as a mesh for the eye.
 /// </summary>
 public static class SnowyValley
@@ -39,7 +40,13 @@ public static class SnowyValley
     public static void Build(World world, GameObject root, int seed)
     {
         // A shade under white, so the sun still models the slopes.
-        var snow = new Material("Snow") { Color = new UiColor(0.8f, 0.84f, 0.9f), Smoothness = 0.35f };
+        var snow = new Material("Snow")
+        {
+            Color = new UiColor(0.84f, 0.87f, 0.92f),
+            Smoothness = 0.35f,
+            MainTexture = ValleyLook.Drifts.Value,
+            TextureScale = new Vector2(ValleyLook.DriftRepeats),
+        };
         var rock = new Material("Rock") { Color = new UiColor(0.42f, 0.44f, 0.48f), Smoothness = 0.1f };
 
         Ground(world, root, FloorMesh.Value, FloorGrid.Value, snow);
@@ -67,6 +74,12 @@ public static class SnowyValley
         look.Mesh = mesh;
         look.SharedMaterial = material;
         look.CastShadows = false;
+
+        var hills = world.CreateObject("Far Hills", root.Transform);
+        var hillsLook = hills.AddComponent<MeshRenderer>();
+        hillsLook.Mesh = ValleyLook.FarHills.Value;
+        hillsLook.SharedMaterial = material;
+        hillsLook.CastShadows = false;
 
         var floor = world.CreateObject("Floor", root.Transform);
         floor.Transform.LocalPosition = new Vector3(-Size / 2f, 0f, -Size / 2f);

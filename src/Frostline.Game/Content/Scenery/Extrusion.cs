@@ -50,6 +50,15 @@ public static class Extrusion
         return new Mesh(name, [builder.Build()]);
     }
 
+    /// <summary>A box of <paramref name="size"/> centred on the origin with every edge cut back by <paramref name="bevel"/>: a crate, a plinth.</summary>
+    public static Mesh Block(string name, Vector3 size, float bevel)
+    {
+        var (x, y) = (size.X / 2f, size.Y / 2f);
+        return Solid(name,
+            [new(-x + bevel, -y), new(x - bevel, -y), new(x, -y + bevel), new(x, y - bevel), new(x - bevel, y), new(-x + bevel, y), new(-x, y - bevel), new(-x, -y + bevel)],
+            size.Z, bevel);
+    }
+
     /// <summary>
     /// The part of <paramref name="outline"/> grown by <paramref name="grow"/> that lies between heights
     /// <paramref name="bottom"/> and <paramref name="top"/>: the glass of a cabin, standing just proud of its pillars.

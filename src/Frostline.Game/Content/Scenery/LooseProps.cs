@@ -12,7 +12,7 @@ namespace Frostline.Game.Content.Scenery;
 /// </summary>
 public static class LooseProps
 {
-    private static readonly Mesh CrateMesh = Mesh.Box(new Vector3(0.9f, 0.6f, 0.6f));
+    private static readonly Mesh CrateMesh = Extrusion.Block("Loose crate", new Vector3(0.9f, 0.6f, 0.6f), 0.05f);
     private static readonly Mesh DrumMesh = Mesh.Cylinder(0.32f, 0.95f);
 
     public static GameObject Crate(World world, Transform parent, Vector3 at, float yaw) =>

@@ -17,14 +17,23 @@ public static class Props
     private static readonly Mesh UpperNeedles = Mesh.Cone(1.05f, 2.1f);
     private static readonly Mesh SnowCap = Mesh.Cone(0.55f, 0.9f);
     private static readonly Mesh CabinWalls = Mesh.Box(new Vector3(6f, 3.4f, 5f));
+    private static readonly Mesh Plinth = Extrusion.Block("Cabin plinth", new Vector3(6.3f, 0.5f, 5.3f), 0.08f);
+    private static readonly Mesh CornerPost = Extrusion.Block("Cabin corner post", new Vector3(0.34f, 3.3f, 0.34f), 0.05f);
     private static readonly Mesh RoofSlab = Mesh.Box(new Vector3(6.6f, 0.25f, 3.3f));
     private static readonly Mesh RoofSnow = Mesh.Box(new Vector3(6.4f, 0.2f, 3.1f));
-    private static readonly Mesh Gable = Mesh.Box(new Vector3(5.9f, 1.4f, 2.2f));
+    // The triangle under the roof at each end, across the cabin's width.
+    private static readonly Mesh Gable = Extrusion.Solid("Cabin gable", [new(-2.5f, 0f), new(2.5f, 0f), new(0f, 1.5f)], 5.96f, 0.04f);
     private static readonly Mesh CabinDoor = Mesh.Box(new Vector3(1.1f, 2f, 0.1f));
+    private static readonly Mesh DoorFrame = Extrusion.Block("Cabin door frame", new Vector3(1.4f, 2.2f, 0.08f), 0.03f);
     private static readonly Mesh CabinWindow = Mesh.Box(new Vector3(0.9f, 0.8f, 0.08f));
-    private static readonly Mesh Chimney = Mesh.Box(new Vector3(0.6f, 1.6f, 0.6f));
-    private static readonly Mesh CrateMesh = Mesh.Box(1.1f);
+    private static readonly Mesh WindowFrame = Extrusion.Block("Cabin window frame", new Vector3(1.16f, 1.06f, 0.06f), 0.02f);
+    private static readonly Mesh WindowCross = Mesh.Box(new Vector3(0.07f, 0.8f, 0.1f));
+    private static readonly Mesh Sill = Mesh.Box(new Vector3(1.2f, 0.1f, 0.26f));
+    private static readonly Mesh Chimney = Extrusion.Block("Cabin chimney", new Vector3(0.6f, 1.6f, 0.6f), 0.05f);
+    private static readonly Mesh ChimneySnow = Mesh.Box(new Vector3(0.66f, 0.1f, 0.66f));
+    private static readonly Mesh CrateMesh = Extrusion.Block("Crate", new Vector3(1.1f, 1.1f, 1.1f), 0.07f);
     private static readonly Mesh Barrel = Mesh.Cylinder(0.4f, 1.2f);
+    private static readonly Mesh BarrelRim = Mesh.Cylinder(0.42f, 0.07f);
     private static readonly Mesh Bag = Mesh.Capsule(0.22f, 1.1f);
 
     /// <summary>A pine <paramref name="scale"/> times the usual size; its trunk is solid.</summary>
@@ -43,22 +52,32 @@ public static class Props
         return tree;
     }
 
-    /// <summary>A snowed-in cabin with lit windows, its door on its −Z side.</summary>
+    /// <summary>A snowed-in log cabin on a stone footing, with lit windows, its door on its −Z side.</summary>
     public static GameObject Cabin(World world, Transform parent, Vector3 at, float yaw)
     {
         var cabin = Group(world, "Cabin", parent, at, yaw);
+        Place(world, cabin, Plinth, Stone, new Vector3(0f, 0.2f, 0f));
         Place(world, cabin, CabinWalls, Wall, new Vector3(0f, 1.7f, 0f));
         for (var side = -1; side <= 1; side += 2)
         {
             var tilt = new Vector3(-32f * side, 0f, 0f);
             Place(world, cabin, RoofSlab, Roof, new Vector3(0f, 4.25f, 1.35f * side), tilt);
             Place(world, cabin, RoofSnow, Snow, new Vector3(0f, 4.45f, 1.42f * side), tilt);
+            for (var end = -1; end <= 1; end += 2)
+                Place(world, cabin, CornerPost, Door, new Vector3(3f * side, 1.75f, 2.5f * end));
         }
-        Place(world, cabin, Gable, Wall, new Vector3(0f, 3.9f, 0f));
-        Place(world, cabin, CabinDoor, Door, new Vector3(0f, 1f, -2.52f));
-        Place(world, cabin, CabinWindow, Window, new Vector3(-1.9f, 2f, -2.52f));
-        Place(world, cabin, CabinWindow, Window, new Vector3(1.9f, 2f, -2.52f));
+        Place(world, cabin, Gable, Wall, new Vector3(0f, 3.4f, 0f), new Vector3(0f, 90f, 0f));
+        Place(world, cabin, DoorFrame, Door, new Vector3(0f, 1.1f, -2.51f));
+        Place(world, cabin, CabinDoor, Door, new Vector3(0f, 1f, -2.55f));
+        foreach (var x in (ReadOnlySpan<float>)[-1.9f, 1.9f])
+        {
+            Place(world, cabin, WindowFrame, Door, new Vector3(x, 2f, -2.51f));
+            Place(world, cabin, CabinWindow, Window, new Vector3(x, 2f, -2.55f));
+            Place(world, cabin, WindowCross, Door, new Vector3(x, 2f, -2.56f));
+            Place(world, cabin, Sill, Snow, new Vector3(x, 1.45f, -2.6f));
+        }
         Place(world, cabin, Chimney, Stone, new Vector3(1.8f, 4.8f, 0.9f));
+        Place(world, cabin, ChimneySnow, Snow, new Vector3(1.8f, 5.63f, 0.9f));
         var walls = cabin.AddComponent<BoxCollider>();
         walls.Size = new Vector3(6f, 4.6f, 5f);
         walls.Center = new Vector3(0f, 2.3f, 0f);
@@ -76,8 +95,12 @@ public static class Props
             var x = (index - (2 - layer) / 2f) * 1.15f;
             Place(world, dump, CrateMesh, Crate, new Vector3(x, 0.55f + layer * 1.1f, 0f), new Vector3(0f, i * 7f, 0f));
         }
-        Place(world, dump, Barrel, Metal, new Vector3(2.4f, 0.6f, 0.2f));
-        Place(world, dump, Barrel, Metal, new Vector3(2.5f, 0.6f, -0.7f));
+        foreach (var spot in (ReadOnlySpan<Vector3>)[new(2.4f, 0.6f, 0.2f), new(2.5f, 0.6f, -0.7f)])
+        {
+            Place(world, dump, Barrel, Drum, spot);
+            Place(world, dump, BarrelRim, Metal, spot + new Vector3(0f, 0.36f, 0f));
+            Place(world, dump, BarrelRim, Metal, spot - new Vector3(0f, 0.36f, 0f));
+        }
         var box = dump.AddComponent<BoxCollider>();
         box.Size = new Vector3(3.5f, 2.2f, 1.2f);
         box.Center = new Vector3(0f, 1.1f, 0f);

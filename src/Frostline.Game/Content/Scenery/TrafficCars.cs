@@ -18,10 +18,14 @@ namespace Frostline.Game.Content.Scenery;
 public static class TrafficCars
 {
     private const float WheelRadius = 0.38f;
-    private static readonly Mesh Chassis = Mesh.Box(new Vector3(2f, 0.8f, 4.2f));
-    private static readonly Mesh Cabin = Mesh.Box(new Vector3(1.8f, 0.7f, 2.2f));
-    private static readonly Mesh Screen = Mesh.Box(new Vector3(1.6f, 0.45f, 0.06f));
-    private static readonly Mesh SideWindow = Mesh.Box(new Vector3(0.06f, 0.42f, 1.8f));
+    // Side outlines along the car's length (+X is its nose), turned onto +Z where they are placed.
+    private static readonly Vector2[] CabinOutline = [new(0.75f, 1.15f), new(0.25f, 1.85f), new(-1.55f, 1.85f), new(-1.65f, 1.15f)];
+    private static readonly Mesh Chassis = Extrusion.Solid("Army car chassis",
+        [new(-2.1f, 0.38f), new(2.0f, 0.38f), new(2.1f, 0.6f), new(2.05f, 1.1f), new(0.8f, 1.2f), new(-2.1f, 1.2f)], 2f, 0.1f);
+    private static readonly Mesh Cabin = Extrusion.Solid("Army car cabin", CabinOutline, 1.8f, 0.08f);
+    private static readonly Mesh Glass = Extrusion.Solid("Army car glass", Extrusion.Band(CabinOutline, 1.28f, 1.75f, 0.02f), 1.84f, 0.02f);
+    private static readonly Mesh Bumper = Mesh.Box(new Vector3(2.1f, 0.22f, 0.16f));
+    private static readonly Mesh SpareWheel = Mesh.Cylinder(0.34f, 0.22f);
     private static readonly Mesh Wheel = Mesh.Cylinder(WheelRadius, 0.3f);
     private static readonly Mesh Lamp = Mesh.Box(new Vector3(0.35f, 0.16f, 0.06f));
 
@@ -68,12 +72,13 @@ public static class TrafficCars
     private static void Body(World world, GameObject car)
     {
         var body = world.CreateObject("Car Body", car.Transform);
-        Props.Place(world, body, Chassis, CarPaint, new Vector3(0f, 0.75f, 0f));
-        Props.Place(world, body, Cabin, CarPaint, new Vector3(0f, 1.5f, -0.4f));
-        Props.Place(world, body, Screen, CarGlass, new Vector3(0f, 1.55f, 0.72f));
-        Props.Place(world, body, Screen, CarGlass, new Vector3(0f, 1.55f, -1.52f));
-        Props.Place(world, body, SideWindow, CarGlass, new Vector3(-0.92f, 1.55f, -0.4f));
-        Props.Place(world, body, SideWindow, CarGlass, new Vector3(0.92f, 1.55f, -0.4f));
+        var nose = new Vector3(0f, -90f, 0f);
+        Props.Place(world, body, Chassis, CarPaint, Vector3.Zero, nose);
+        Props.Place(world, body, Cabin, CarPaint, Vector3.Zero, nose);
+        Props.Place(world, body, Glass, CarGlass, Vector3.Zero, nose);
+        Props.Place(world, body, Bumper, Tyre, new Vector3(0f, 0.5f, 2.12f));
+        Props.Place(world, body, Bumper, Tyre, new Vector3(0f, 0.5f, -2.12f));
+        Props.Place(world, body, SpareWheel, Tyre, new Vector3(0f, 0.85f, -2.3f), new Vector3(90f, 0f, 0f));
         var box = body.AddComponent<BoxCollider>();
         (box.Size, box.Center) = (new Vector3(2f, 1.85f, 4.2f), new Vector3(0f, 0.95f, 0f));
     }
