@@ -9,7 +9,7 @@ public static class WayMaterials
     public static readonly Material OpenWater = new("way icy water", Shader.Transparent) { Color = new UiColor(0.1f, 0.27f, 0.38f, 0.9f), Smoothness = 0.95f };
 
     /// <summary>The shelf and floes of ice round open water: pale, blue-green and glossy against the snow.</summary>
-    public static readonly Material Ice = new("way ice") { Color = new UiColor(0.7f, 0.86f, 0.92f), Smoothness = 0.85f };
+    public static readonly Material Ice = new("way ice") { Color = new UiColor(0.5f, 0.76f, 0.88f), Smoothness = 0.85f };
 
     /// <summary>The alarm the icy water flashes with when someone goes in.</summary>
     public static readonly Material IceFlash = new("way ice flash", Shader.Unlit) { Color = new UiColor(1f, 0.3f, 0.22f) };
