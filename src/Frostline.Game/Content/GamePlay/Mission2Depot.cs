@@ -60,12 +60,12 @@ public static class Mission2Depot
         DepotProps.Fence(world, t, OnFloor(-16f, -6f), -90f, panels: 16, SnowyValley.HeightAt);
     }
 
-    /// <summary>Sandbags on the approach to the gate and a post at the back, where the pop-up soldier waits.</summary>
+    /// <summary>Sandbags and crates on the approach to the gate, and a sandbag post at the back where the pop-up soldier waits.</summary>
     private static void Cover(World world, Transform t)
     {
-        Props.Sandbags(world, t, OnFloor(-11f, -21f), 10f);
-        Props.Sandbags(world, t, OnFloor(-1f, -17f), 0f, length: 4);
-        Props.Sandbags(world, t, OnFloor(8f, -24f), -10f);
+        Props.Sandbags(world, t, OnFloor(-11f, -21f), 10f, length: 4);
+        Props.Crates(world, t, OnFloor(-1f, -17f), 0f);
+        Props.Crates(world, t, OnFloor(8f, -24f), -10f);
         Props.Sandbags(world, t, OnFloor(-4f, -9f), 0f, length: 3);
         Props.Sandbags(world, t, OnFloor(3f, 32.2f), 0f, length: 4);
         Props.Crates(world, t, OnFloor(-20f, -14f), 25f);
