@@ -70,6 +70,11 @@ internal sealed class SceneRenderer : IDisposable
         var renderers = world.FindSystem<RenderRegistry>()?.Renderers ?? [];
         var position = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
+        if (camera.GetComponent<CameraShake>() is { Enabled: true } shake)
+        {
+            position += shake.Offset;
+            rotation *= shake.Turn;
+        }
         var view = Frustum.Perspective(position, rotation, camera.FieldOfView, (float)width / height, camera.NearClipPlane, camera.FarClipPlane);
         ShadowView? shadowView = _lighting.Shadows
             ? ShadowView.Around(position, camera.Transform.Forward, _lighting.SunDirection, ShadowView.CoverageFor(camera.FarClipPlane), ShadowPass.MapSize)
@@ -91,7 +96,7 @@ internal sealed class SceneRenderer : IDisposable
         var still = PictureUse.Direct;
         if (_queue.Still.Count > 0)
         {
-            var stillKey = StillKey(camera, settings, viewWidth, viewHeight);
+            var stillKey = StillKey(camera, position, rotation, settings, viewWidth, viewHeight);
             still = _still.Decide(stillKey, viewWidth, viewHeight);
             if (still == PictureUse.Redrawn)
                 RedrawStill(stillKey, camera, camera3D, background);
@@ -171,14 +176,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Everything the still picture depends on: its scenery, the view, the light and fog, the window's size.</summary>
-    private int StillKey(Camera camera, RenderSettings settings, int width, int height)
+    private int StillKey(Camera camera, Vector3 position, Quaternion rotation, RenderSettings settings, int width, int height)
     {
         var key = new HashCode();
         key.Add(_queue.StillSignature);
         key.Add(width);
         key.Add(height);
-        key.Add(camera.Transform.Position);
-        key.Add(camera.Transform.Rotation);
+        key.Add(position);
+        key.Add(rotation);
         key.Add(camera.FieldOfView);
         key.Add(camera.NearClipPlane);
         key.Add(camera.FarClipPlane);

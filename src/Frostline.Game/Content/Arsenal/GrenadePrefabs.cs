@@ -4,6 +4,7 @@ using Frostline.Game.Content.Characters;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Motion;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
 using Frostline.Platform.UI;
@@ -53,6 +54,7 @@ public static class GrenadePrefabs
         fade.peak = 4f;
         fade.fadeTime = 0.45f;
 
+        blast.AddComponent<BlastShake>();
         var sound = blast.AddComponent<AudioSource>();
         sound.Clip = Boom;
         sound.PlayOnAwake = true;

@@ -7,8 +7,10 @@ using Frostline.Game.State;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Motion;
 using Frostline.Platform.Navigation;
 using Frostline.Platform.Physics;
+using Frostline.Platform.Shooter;
 using MissionTimer = Frostline.Game.Mission.Timer;
 
 namespace Frostline.Game.Content.GamePlay;
@@ -49,6 +51,7 @@ public static class GamePlayScene
         mainCam.Transform.LookAt(player.Transform.Position + new Vector3(0f, 1.4f, 0f));
         gpm.mainCam = mainCam;
         PlayerCharacter.Build(world, player, mainCam, GameConstants.activeCharacter);
+        ShakeCamera(mainCam, player);
 
         var timer = world.CreateObject("Timer").AddComponent<MissionTimer>();
         timer.gpm = gpm;
@@ -69,6 +72,16 @@ public static class GamePlayScene
         var capture = manager.AddComponent<CursorCapture>();
         capture.gpm = gpm;
         capture.overlays = [gpm.pausePanel!.Transform.Parent!.GameObject, dialogs.objBox!.Transform.Parent!.GameObject];
+    }
+
+    /// <summary>The camera shakes a little with each of the player's shots, and more with blasts nearby.</summary>
+    private static void ShakeCamera(GameObject mainCam, GameObject player)
+    {
+        var shake = mainCam.AddComponent<CameraShake>();
+        var guns = new List<Weapon>();
+        player.GetComponentsInChildren(guns, includeInactive: true);
+        foreach (var gun in guns)
+            shake.ShakeOnShots(gun, trauma: 0.12f);
     }
 
     /// <summary>The mission's sun; the lighting mood aims and colours it, the graphics setting gives it hard shadows or none.</summary>
