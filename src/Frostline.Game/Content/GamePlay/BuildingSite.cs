@@ -59,7 +59,7 @@ public sealed class BuildingSite
     {
         const float length = 1.2f;
         var snow = SnowyValley.HeightAt(Origin.X + x, Origin.Z - length) - Origin.Y;
-        Stairs(_world, Frame, new Vector3(x, snow, -length - WallThickness / 2f), DoorWidth + 0.6f, length, -snow, heading: 1f, material);
+        Stairs(_world, Frame, new Vector3(x, snow, -length - WallThickness / 2f), DoorWidth + 0.6f, length, -snow, heading: 1f, material, railed: false);
     }
 
     /// <summary>Moves the chosen vehicle, parked by the scene where the building now stands, out onto the snow at a spot of the level.</summary>

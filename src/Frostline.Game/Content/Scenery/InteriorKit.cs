@@ -65,21 +65,21 @@ public static class InteriorKit
     public static void Wall(World world, Transform parent, Run run, float across, float from, float to,
         float bottom, float floor, float top, Material material, params Opening[] openings)
     {
-        var wall = new WallBuilder(world, parent, run, across, WallThickness, material, solid: true);
+        var wall = new WallBuilder(world, parent, run, across, WallThickness, material, glazed: true);
         wall.Build(from, to, bottom, floor, top, openings);
     }
 
     /// <summary>
     /// The outer skin of an outside wall: a thin painted face just outside the wall at <paramref name="across"/>,
-    /// on the side <paramref name="outward"/> (+1 or −1) points to, with the same openings; the wall inside it is the
-    /// solid one, so the skin has no collider.
+    /// on the side <paramref name="outward"/> (+1 or −1) points to, with the same openings. It is solid too, so the
+    /// camera outside keeps its distance from the paint, not from the plaster behind it.
     /// </summary>
     public static void Cladding(World world, Transform parent, Run run, float across, float outward, float from, float to,
         float bottom, float floor, float top, Material material, params Opening[] openings)
     {
         const float skin = 0.06f;
         var at = across + outward * (WallThickness + skin) / 2f;
-        var wall = new WallBuilder(world, parent, run, at, skin, material, solid: false);
+        var wall = new WallBuilder(world, parent, run, at, skin, material, glazed: false);
         wall.Build(from - WallThickness / 2f - skin, to + WallThickness / 2f + skin, bottom, floor, top, openings);
     }
 
@@ -107,9 +107,10 @@ public static class InteriorKit
     /// A straight flight of stairs whose foot is centred on <paramref name="foot"/> (on the lower floor) and which
     /// climbs <paramref name="rise"/> over <paramref name="length"/> along <paramref name="heading"/> (+1 up +Z, −1 up −Z).
     /// The steps are solid to the eye; underfoot a smooth ramp runs along their noses, so walkers and the grid take
-    /// the flight as a slope, and a landing piece joins it to the floor above.
+    /// the flight as a slope, and a landing piece joins it to the floor above. A flight taller than a step or two
+    /// is <paramref name="railed"/> either side.
     /// </summary>
-    public static void Stairs(World world, Transform parent, Vector3 foot, float width, float length, float rise, float heading, Material material)
+    public static void Stairs(World world, Transform parent, Vector3 foot, float width, float length, float rise, float heading, Material material, bool railed = true)
     {
         var steps = Math.Max(2, (int)MathF.Round(rise / StepRise));
         var depth = length / steps;
@@ -139,7 +140,7 @@ public static class InteriorKit
         ramp.Transform.LocalEulerAngles = tilt;
         // A rail either side, on the ramp's line, so a foot off the edge does not drop anyone beside the flight.
         const float railHeight = 0.9f;
-        foreach (var side in (float[])[-1f, 1f])
+        foreach (var side in railed ? (float[])[-1f, 1f] : [])
         {
             var rail = Piece(world, group.Transform, "Stair Rail",
                 new Vector3(side * (width / 2f - 0.04f), mid.Y + MathF.Cos(pitch) * railHeight / 2f, mid.X - MathF.Sin(pitch) * railHeight / 2f),
@@ -208,7 +209,7 @@ public static class InteriorKit
         new(MathF.Abs(max.X - min.X), top - bottom, MathF.Abs(max.Y - min.Y));
 
     /// <summary>Cuts one wall into its pieces: solid spans between the openings, and above, below and in each opening.</summary>
-    private readonly struct WallBuilder(World world, Transform parent, Run run, float across, float thickness, Material material, bool solid)
+    private readonly struct WallBuilder(World world, Transform parent, Run run, float across, float thickness, Material material, bool glazed)
     {
         public void Build(float from, float to, float bottom, float floor, float top, Opening[] openings)
         {
@@ -218,30 +219,30 @@ public static class InteriorKit
             {
                 var left = opening.At - opening.Width / 2f;
                 var right = opening.At + opening.Width / 2f;
-                Span("Wall", cursor, left, bottom, top, GameLayers.Default, solid);
+                Span("Wall", cursor, left, bottom, top, GameLayers.Default);
                 if (opening.IsDoor)
                 {
-                    Span("Wall", left, right, bottom, floor, GameLayers.Default, solid);
-                    Span("Lintel", left, right, floor + DoorHeight, top, GameLayers.Overhead, solid);
+                    Span("Wall", left, right, bottom, floor, GameLayers.Default);
+                    Span("Lintel", left, right, floor + DoorHeight, top, GameLayers.Overhead);
                 }
                 else
                 {
-                    Span("Wall", left, right, bottom, floor + WindowSill, GameLayers.Default, solid);
-                    Span("Wall", left, right, floor + WindowHead, top, GameLayers.Default, solid);
-                    if (solid)
+                    Span("Wall", left, right, bottom, floor + WindowSill, GameLayers.Default);
+                    Span("Wall", left, right, floor + WindowHead, top, GameLayers.Default);
+                    if (glazed)
                         Pane(left, right, floor + WindowSill, floor + WindowHead);
                 }
                 cursor = right;
             }
-            Span("Wall", cursor, to, bottom, top, GameLayers.Default, solid);
+            Span("Wall", cursor, to, bottom, top, GameLayers.Default);
         }
 
-        private void Span(string name, float from, float to, float bottom, float top, int layer, bool isSolid)
+        private void Span(string name, float from, float to, float bottom, float top, int layer)
         {
             if (to - from < 1e-3f || top - bottom < 1e-3f)
                 return;
             var (centre, size) = Frame(from, to, bottom, top, thickness);
-            Piece(world, parent, name, centre, size, material, layer, isSolid);
+            Piece(world, parent, name, centre, size, material, layer, solid: true);
         }
 
         /// <summary>Glass stops rounds, sight and walkers, but lets the daylight in.</summary>
