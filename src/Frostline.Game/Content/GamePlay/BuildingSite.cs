@@ -21,6 +21,12 @@ public sealed class BuildingSite
     /// <summary>Where a soldier's sight and gun sit inside: level with the chest of the player at building size.</summary>
     public const float IndoorEyeHeight = 0.8f;
 
+    /// <summary>
+    /// Inside, a soldier who has seen the player opens fire across the room rather than walking up to the doorway:
+    /// rooms are smaller than the open valley's firing distance.
+    /// </summary>
+    private const float IndoorFiringDistance = 12f;
+
     /// <summary>The slab's depth under the ground floor: below any dip of the snow it stands on.</summary>
     private const float SlabDepth = 0.8f;
 
@@ -108,12 +114,6 @@ public sealed class BuildingSite
 
     /// <summary>A brawler at a spot of the building's frame.</summary>
     public EnemyAI2 Brawler(float x, float y, float z, float heading) => SoldierPrefabs.Brawler(_world, Frame, ToLevel(x, y, z), heading);
-
-    /// <summary>
-    /// Inside, a soldier who has seen the player opens fire across the room rather than walking up to the doorway:
-    /// rooms are smaller than the open valley's firing distance.
-    /// </summary>
-    private const float IndoorFiringDistance = 12f;
 
     /// <summary>
     /// Points the level's walkable grid and minimap at the building: the grid and the picture look down through
