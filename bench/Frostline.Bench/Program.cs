@@ -4,6 +4,7 @@ using Frostline.Bench;
 var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
 {
     ["engine"] = EngineFrameBenchmark.Run,
+    ["prefabs"] = PrefabBuildBenchmark.Run,
     ["mission"] = MissionFrameBenchmark.Run,
     ["frontend"] = FrontendFrameBenchmark.Run,
     ["physics"] = _ => SimulationBench.Run(Console.Out),

@@ -89,7 +89,10 @@ internal sealed class DrawQueue
                 }
                 model ??= RaylibSpace.Model(localToWorld);
                 if (casts)
-                    Batch(_casters, _shadowCasters, new DrawBatchKey(mesh.Key, p, DefaultMaterial, false, true), mesh, p).Add(model.Value);
+                {
+                    var caster = mesh.ShadowCaster ?? mesh;
+                    Batch(_casters, _shadowCasters, new DrawBatchKey(caster.Key, p, DefaultMaterial, false, true), caster, p).Add(model.Value);
+                }
                 if (!seen)
                     continue;
                 VisibleParts++;

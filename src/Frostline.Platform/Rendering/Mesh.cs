@@ -66,6 +66,12 @@ public sealed class Mesh
     /// <summary>From how far off <see cref="Far"/> is drawn.</summary>
     public float FarDistance { get; init; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// A stand-in drawn into the shadow map in this mesh's place, with as many parts: many meshes that throw much
+    /// the same shadow (one body part in many colourings) can share one, and cast in one batch.
+    /// </summary>
+    public Mesh? ShadowCaster { get; init; }
+
     /// <summary>This mesh, or its stand-in when seen from <paramref name="distanceSquared"/> (squared metres) away.</summary>
     public Mesh ForDistanceSquared(float distanceSquared) =>
         Far is { } far && distanceSquared > FarDistance * FarDistance ? far : this;

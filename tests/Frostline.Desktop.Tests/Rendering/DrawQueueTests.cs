@@ -51,20 +51,25 @@ public sealed class DrawQueueTests
     }
 
     [Fact]
-    public void A_mesh_with_a_far_copy_is_drawn_from_it_only_beyond_its_distance_in_both_passes()
+    public void A_mesh_is_drawn_from_its_far_copy_only_beyond_its_distance_and_casts_with_its_shared_stand_in()
     {
-        var far = new Mesh("soldier (far)", [Mesh.Box(0.5f).Parts[0]]);
-        var near = new Mesh("soldier", [Mesh.Box(1f).Parts[0]]) { Far = far, FarDistance = 15f };
+        var shadow = new Mesh("body shadow", [Mesh.Box(0.5f).Parts[0]]);
+        var far = new Mesh("soldier (far)", [Mesh.Box(0.5f).Parts[0]]) { ShadowCaster = shadow };
+        var near = new Mesh("soldier", [Mesh.Box(1f).Parts[0]]) { Far = far, FarDistance = 15f, ShadowCaster = shadow };
+        var civilian = new Mesh("civilian", [Mesh.Box(1f).Parts[0]]) { ShadowCaster = shadow };
         var dress = new Material("dress");
         Add(near, dress, new Vector3(0f, 0f, 10f));
         Add(near, dress, new Vector3(2f, 0f, 14f));
         Add(near, dress, new Vector3(0f, 0f, 40f));
+        Add(civilian, dress, new Vector3(-2f, 0f, 12f));
 
         Collect(shadow: _view);
 
         Assert.Equal(2, Assert.Single(_queue.Opaque, b => b.Mesh == near).Count);
         Assert.Equal(1, Assert.Single(_queue.Opaque, b => b.Mesh == far).Count);
-        Assert.Equal(2, _queue.ShadowCasters.Count);
+        var casters = Assert.Single(_queue.ShadowCasters);
+        Assert.Same(shadow, casters.Mesh);
+        Assert.Equal(4, casters.Count);
     }
 
     [Fact]

@@ -26,6 +26,24 @@ public static partial class CharacterSculpt
     ];
 
     /// <summary>
+    /// The plain figure every body casts its shadow with, whatever it wears: a blurred shadow shows the outline of
+    /// a man, not his kit, and one shared caster per bone puts the whole cast's shadows in a handful of batches.
+    /// </summary>
+    private static readonly Lazy<Mesh?[]> ShadowFigure = new(() =>
+    {
+        var figure = new Figure(new CharacterLook("Shadow", UiColor.White, UiColor.White, UiColor.White, UiColor.White, UiColor.White, Headgear.Helmet, UiColor.White), low: true).Sculpt();
+        var casters = new Mesh?[Pose.BoneCount];
+        for (var bone = 0; bone < Pose.BoneCount; bone++)
+        {
+            if (figure[bone].VertexCount > 0)
+                casters[bone] = new Mesh($"Body shadow {(HumanoidBone)bone}", [figure[bone].Build()]);
+        }
+        foreach (var (left, right) in MirroredLimbs)
+            casters[(int)left] = casters[(int)right];
+        return casters;
+    });
+
+    /// <summary>
     /// The mesh for each bone of <paramref name="look"/>, built once; null for the hands, whose fists ride on the
     /// forearms (the hands only ever turn with them).
     /// </summary>
@@ -38,6 +56,7 @@ public static partial class CharacterSculpt
             {
                 var near = new Figure(look, low: false).Sculpt();
                 var far = new Figure(look, low: true).Sculpt();
+                var shadow = ShadowFigure.Value;
                 meshes = new Mesh?[Pose.BoneCount];
                 for (var bone = 0; bone < Pose.BoneCount; bone++)
                 {
@@ -46,8 +65,9 @@ public static partial class CharacterSculpt
                     var name = $"{look.Name} {(HumanoidBone)bone}";
                     meshes[bone] = new Mesh(name, [near[bone].Build()])
                     {
-                        Far = new Mesh(name + " (far)", [far[bone].Build()]),
+                        Far = new Mesh(name + " (far)", [far[bone].Build()]) { ShadowCaster = shadow[bone] },
                         FarDistance = FarDistance,
+                        ShadowCaster = shadow[bone],
                     };
                 }
                 // Limbs are the same either side of their bones, so both sides share one mesh: a pair of bodies
