@@ -15,7 +15,8 @@ public static class CharacterSelectionScene
 {
     public static void Build(World world)
     {
-        FrontendBackdrop.Build(world, new Vector3(0f, 1.3f, -4.6f), new Vector3(0f, 0.8f, 0f));
+        // Close enough that the soldier's kit and face read, far enough that the title and caption stay clear of him.
+        FrontendBackdrop.Build(world, new Vector3(0f, 1.25f, -3.9f), new Vector3(0f, 0.8f, 0f));
 
         var selectionObject = world.CreateObject("CharacterSelection");
         var selection = selectionObject.AddComponent<CharacterSelection>();
