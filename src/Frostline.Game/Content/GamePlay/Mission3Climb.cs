@@ -79,7 +79,7 @@ public static class Mission3Climb
     private static void Pines(World world, Transform t)
     {
         var random = new Random(307);
-        for (var i = 0; i < 36; i++)
+        for (var i = 0; i < 30; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
             var onTop = i % 3 != 0;

@@ -87,11 +87,11 @@ public static class Mission3Slope
         }
 
         var random = new Random(303);
-        for (var i = 0; i < 14; i++)
+        for (var i = 0; i < 8; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
             var x = side * (29f + (float)random.NextDouble() * 3f);
-            var z = -50f + i * 7.5f + (float)random.NextDouble() * 3f;
+            var z = -48f + i * 12.5f + (float)random.NextDouble() * 4f;
             Boulder(world, root, new Vector3(x, HeightAt(x, z), z), 1f + (float)random.NextDouble() * 1.3f, (float)random.NextDouble() * 360f);
         }
     }
