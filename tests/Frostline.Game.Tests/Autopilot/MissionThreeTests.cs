@@ -35,6 +35,8 @@ public sealed class MissionThreeTests : SharedStateTest
         Assert.DoesNotContain(run.LogLines, l => l.StartsWith("player triggered", StringComparison.Ordinal));
         if (kind == AutopilotKind.Perfect)
             Assert.Contains(run.LogLines, l => l.StartsWith("autopilot: waiting for Swinging Barrier", StringComparison.Ordinal));
+        else
+            Assert.Contains(run.LogLines, l => l.StartsWith("autopilot: following the arrows", StringComparison.Ordinal));
         Assert.Equal(4, run.World.Settings.GetInt(GameConstants.unlockedLevels));
         Assert.Equal([new LevelFunnel(3, 1, 1, 0)], analytics.Levels());
         Assert.True(GameConstants.enemyDeadCount >= 5);
