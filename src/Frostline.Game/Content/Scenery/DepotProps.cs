@@ -36,6 +36,15 @@ public static class DepotProps
     private static readonly Mesh Drum = Mesh.Cylinder(0.32f, 0.95f);
     private static readonly Mesh DrumRing = Mesh.Cylinder(0.335f, 0.07f);
     private static readonly Mesh TruckWheel = Mesh.Cylinder(0.5f, 0.36f);
+    // The truck's cab, bonnet and canvas are shaped from outlines: the cab and bonnet seen from the side (nose to +X,
+    // turned onto +Z where they are placed), the canvas from behind.
+    private static readonly Vector2[] CabOutline = [new(1.1f, 0.85f), new(3f, 0.85f), new(3f, 1.7f), new(2.8f, 2.5f), new(1.15f, 2.5f)];
+    private static readonly Mesh TruckCab = Extrusion.Solid("Truck cab", CabOutline, 2.3f, 0.08f);
+    private static readonly Mesh TruckGlass = Extrusion.Solid("Truck glass", Extrusion.Band(CabOutline, 1.78f, 2.36f, 0.02f), 2.34f, 0.02f);
+    private static readonly Mesh TruckBonnet = Extrusion.Solid("Truck bonnet",
+        [new(2.9f, 0.85f), new(3.85f, 0.85f), new(3.93f, 1.2f), new(3.85f, 1.58f), new(2.9f, 1.65f)], 2.1f, 0.08f);
+    private static readonly Mesh TruckCanvas = Extrusion.Solid("Truck canvas", Arch(1.17f, 1.2f, 2.3f, 2.88f), 4.1f, 0.06f);
+    private static readonly Mesh TruckHub = Mesh.Cylinder(0.28f, 0.4f);
     private static readonly Mesh TankShell = Mesh.Cylinder(1.6f, 9f);
     private static readonly Mesh TankCap = Mesh.Sphere(1.6f);
     private static readonly Mesh TankBand = Mesh.Cylinder(1.63f, 0.35f);
@@ -155,17 +164,25 @@ public static class DepotProps
     public static GameObject ParkedTruck(World world, Transform parent, Vector3 at, float yaw)
     {
         var truck = Group(world, "Parked Truck", parent, at, yaw);
-        Box(world, truck, new Vector3(2.2f, 0.9f, 1.1f), ArmyPaint, new Vector3(0f, 1.15f, 3.3f));
-        Box(world, truck, new Vector3(2.3f, 1.6f, 1.8f), ArmyPaint, new Vector3(0f, 1.7f, 2f));
-        Box(world, truck, new Vector3(2f, 0.6f, 0.06f), Dark, new Vector3(0f, 2.1f, 2.92f), new Vector3(-10f, 0f, 0f));
+        var noseAhead = new Vector3(0f, -90f, 0f);
+        Props.Place(world, truck, TruckCab, ArmyPaint, Vector3.Zero, noseAhead);
+        Props.Place(world, truck, TruckGlass, Dark, Vector3.Zero, noseAhead);
+        Props.Place(world, truck, TruckBonnet, ArmyPaint, Vector3.Zero, noseAhead);
+        Box(world, truck, new Vector3(1.3f, 0.5f, 0.06f), Dark, new Vector3(0f, 1.2f, 3.95f));
+        for (var side = -1; side <= 1; side += 2)
+            Box(world, truck, new Vector3(0.26f, 0.18f, 0.06f), Window, new Vector3(side * 0.82f, 1.3f, 3.95f));
+        Box(world, truck, new Vector3(2.5f, 0.16f, 0.2f), Dark, new Vector3(0f, 0.75f, 3.98f));
         Box(world, truck, new Vector3(2.4f, 0.4f, 4.2f), ArmyPaint, new Vector3(0f, 1f, -1.2f));
-        Box(world, truck, new Vector3(2.35f, 1.6f, 4.1f), Canvas, new Vector3(0f, 2f, -1.2f));
-        Box(world, truck, new Vector3(2.2f, 0.12f, 3.9f), Snow, new Vector3(0f, 2.84f, -1.2f));
+        Props.Place(world, truck, TruckCanvas, Canvas, new Vector3(0f, 0f, -1.2f));
+        Box(world, truck, new Vector3(1.3f, 0.1f, 3.9f), Snow, new Vector3(0f, 2.9f, -1.2f));
         ReadOnlySpan<float> axles = [2.9f, -0.6f, -2.1f];
         foreach (var z in axles)
         {
             for (var side = -1; side <= 1; side += 2)
+            {
                 Props.Place(world, truck, TruckWheel, Dark, new Vector3(side * 1.05f, 0.5f, z), new Vector3(0f, 0f, 90f));
+                Props.Place(world, truck, TruckHub, ArmyPaint, new Vector3(side * 1.08f, 0.5f, z), new Vector3(0f, 0f, 90f));
+            }
         }
         var box = truck.AddComponent<BoxCollider>();
         box.Size = new Vector3(2.4f, 2.9f, 7.4f);
@@ -190,6 +207,21 @@ public static class DepotProps
         box.Size = new Vector3(12f, 3.8f, 3.2f);
         box.Center = new Vector3(0f, 1.9f, 0f);
         return tank;
+    }
+
+    /// <summary>A round-topped outline from <paramref name="halfWidth"/> each side of the middle: a canvas cover seen end on.</summary>
+    private static Vector2[] Arch(float halfWidth, float bottom, float shoulder, float top)
+    {
+        const int steps = 8;
+        var points = new Vector2[steps + 3];
+        points[0] = new Vector2(-halfWidth, bottom);
+        points[1] = new Vector2(halfWidth, bottom);
+        for (var i = 0; i <= steps; i++)
+        {
+            var angle = MathF.PI * i / steps;
+            points[i + 2] = new Vector2(MathF.Cos(angle) * halfWidth, shoulder + MathF.Max(0f, MathF.Sin(angle)) * (top - shoulder));
+        }
+        return points;
     }
 
     private static void Box(World world, GameObject group, Vector3 size, Material material, Vector3 position, Vector3? euler = null) =>
