@@ -1,0 +1,90 @@
+using System.Numerics;
+using Frostline.Game.Combat;
+using Frostline.Game.Content.Characters;
+using Frostline.Game.Content.Scenery;
+using Frostline.Game.Mission;
+using Frostline.Platform.Engine;
+
+namespace Frostline.Game.Content.GamePlay;
+
+/// <summary>
+/// Mission 6's valley: a guarded compound at its head with the red building where the civilian is held, an outpost
+/// before its gate, a searchlight sweeping the yard and a hoist with a cage on a chain that must not be broken. Its
+/// alarm lamps flash once the enemy knows the player is there, and its two runners break into a run. Eight enemies
+/// in all: six soldiers, one of them inside with the civilian, and the two runners.
+/// </summary>
+public static class Mission6Compound
+{
+    public static readonly Vector3 RedBuildingAt = new(0f, 0f, 32f);
+
+    /// <summary>The goal: just inside the red building's doorway, before the civilian.</summary>
+    public static readonly Vector3 RescueAt = new(0f, 0f, 31f);
+
+    public static readonly Vector3 CivilianAt = new(1.5f, 0f, 34.8f);
+
+    public static readonly Vector3 HoistAt = new(3.5f, 0f, 14f);
+
+    /// <summary>
+    /// The force that parts the cage's chain, in newtons: over twice the cage's own weight, so it hangs and swings,
+    /// well under what a body walking into it puts on the chain.
+    /// </summary>
+    public const float ChainStrength = 1500f;
+
+    public static void Build(World world, GameObject root, GamePlayManager gpm)
+    {
+        var t = root.Transform;
+        Compound.RedBuilding(world, t, OnFloor(RedBuildingAt.X, RedBuildingAt.Z), 0f);
+        var front = RedBuildingAt.Z - Compound.RedBuildingSize.Z / 2f;
+        Compound.AlarmLights(world, t, [OnFloor(-4f, 0f), OnFloor(4f, 0f), OnFloor(-7f, front - 0.5f), OnFloor(7f, front - 0.5f)]);
+        Compound.Searchlight(world, t, OnFloor(-14f, 16f), height: 9f, reach: 9f, speedMod: 1.2f, SnowyValley.HeightAt);
+        Compound.HoistCage(world, t, OnFloor(HoistAt.X, HoistAt.Z), 90f, ChainStrength);
+        CivilianPrefabs.Standing(world, t, OnFloor(CivilianAt.X, CivilianAt.Z), 180f, CivilianPrefabs.Parkas[4]);
+
+        Props.Sandbags(world, t, OnFloor(-4f, -23f), 4f);
+        Props.Sandbags(world, t, OnFloor(5f, -18f), -8f, length: 4);
+        Props.Crates(world, t, OnFloor(-9f, 9f), 10f);
+        Props.Crates(world, t, OnFloor(12f, 18f), -20f);
+        Props.Cabin(world, t, OnFloor(-17f, 34f), 90f);
+        Props.Cabin(world, t, OnFloor(17f, 34f), -90f);
+        Pines(world, t);
+
+        var alert = world.CreateObject("Alert", t).AddComponent<SharedAlert>();
+        alert.gpm = gpm;
+
+        // Before the gate: a guard at the outpost and a runner crossing the front of the compound.
+        SoldierPrefabs.Armed(world, gpm, t, OnFloor(-7f, -20f), heading: 180f);
+        SoldierPrefabs.Runner(world, gpm, t, [OnFloor(-18f, -7f), OnFloor(18f, -7f)]);
+        SoldierPrefabs.Armed(world, gpm, t, OnFloor(6f, 2f), heading: 185f);
+
+        // In the yard: one who pops up behind the crates, a brawler, and a runner going round it.
+        SoldierPrefabs.Armed(world, gpm, t, OnFloor(-8f, 11f), heading: 180f, secondEnemy: true);
+        SoldierPrefabs.Brawler(world, t, OnFloor(11f, 21f), heading: 200f);
+        SoldierPrefabs.Runner(world, gpm, t, [OnFloor(-20f, 6f), OnFloor(-20f, 24f), OnFloor(20f, 24f), OnFloor(20f, 6f)]);
+
+        // At the red building: a patrol along its side and the guard inside with the civilian.
+        SoldierPrefabs.Armed(world, gpm, t, OnFloor(-9f, 26f), heading: 90f,
+            patrol: [OnFloor(-9f, 26f), OnFloor(-9f, 38f), OnFloor(-12f, 38f), OnFloor(-12f, 26f)]);
+        SoldierPrefabs.Armed(world, gpm, t, OnFloor(-3.5f, 33.5f), heading: 180f);
+    }
+
+    /// <summary>Pines along the valley's sides, thicker behind the compound.</summary>
+    private static void Pines(World world, Transform root)
+    {
+        var random = new Random(606);
+        for (var i = 0; i < 36; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var x = side * (28f + (float)random.NextDouble() * 12f);
+            var z = -50f + (float)random.NextDouble() * 100f;
+            Props.Pine(world, root, OnFloor(x, z), 0.8f + (float)random.NextDouble() * 0.7f, (float)random.NextDouble() * 360f);
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            var x = -24f + i * 5.2f + (float)random.NextDouble() * 2f;
+            var z = 44f + (float)random.NextDouble() * 5f;
+            Props.Pine(world, root, OnFloor(x, z), 0.9f + (float)random.NextDouble() * 0.5f, (float)random.NextDouble() * 360f);
+        }
+    }
+
+    private static Vector3 OnFloor(float x, float z) => new(x, SnowyValley.HeightAt(x, z), z);
+}
