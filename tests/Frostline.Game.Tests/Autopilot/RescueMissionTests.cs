@@ -1,7 +1,12 @@
+using System.Numerics;
 using Frostline.Game.Autopilot;
+using Frostline.Game.Content.GamePlay;
+using Frostline.Game.Mission;
 using Frostline.Game.MissionWorld;
 using Frostline.Game.State;
 using Frostline.Platform.Analytics;
+using Frostline.Platform.Input;
+using Frostline.Platform.Physics;
 using Frostline.Platform.UI;
 
 namespace Frostline.Game.Tests.Autopilot;
@@ -10,8 +15,9 @@ namespace Frostline.Game.Tests.Autopilot;
 public sealed class RescueMissionTests : SharedStateTest
 {
     [Theory]
-    [InlineData(5, 300f)]
-    public void The_autopilot_wins_the_mission_within_its_time(int level, float seconds)
+    [InlineData(5, 300f, 0)]
+    [InlineData(6, 330f, 1)]
+    public void The_autopilot_wins_the_mission_within_its_time(int level, float seconds, int thirdCharacter)
     {
         using var analytics = new AnalyticsProbe();
         var run = new MissionRun(level, beforeLoad: world => AutopilotLauncher.Attach(world, AutopilotKind.Perfect), seed: 1);
@@ -22,6 +28,8 @@ public sealed class RescueMissionTests : SharedStateTest
         Assert.True(won, $"kills {GameConstants.enemyDeadCount}, health {run.Gpm.health!.Value}, log: {string.Join(" | ", run.LogLines.Where(l => l.StartsWith("autopilot", StringComparison.Ordinal)).TakeLast(3))}");
         Assert.DoesNotContain("Game Over True", run.LogLines);
         Assert.Equal(level + 1, run.World.Settings.GetInt(GameConstants.unlockedLevels));
+        Assert.Equal(thirdCharacter, run.World.Settings.GetInt(GameConstants.car2));
+        Assert.DoesNotContain(run.LogLines, l => l.StartsWith("chain broke", StringComparison.Ordinal));
         Assert.Equal([new LevelFunnel(level, 1, 1, 0)], analytics.Levels());
         Assert.True(GameConstants.enemyDeadCount >= GameConstants.riderCount[level - 1]);
     }
@@ -41,8 +49,31 @@ public sealed class RescueMissionTests : SharedStateTest
         Assert.False(run.Shown("DialogCanvas/DialogBox"));
     }
 
+    [Fact]
+    public void Walking_into_the_cage_in_the_compound_breaks_its_chain_and_fails_mission_six()
+    {
+        var run = MissionRun.Playing(6);
+        var cage = run.World.FindObjectOfType<ChainBreak>()!.Transform.Position;
+        run.Player.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        run.Player.Transform.Position = new Vector3(cage.X - 3f, SnowyValley.HeightAt(cage.X - 3f, cage.Z), cage.Z);
+        Assert.True(run.Host.RunUntil(() => run.World.Clock.Time > 1.0, 2f));
+        Assert.False(GameConstants.isLevelFail);
+
+        // The view looks up the valley (+Z): the cage is to the player's right.
+        run.World.Input.SetKey(Key.D, true);
+        var broke = run.Host.RunUntil(() => run.LogLines.Any(l => l.StartsWith("chain broke: ", StringComparison.Ordinal)), 4f);
+        run.World.Input.SetKey(Key.D, false);
+
+        Assert.True(broke);
+        Assert.True(GameConstants.isLevelFail);
+        Assert.True(run.Host.RunUntil(() => run.Shown("PanelCanvas/LevelFailPanel"), GamePlayManager.GameOverDelay + 0.5f));
+        Assert.Contains("Game Over True", run.LogLines);
+        Assert.False(GameConstants.isLevelComplete);
+    }
+
     [Theory]
     [InlineData(5)]
+    [InlineData(6)]
     public void A_player_who_stands_still_fails_the_mission(int level)
     {
         using var analytics = new AnalyticsProbe();

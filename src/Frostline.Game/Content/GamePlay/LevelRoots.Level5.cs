@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 
@@ -12,6 +13,8 @@ public static partial class LevelRoots
 
     public static LevelMarkers BuildLevel5(World world, GameObject root, GamePlayManager gpm)
     {
+        // Under the overcast noon sky the smoke columns stand dark against the cloud.
+        LightingMoods.Apply(world, LightingMood.Noon);
         SnowyValley.Build(world, root, seed: 5);
         Mission5CrashSite.Build(world, root, gpm);
         return new LevelMarkers(

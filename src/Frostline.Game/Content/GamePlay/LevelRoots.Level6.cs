@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 
@@ -12,6 +13,8 @@ public static partial class LevelRoots
 
     public static LevelMarkers BuildLevel6(World world, GameObject root, GamePlayManager gpm)
     {
+        // At dusk the searchlight and the alarm lamps show across the yard.
+        LightingMoods.Apply(world, LightingMood.Dusk);
         SnowyValley.Build(world, root, seed: 6);
         Mission6Compound.Build(world, root, gpm);
         return new LevelMarkers(

@@ -22,7 +22,7 @@ public static class Mission6Compound
 
     public static readonly Vector3 CivilianAt = new(1.5f, 0f, 34.8f);
 
-    public static readonly Vector3 HoistAt = new(3.5f, 0f, 14f);
+    public static readonly Vector3 HoistAt = new(14f, 0f, 11f);
 
     /// <summary>
     /// The force that parts the cage's chain, in newtons: over twice the cage's own weight, so it hangs and swings,
@@ -35,7 +35,9 @@ public static class Mission6Compound
         var t = root.Transform;
         Compound.RedBuilding(world, t, OnFloor(RedBuildingAt.X, RedBuildingAt.Z), 0f);
         var front = RedBuildingAt.Z - Compound.RedBuildingSize.Z / 2f;
-        Compound.AlarmLights(world, t, [OnFloor(-4f, 0f), OnFloor(4f, 0f), OnFloor(-7f, front - 0.5f), OnFloor(7f, front - 0.5f)]);
+        Compound.AlarmLights(world, t, [OnFloor(-4f, 0f), OnFloor(4f, 0f)], postHeight: 3.2f);
+        var overDoor = new Vector3(0f, Compound.DoorwaySize.Y + 0.6f, 0f);
+        Compound.AlarmLights(world, t, [OnFloor(-2.6f, front - 0.25f) + overDoor, OnFloor(2.6f, front - 0.25f) + overDoor], postHeight: 0f);
         Compound.Searchlight(world, t, OnFloor(-14f, 16f), height: 9f, reach: 9f, speedMod: 1.2f, SnowyValley.HeightAt);
         Compound.HoistCage(world, t, OnFloor(HoistAt.X, HoistAt.Z), 90f, ChainStrength);
         CivilianPrefabs.Standing(world, t, OnFloor(CivilianAt.X, CivilianAt.Z), 180f, CivilianPrefabs.Parkas[4]);

@@ -24,6 +24,9 @@ public static class Compound
 
     private const float WallThickness = 0.3f;
 
+    /// <summary>Height of the red building's floor above the ground at its centre; low enough to step onto.</summary>
+    public const float FloorHeight = 0.18f;
+
     private static readonly Material RedPaint = new("compound red paint") { Color = new UiColor(0.66f, 0.12f, 0.1f), Smoothness = 0.25f };
     private static readonly Material Trim = new("compound trim") { Color = new UiColor(0.86f, 0.84f, 0.8f), Smoothness = 0.3f };
     private static readonly Material Floor = new("compound floor") { Color = new UiColor(0.36f, 0.33f, 0.3f), Smoothness = 0.1f };
@@ -32,8 +35,8 @@ public static class Compound
     private static readonly Material AlarmLit = new("compound alarm lit", Shader.Unlit) { Color = new UiColor(1f, 0.1f, 0.06f) };
     private static readonly Material AlarmDark = new("compound alarm dark") { Color = new UiColor(0.35f, 0.06f, 0.05f), Smoothness = 0.7f };
     private static readonly Material LampGlass = new("compound lamp glass", Shader.Unlit) { Color = new UiColor(1f, 0.97f, 0.85f) };
-    private static readonly Material Beam = new("compound searchlight beam", Shader.Transparent) { Color = new UiColor(1f, 0.97f, 0.8f, 0.16f) };
-    private static readonly Material Spot = new("compound searchlight spot", Shader.Transparent) { Color = new UiColor(1f, 0.98f, 0.85f, 0.3f) };
+    private static readonly Material Beam = new("compound searchlight beam", Shader.Transparent) { Color = new UiColor(1f, 0.97f, 0.8f, 0.24f) };
+    private static readonly Material Spot = new("compound searchlight spot", Shader.Transparent) { Color = new UiColor(1f, 0.98f, 0.85f, 0.45f) };
     private static readonly Material InteriorLamp = new("compound interior lamp", Shader.Unlit) { Color = new UiColor(1f, 0.85f, 0.55f) };
 
     private static readonly Mesh Unit = Mesh.Box(1f);
@@ -57,24 +60,38 @@ public static class Compound
         var (w, h, d) = (RedBuildingSize.X, RedBuildingSize.Y, RedBuildingSize.Z);
         var t = WallThickness;
         var side = (w - DoorwaySize.X) / 2f;
-        Wall(world, building, new Vector3(w, h, t), new Vector3(0f, h / 2f, d / 2f - t / 2f), RedPaint);
-        Wall(world, building, new Vector3(t, h, d), new Vector3(-w / 2f + t / 2f, h / 2f, 0f), RedPaint);
-        Wall(world, building, new Vector3(t, h, d), new Vector3(w / 2f - t / 2f, h / 2f, 0f), RedPaint);
-        Wall(world, building, new Vector3(side, h, t), new Vector3(-(DoorwaySize.X + side) / 2f, h / 2f, -d / 2f + t / 2f), RedPaint);
-        Wall(world, building, new Vector3(side, h, t), new Vector3((DoorwaySize.X + side) / 2f, h / 2f, -d / 2f + t / 2f), RedPaint);
+        // A concrete slab a step high, walked on inside: the snow's gentle roll stays under it.
+        var slab = Piece(world, building, new Vector3(w, FloorHeight * 2f, d), Vector3.Zero, Floor);
+        slab.AddComponent<BoxCollider>().Size = Vector3.One;
+        SolidWall(world, building, new Vector3(w, h, t), new Vector3(0f, h / 2f, d / 2f - t / 2f), RedPaint);
+        SolidWall(world, building, new Vector3(t, h, d), new Vector3(-w / 2f + t / 2f, h / 2f, 0f), RedPaint);
+        SolidWall(world, building, new Vector3(t, h, d), new Vector3(w / 2f - t / 2f, h / 2f, 0f), RedPaint);
+        SolidWall(world, building, new Vector3(side, h, t), new Vector3(-(DoorwaySize.X + side) / 2f, h / 2f, -d / 2f + t / 2f), RedPaint);
+        SolidWall(world, building, new Vector3(side, h, t), new Vector3((DoorwaySize.X + side) / 2f, h / 2f, -d / 2f + t / 2f), RedPaint);
 
         // The wall over the doorway, the roof, eaves and snow are for the eye: anything solid overhead would be taken
         // for ground by anyone mapping the way in.
         Piece(world, building, new Vector3(DoorwaySize.X, h - DoorwaySize.Y, t), new Vector3(0f, (h + DoorwaySize.Y) / 2f, -d / 2f + t / 2f), RedPaint);
         Piece(world, building, new Vector3(w + 0.6f, 0.3f, d + 0.6f), new Vector3(0f, h + 0.15f, 0f), Trim);
         Piece(world, building, new Vector3(w + 0.3f, 0.25f, d + 0.3f), new Vector3(0f, h + 0.42f, 0f), Snow);
-        Piece(world, building, new Vector3(w - 2 * t, 0.04f, d - 2 * t), new Vector3(0f, 0.02f, 0f), Floor);
         Piece(world, building, new Vector3(DoorwaySize.X + 0.5f, 0.25f, 0.4f), new Vector3(0f, DoorwaySize.Y + 0.12f, -d / 2f - 0.05f), Trim);
         for (var i = -1; i <= 1; i += 2)
         {
             Piece(world, building, new Vector3(0.25f, DoorwaySize.Y, 0.4f), new Vector3(i * (DoorwaySize.X / 2f + 0.12f), DoorwaySize.Y / 2f, -d / 2f - 0.05f), Trim);
             Piece(world, building, new Vector3(1.4f, 1.1f, 0.08f), new Vector3(i * (w / 2f - 2f), 3.2f, -d / 2f - 0.02f), Window);
         }
+        // Inside, the walls are lined in plain boards, lighter than the paint outside, so the room reads under its lamps.
+        var inner = 0.03f;
+        Piece(world, building, new Vector3(w - 2 * t, h, inner), new Vector3(0f, h / 2f, d / 2f - t - inner / 2f), Wall);
+        Piece(world, building, new Vector3(inner, h, d - 2 * t), new Vector3(-w / 2f + t + inner / 2f, h / 2f, 0f), Wall);
+        Piece(world, building, new Vector3(inner, h, d - 2 * t), new Vector3(w / 2f - t - inner / 2f, h / 2f, 0f), Wall);
+        var innerSide = side - t;
+        Piece(world, building, new Vector3(innerSide, h, inner), new Vector3(-(DoorwaySize.X + innerSide) / 2f, h / 2f, -d / 2f + t + inner / 2f), Wall);
+        Piece(world, building, new Vector3(innerSide, h, inner), new Vector3((DoorwaySize.X + innerSide) / 2f, h / 2f, -d / 2f + t + inner / 2f), Wall);
+        Piece(world, building, new Vector3(DoorwaySize.X, h - DoorwaySize.Y, inner), new Vector3(0f, (h + DoorwaySize.Y) / 2f, -d / 2f + t + inner / 2f), Wall);
+        Piece(world, building, new Vector3(w - 2 * t, inner, d - 2 * t), new Vector3(0f, h - inner / 2f, 0f), Wall);
+        Props.Crates(world, building.Transform, new Vector3(-3.2f, 0f, 2.6f), 0f);
+
         for (var i = -1; i <= 1; i += 2)
         {
             var lamp = world.CreateObject("Ceiling Lamp", building.Transform);
@@ -88,27 +105,31 @@ public static class Compound
     }
 
     /// <summary>
-    /// Alarm lamps on posts at <paramref name="posts"/>, dark until the alarm is raised, then flashing red, the
-    /// even-numbered and odd-numbered lamps in turn.
+    /// Alarm lamps at <paramref name="mounts"/>, each on a post <paramref name="postHeight"/> tall (0: fixed where it
+    /// is, on a wall), dark until the alarm is raised, then flashing red, the even-numbered and odd-numbered lamps in turn.
     /// </summary>
-    public static GameObject AlarmLights(World world, Transform parent, IReadOnlyList<Vector3> posts, float height = 3.2f)
+    public static GameObject AlarmLights(World world, Transform parent, IReadOnlyList<Vector3> mounts, float postHeight)
     {
         var alarm = world.CreateObject("Alarm", parent);
         var lamps = world.CreateObject("Alarm Lamps", alarm.Transform);
         var first = new List<Light>();
         var second = new List<Light>();
-        for (var i = 0; i < posts.Count; i++)
+        var height = postHeight;
+        for (var i = 0; i < mounts.Count; i++)
         {
             var post = world.CreateObject("Alarm Post", alarm.Transform);
-            post.Transform.LocalPosition = posts[i];
-            PlacePiece(world, post, MastPole, Steel, new Vector3(0f, height / 2f, 0f), new Vector3(1f, height, 1f));
+            post.Transform.LocalPosition = mounts[i];
+            if (postHeight > 0f)
+            {
+                PlacePiece(world, post, MastPole, Steel, new Vector3(0f, height / 2f, 0f), new Vector3(1f, height, 1f));
+                var pole = post.AddComponent<CylinderCollider>();
+                (pole.Radius, pole.Height, pole.Center) = (0.16f, height, new Vector3(0f, height / 2f, 0f));
+            }
             PlacePiece(world, post, AlarmBase, Steel, new Vector3(0f, height + 0.06f, 0f), Vector3.One);
             PlacePiece(world, post, AlarmDome, AlarmDark, new Vector3(0f, height + 0.2f, 0f), Vector3.One);
-            var pole = post.AddComponent<CylinderCollider>();
-            (pole.Radius, pole.Height, pole.Center) = (0.16f, height, new Vector3(0f, height / 2f, 0f));
 
             var lamp = world.CreateObject("Alarm Lamp", lamps.Transform);
-            lamp.Transform.LocalPosition = posts[i] + new Vector3(0f, height + 0.2f, 0f);
+            lamp.Transform.LocalPosition = mounts[i] + new Vector3(0f, height + 0.2f, 0f);
             lamp.Transform.LocalScale = new Vector3(1.08f);
             var look = lamp.AddComponent<MeshRenderer>();
             (look.Mesh, look.SharedMaterial, look.CastShadows) = (AlarmDome, AlarmLit, false);
@@ -244,7 +265,7 @@ public static class Compound
         return group;
     }
 
-    private static void Wall(World world, GameObject building, Vector3 size, Vector3 centre, Material paint)
+    private static void SolidWall(World world, GameObject building, Vector3 size, Vector3 centre, Material paint)
     {
         var wall = Piece(world, building, size, centre, paint);
         wall.AddComponent<BoxCollider>().Size = Vector3.One;
