@@ -14,7 +14,7 @@ internal sealed class MissionLines(WindowOptions window)
     public const string StartName = "mission 1 start";
 
     /// <summary>The missions the game has so far; both the headless and the window benchmarks measure each.</summary>
-    public static readonly int[] Levels = [1, 2, 3, 4, 5, 7, 8];
+    public static readonly int[] Levels = [1, 2, 3, 4, 5, 6, 7, 8];
 
     private const double StartSeconds = 20;
     private const double FrameBudgetMs = 1000.0 / 30;

@@ -22,6 +22,11 @@ public static class Mission6Compound
 
     public static readonly Vector3 CivilianAt = new(1.5f, 0f, 34.8f);
 
+    /// <summary>The gateway in the compound's front fence, left of the army car parked inside it.</summary>
+    private const float GateLeft = -6.5f;
+
+    private const float GateRight = 1.5f;
+
     public static readonly Vector3 HoistAt = new(14f, 0f, 11f);
 
     /// <summary>
@@ -35,13 +40,17 @@ public static class Mission6Compound
         var t = root.Transform;
         Compound.RedBuilding(world, t, OnFloor(RedBuildingAt.X, RedBuildingAt.Z), 0f);
         var front = RedBuildingAt.Z - Compound.RedBuildingSize.Z / 2f;
-        Compound.AlarmLights(world, t, [OnFloor(-4f, 0f), OnFloor(4f, 0f)], postHeight: 3.2f);
+        Compound.AlarmLights(world, t, [OnFloor(GateLeft - 0.5f, -0.6f), OnFloor(GateRight + 0.5f, -0.6f)], postHeight: 3.2f);
         var overDoor = new Vector3(0f, Compound.DoorwaySize.Y + 0.6f, 0f);
         Compound.AlarmLights(world, t, [OnFloor(-2.6f, front - 0.25f) + overDoor, OnFloor(2.6f, front - 0.25f) + overDoor], postHeight: 0f);
         Compound.Searchlight(world, t, OnFloor(-14f, 16f), height: 9f, reach: 9f, speedMod: 1.2f, SnowyValley.HeightAt);
         Compound.HoistCage(world, t, OnFloor(HoistAt.X, HoistAt.Z), 90f, ChainStrength);
         CivilianPrefabs.Standing(world, t, OnFloor(CivilianAt.X, CivilianAt.Z), 180f, CivilianPrefabs.Parkas[4]);
 
+        Perimeter(world, t);
+        DepotProps.Watchtower(world, t, OnFloor(21f, 40f), -135f);
+        DepotProps.Barrels(world, t, OnFloor(8.5f, 6.5f), 0f);
+        DepotProps.Container(world, t, OnFloor(-15f, 4f), 90f, DepotProps.ContainerGreen);
         Props.Sandbags(world, t, OnFloor(-4f, -23f), 4f);
         Props.Sandbags(world, t, OnFloor(5f, -18f), -8f, length: 4);
         Props.Crates(world, t, OnFloor(-9f, 9f), 10f);
@@ -56,7 +65,7 @@ public static class Mission6Compound
         // Before the gate: a guard at the outpost and a runner crossing the front of the compound.
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(-7f, -20f), heading: 180f);
         SoldierPrefabs.Runner(world, gpm, t, [OnFloor(-18f, -7f), OnFloor(18f, -7f)]);
-        SoldierPrefabs.Armed(world, gpm, t, OnFloor(6f, 2f), heading: 185f);
+        SoldierPrefabs.Armed(world, gpm, t, OnFloor(-4f, 4f), heading: 185f);
 
         // In the yard: one who pops up behind the crates, a brawler, and a runner going round it.
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(-8f, 11f), heading: 180f, secondEnemy: true);
@@ -67,6 +76,15 @@ public static class Mission6Compound
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(-9f, 26f), heading: 90f,
             patrol: [OnFloor(-9f, 26f), OnFloor(-9f, 38f), OnFloor(-12f, 38f), OnFloor(-12f, 26f)]);
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(-3.5f, 33.5f), heading: 180f);
+    }
+
+    /// <summary>The compound's rail fence: its front either side of the gate, and its two sides back to the woods.</summary>
+    private static void Perimeter(World world, Transform root)
+    {
+        DepotProps.Fence(world, root, OnFloor(-24f, 0f), 0f, panels: 7, SnowyValley.HeightAt);
+        DepotProps.Fence(world, root, OnFloor(GateRight, 0f), 0f, panels: 9, SnowyValley.HeightAt);
+        DepotProps.Fence(world, root, OnFloor(-24f, 0f), -90f, panels: 17, SnowyValley.HeightAt);
+        DepotProps.Fence(world, root, OnFloor(24f, 0f), -90f, panels: 17, SnowyValley.HeightAt);
     }
 
     /// <summary>Pines along the valley's sides, thicker behind the compound.</summary>
