@@ -27,7 +27,7 @@ public static class Mission6Compound
 
     private const float GateRight = 1.5f;
 
-    public static readonly Vector3 HoistAt = new(14f, 0f, 11f);
+    public static readonly Vector3 HoistAt = new(3.5f, 0f, 14f);
 
     /// <summary>
     /// The force that parts the cage's chain, in newtons: over twice the cage's own weight, so it hangs and swings,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostline.Game.MissionWorld;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Navigation;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
 using Frostline.Platform.UI;
@@ -247,11 +248,12 @@ public static class Compound
         (chain.Anchor, chain.BreakForce) = (new Vector3(0f, hook, 0f), breakForce);
         cage.AddComponent<ChainBreak>();
 
+        // Walkers, the soldiers' agents among them, keep a berth of the cage: a body bumping into it breaks the chain.
         var keepOut = world.CreateObject("Cage Berth", hoist.Transform);
-        keepOut.Tag = "obstacle";
         keepOut.Transform.LocalPosition = new Vector3(0f, cageCentre, 0f);
         var berth = keepOut.AddComponent<BoxCollider>();
-        (berth.Size, berth.IsTrigger) = (new Vector3(cageSize + 1.2f, cageSize, cageSize + 1.2f), true);
+        (berth.Size, berth.IsTrigger) = (new Vector3(cageSize, cageSize, cageSize), true);
+        keepOut.AddComponent<NavObstacle>().Margin = 1f;
         return body;
     }
 
