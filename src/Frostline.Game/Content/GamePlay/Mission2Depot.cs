@@ -60,13 +60,13 @@ public static class Mission2Depot
         DepotProps.Fence(world, t, OnFloor(-16f, -6f), -90f, panels: 16, SnowyValley.HeightAt);
     }
 
-    /// <summary>Sandbags and crates on the approach to the gate, and a sandbag post at the back where the pop-up soldier waits.</summary>
+    /// <summary>Sandbags, crates and drums on the approach to the gate, and a sandbag post at the back where the pop-up soldier waits.</summary>
     private static void Cover(World world, Transform t)
     {
         Props.Sandbags(world, t, OnFloor(-11f, -21f), 10f, length: 4);
         Props.Crates(world, t, OnFloor(-1f, -17f), 0f);
         Props.Crates(world, t, OnFloor(8f, -24f), -10f);
-        Props.Sandbags(world, t, OnFloor(-4f, -9f), 0f, length: 3);
+        DepotProps.Barrels(world, t, OnFloor(-4f, -9f), 0f, count: 7);
         Props.Sandbags(world, t, OnFloor(3f, 32.2f), 0f, length: 4);
         Props.Crates(world, t, OnFloor(-20f, -14f), 25f);
     }
@@ -79,7 +79,6 @@ public static class Mission2Depot
         SoldierPrefabs.LookDown(sentry, DepotProps.TowerFloor);
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(15f, 4f), heading: 0f, patrol: [OnFloor(15f, 4f), OnFloor(15f, 20f)]);
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(3f, 34f), heading: 180f, secondEnemy: true);
-        SoldierPrefabs.Armed(world, gpm, t, OnFloor(12.5f, 28f), heading: 225f);
 
         // Depot hands at work: they walk their rounds from the start and run them when the alert goes up.
         SoldierPrefabs.Runner(world, gpm, t, [OnFloor(-14.5f, 0f), OnFloor(-14.5f, 24f), OnFloor(-8.5f, 24f), OnFloor(-8.5f, 0f)]);
