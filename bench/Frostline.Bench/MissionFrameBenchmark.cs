@@ -5,14 +5,15 @@ using Frostline.Game.Autopilot;
 using Frostline.Game.Content;
 using Frostline.Game.State;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Input;
 
 namespace Frostline.Bench;
 
 /// <summary>
 /// Headless frames of the GamePlay scene: mission 1 played by the autopilot, first as the first thing this process
 /// does (cold code, first load) and then again once the process is warm, by both autopilots, with the load time, the
-/// worst frame of the first 20 s after the load and the cost of the fight; then an empty level with its countdown
-/// running.
+/// worst frame of the first 20 s after the load and the cost of the fight, and with a grenade thrown every few seconds;
+/// then an empty level with its countdown running.
 /// </summary>
 public static class MissionFrameBenchmark
 {
@@ -26,6 +27,9 @@ public static class MissionFrameBenchmark
 
     private const int FightFrames = 1200;
 
+    /// <summary>How often the grenade line taps G (the autopilot lets go of it at the end of each frame, so it is thrown).</summary>
+    private const float GrenadeSeconds = 4f;
+
     /// <summary>Plays before the steady one, so that the runtime has finished optimising the frame's code.</summary>
     private const int WarmingPlays = 3;
 
@@ -36,6 +40,9 @@ public static class MissionFrameBenchmark
             Play(level: 1, AutopilotKind.Perfect);
         Report("steady, after " + (WarmingPlays + 1) + " plays", Play(level: 1, AutopilotKind.Perfect));
         Report("steady, human autopilot playing", Play(level: 1, AutopilotKind.Human));
+        // Once unreported first: the autopilot never throws in mission 1, so the first throws of the process are cold.
+        Play(level: 1, AutopilotKind.Perfect, grenades: true);
+        Report($"steady, a grenade every {GrenadeSeconds:0} s", Play(level: 1, AutopilotKind.Perfect, grenades: true));
         // Every other authored mission, warm, so its fight can be set beside mission 1's.
         foreach (var level in MissionLines.Levels)
         {
@@ -46,7 +53,7 @@ public static class MissionFrameBenchmark
     }
 
     /// <summary>Loads GamePlay on the level in a new world and runs it until the fight stretch has been timed.</summary>
-    private static PlayFigures Play(int level, AutopilotKind? autopilot)
+    private static PlayFigures Play(int level, AutopilotKind? autopilot, bool grenades = false)
     {
         var world = new World(new WorldOptions { Scenes = GameScenes.CreateCatalog(), RethrowExceptions = false });
         GameSession.Prepare(world, level, character: 1);
@@ -76,6 +83,8 @@ public static class MissionFrameBenchmark
         {
             if (i == FightStart)
                 allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+            if (grenades && ThrowsAt(i))
+                world.Input.SetKey(Key.G, true);
             var start = Stopwatch.GetTimestamp();
             collector.BetweenFrames();
             world.Frame(FrameSeconds);
@@ -92,6 +101,16 @@ public static class MissionFrameBenchmark
         Array.Sort(fight);
         return new PlayFigures(world.Objects.Count, load, build, times[worst], worst, fight[FightFrames / 2], fight[(int)(FightFrames * 0.99)],
             (double)allocated / FightFrames, GC.CollectionCount(2) - gen2Before, GameConstants.enemyDeadCount);
+    }
+
+    /// <summary>
+    /// Two throws before the fight, which grow the world's lists and pools to what throwing needs (about 15 KB, once
+    /// per world), then one every <see cref="GrenadeSeconds"/> through it.
+    /// </summary>
+    private static bool ThrowsAt(int frame)
+    {
+        var every = (int)(GrenadeSeconds / FrameSeconds);
+        return frame == 30 || frame == 30 + FightStart / 2 || (frame >= every && frame % every == 0);
     }
 
     private static void Report(string name, PlayFigures play) =>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Frostline.Platform.Diagnostics;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Time;
@@ -42,6 +41,12 @@ public sealed class Grenade : Behaviour
     private float _flightAngularDrag;
 
     private readonly List<Collider> _caught = [];
+
+    /// <summary>How many soldier colliders the last burst of this grenade caught (two for a soldier caught whole).</summary>
+    public int SoldierHits { get; private set; }
+
+    /// <summary>How many other bodies the last burst pushed.</summary>
+    public int BodiesPushed { get; private set; }
 
     /// <summary>Fuse time left, in seconds.</summary>
     public float Countdown => countdown;
@@ -107,14 +112,18 @@ public sealed class Grenade : Behaviour
         _caught.Clear();
         World.FindSystem<PhysicsSystem>()?.OverlapSphere(centre, blastRadius, _caught);
         var hurt = 0;
+        var pushed = 0;
         foreach (var collider in _caught)
         {
-            if (collider.AttachedRigidbody is not { } body)
+            if (collider.AttachedRigidbody is not { } body || body.GameObject == GameObject)
                 continue;
             body.IsKinematic = false;
             body.AddExplosionForce(blastForce, centre, blastRadius);
             if (!body.GameObject.CompareTag("Enemy"))
+            {
+                pushed++;
                 continue;
+            }
             body.IsKinematic = true;
             if (body.GetComponent<EnemyAI>() is { } soldier)
             {
@@ -125,8 +134,8 @@ public sealed class Grenade : Behaviour
             }
         }
         _caught.Clear();
-        if (hurt > 0)
-            Log.Info($"grenade: burst at ({centre.X:0.0}, {centre.Z:0.0}), {hurt} soldier hits");
+        SoldierHits = hurt;
+        BodiesPushed = pushed;
         Destroy(GameObject);
     }
 }

@@ -11,7 +11,7 @@ namespace Frostline.Game.Combat;
 /// An enemy soldier's gun. It keeps a steady rhythm for its whole life, one chance to fire at the start of each cycle
 /// of twice <see cref="interval"/>, and fires a hitscan shot only while its soldier allows it (<see cref="shouldShow"/>):
 /// a short laser line to where the shot ends, the gun's sound, 4 off the player's health bar on a hit, and a push to
-/// any rigid body struck.
+/// any rigid body struck; what it strikes shows the impact.
 /// </summary>
 public sealed class MuzzleFire : Behaviour
 {
@@ -30,6 +30,7 @@ public sealed class MuzzleFire : Behaviour
     private AudioSource? gunAudio;
     private LineRenderer? laserLine;
     private double nextFire;
+    private ImpactEffects? _impacts;
 
     /// <summary>Shots fired so far.</summary>
     public int ShotsFired { get; private set; }
@@ -41,6 +42,7 @@ public sealed class MuzzleFire : Behaviour
     {
         gunAudio = GetComponent<AudioSource>();
         laserLine = GetComponent<LineRenderer>();
+        _impacts = World.FindObjectOfType<ImpactEffects>();
         if (laserLine is not null)
             laserLine.Enabled = false;
         showMuzzleFire();
@@ -66,6 +68,7 @@ public sealed class MuzzleFire : Behaviour
                 if (hitPlayer && gpm?.health is { } health)
                     health.Value -= PlayerDamage;
                 hit.Rigidbody?.AddForce(-hit.Normal * hitForce);
+                _impacts?.Strike(hit);
             }
             laserLine?.SetPosition(1, end);
             ShotsFired++;

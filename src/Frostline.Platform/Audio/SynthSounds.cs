@@ -13,6 +13,7 @@ public static class SynthSounds
     public const string CrashName = "Crash";
     public const string MissileLaunchName = "MissileLaunch";
     public const string NearMissName = "NearMiss";
+    public const string ImpactName = "Impact";
 
     private const float EffectPeak = 0.89f;
 
@@ -147,6 +148,32 @@ public static class SynthSounds
             samples[i] = roar * level;
         }
         return Synth.ToClip(MissileLaunchName, samples, 0.85f);
+    }
+
+    /// <summary>A round striking a surface, in that surface's <paramref name="voice"/>.</summary>
+    public static AudioClip Impact(ImpactVoice voice, int seed)
+    {
+        var samples = Synth.Buffer(voice.Seconds);
+        var noise = new SynthNoise(seed);
+        var burst = 0f;
+        var tone = 0f;
+        var partial = 0f;
+        var thud = 0f;
+        var noiseCoefficient = Synth.LowpassCoefficient(voice.NoiseHertz);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = Synth.Time(i);
+            var hiss = Synth.Lowpass(ref burst, noise.Next(), noiseCoefficient) * Synth.Envelope(t, 0.0005f, voice.NoiseDecay);
+            var ring = 0f;
+            if (voice.ToneLevel > 0f)
+            {
+                var envelope = Synth.Envelope(t, 0.0008f, voice.ToneDecay);
+                ring = (Synth.Sine(ref tone, voice.ToneHertz) + 0.5f * Synth.Sine(ref partial, voice.ToneHertz * 1.53f)) * envelope;
+            }
+            var low = voice.ThudLevel > 0f ? Synth.Sine(ref thud, voice.ThudHertz * MathF.Exp(-t * 12f) + 40f) * Synth.Envelope(t, 0.001f, voice.ThudDecay) : 0f;
+            samples[i] = hiss * voice.NoiseLevel + ring * voice.ToneLevel + low * voice.ThudLevel;
+        }
+        return Synth.ToClip(ImpactName, samples, 0.75f);
     }
 
     /// <summary>A round going past the ear: a sharp snap, then a hiss that falls in pitch as it flies away.</summary>

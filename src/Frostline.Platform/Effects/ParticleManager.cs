@@ -10,7 +10,7 @@ namespace Frostline.Platform.Effects;
 public sealed class ParticleManager : WorldSystem
 {
     private readonly List<ParticleSystem> _systems = [];
-    private readonly List<(ParticleSystem System, Collider Collider)> _hits = new(1024);
+    private readonly List<(ParticleSystem System, RaycastHit Hit)> _hits = new(1024);
     private readonly List<IParticleCollisionHandler> _collisionHandlers = [];
     private readonly List<IParticleTriggerHandler> _triggerHandlers = [];
 
@@ -44,8 +44,10 @@ public sealed class ParticleManager : WorldSystem
         _hits.Clear();
         for (var i = 0; i < _systems.Count; i++)
             _systems[i].Simulate(deltaTime, physics, _hits);
-        foreach (var (system, collider) in _hits)
+        foreach (var (system, hit) in _hits)
         {
+            var collider = hit.Collider;
+            system.LastCollision = hit;
             SendHit(system.GameObject, system, collider.GameObject);
             SendHit(collider.GameObject, system, system.GameObject);
             if (collider.AttachedRigidbody is { } body && body.GameObject != collider.GameObject)

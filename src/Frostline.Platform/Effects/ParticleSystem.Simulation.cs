@@ -37,7 +37,7 @@ public sealed partial class ParticleSystem
     internal bool HasTriggerEvents => _entered.Count > 0 || _exited.Count > 0;
 
     /// <summary>One frame: emission, ageing, motion, collisions (queued as hits) and trigger zones.</summary>
-    internal void Simulate(float deltaTime, PhysicsSystem? physics, List<(ParticleSystem System, Collider Collider)> hits)
+    internal void Simulate(float deltaTime, PhysicsSystem? physics, List<(ParticleSystem System, RaycastHit Hit)> hits)
     {
         _entered.Clear();
         _exited.Clear();
@@ -60,7 +60,7 @@ public sealed partial class ParticleSystem
             var move = p.Velocity * deltaTime;
             if (collide && move != Vector3.Zero && physics!.Raycast(p.Position, move, move.Length(), out var hit, CollidesWith))
             {
-                hits.Add((this, hit.Collider));
+                hits.Add((this, hit));
                 if (KillOnCollision)
                 {
                     RemoveAt(i);
@@ -118,7 +118,7 @@ public sealed partial class ParticleSystem
 
     private void Spawn()
     {
-        var random = World.Random;
+        var random = _ownRandom ?? World.Random;
         var origin = Transform.Position;
         Vector3 position, direction;
         if (Shape == ParticleShape.Sphere)

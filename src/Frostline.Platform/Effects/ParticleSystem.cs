@@ -19,6 +19,20 @@ public sealed partial class ParticleSystem : Behaviour
     private float _time;
     private readonly List<ParticleSystem> _children = [];
 
+    private Random? _ownRandom;
+
+    /// <summary>
+    /// Draws its particles from a seeded source of its own instead of the world's: for passing effects (a puff, a
+    /// blast), so that showing them leaves the world's sequence, and so every other seeded choice, as it was.
+    /// </summary>
+    public bool OwnRandom
+    {
+        get => _ownRandom is not null;
+        set => _ownRandom = value ? _ownRandom ?? new Random(OwnRandomSeed) : null;
+    }
+
+    private const int OwnRandomSeed = 7919;
+
     /// <summary>Seconds of one cycle; a system that does not loop stops emitting after one.</summary>
     public float Duration { get; set; } = 5f;
 
@@ -78,6 +92,9 @@ public sealed partial class ParticleSystem : Behaviour
     public bool KillOnCollision { get; set; }
 
     public IList<ParticleBurst> Bursts => _bursts;
+
+    /// <summary>The particle hit being reported, while its collision callbacks run: where it struck and the surface there.</summary>
+    public RaycastHit LastCollision { get; internal set; }
 
     /// <summary>Colliders whose insides are watched: particles entering or leaving any of them are listed each step (32 at most).</summary>
     public IList<Collider> TriggerZones => _triggerZones;

@@ -8,5 +8,5 @@ internal sealed class BulletStrikes : Behaviour, IParticleCollisionHandler
 {
     public Weapon? Weapon { get; set; }
 
-    public void OnParticleCollision(ParticleSystem system, GameObject other) => Weapon?.ReportStrike(other);
+    public void OnParticleCollision(ParticleSystem system, GameObject other) => Weapon?.ReportStrike(system.LastCollision);
 }

@@ -56,7 +56,7 @@ public sealed class Projectile : Behaviour
             Hit = hit;
             _landed = true;
             Move(hit.Point);
-            Source?.ReportStrike(hit.Collider.GameObject);
+            Source?.ReportStrike(hit);
             return;
         }
         Move(from + travel);

@@ -74,6 +74,9 @@ public sealed class Weapon : Behaviour
     /// </summary>
     public event Action<Weapon, GameObject>? Struck;
 
+    /// <summary>Where one of this gun's rounds or bullets struck: the collider, the point and the surface normal there.</summary>
+    public event Action<Weapon, RaycastHit>? StruckAt;
+
     public bool CanFire => (Round is not null || Bullets is not null) && Clock.Time >= _nextShot && IsActiveAndEnabled;
 
     /// <summary>Fires from the muzzle at <paramref name="target"/> if the gun is ready; returns whether it fired.</summary>
@@ -127,10 +130,11 @@ public sealed class Weapon : Behaviour
             World.FillPool(Round);
     }
 
-    internal void ReportStrike(GameObject struck)
+    internal void ReportStrike(in RaycastHit hit)
     {
         Strikes++;
-        Struck?.Invoke(this, struck);
+        Struck?.Invoke(this, hit.Collider.GameObject);
+        StruckAt?.Invoke(this, hit);
     }
 
     private Vector3 Scatter(Vector3 aim)

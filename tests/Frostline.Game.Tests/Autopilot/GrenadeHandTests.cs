@@ -8,7 +8,7 @@ namespace Frostline.Game.Tests.Autopilot;
 public sealed class GrenadeHandTests : SharedStateTest
 {
     [Fact]
-    public void The_autopilot_lobs_a_grenade_among_two_soldiers_standing_together_and_says_so()
+    public void The_autopilot_lobs_a_grenade_among_two_soldiers_standing_together_and_says_what_it_is_doing()
     {
         // Mission 1 with its soldier from the back of the outpost standing beside the guard at the front.
         var run = new MissionRun(level: 1, beforeLoad: world => AutopilotLauncher.Attach(world, AutopilotKind.Perfect),
@@ -19,13 +19,14 @@ public sealed class GrenadeHandTests : SharedStateTest
         Assert.True(thrown, string.Join(" | ", run.LogLines.Where(l => l.StartsWith("autopilot", StringComparison.Ordinal)).TakeLast(4)));
         Assert.Contains(run.LogLines, l => l.StartsWith("autopilot: throwing a grenade at Enemy Soldier", StringComparison.Ordinal));
         var grenade = run.Player.GetComponent<GrenadeThrow>()!.LastThrown!;
+        var fuse = grenade.GetComponent<Grenade>()!;
         var landed = grenade.Transform.Position;
-        run.Host.RunUntil(() =>
+        Assert.True(run.Host.RunUntil(() =>
         {
             landed = grenade.IsDestroyed ? landed : grenade.Transform.Position;
             return grenade.IsDestroyed;
-        }, 4f);
-        Assert.True(run.LogLines.Any(l => l.StartsWith("grenade: burst", StringComparison.Ordinal)),
+        }, 4f), "the grenade did not burst");
+        Assert.True(fuse.SoldierHits >= 2,
             $"the grenade burst at {landed}, the soldiers stand at {pair[0].Transform.Position} and {pair[1].Transform.Position}");
         Assert.All(pair, soldier => Assert.True(soldier.currentHealth < 100, $"{soldier.Name} at {soldier.Transform.Position} was not caught"));
     }

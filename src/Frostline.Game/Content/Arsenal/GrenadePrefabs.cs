@@ -32,15 +32,18 @@ public static class GrenadePrefabs
     public static readonly Prefab Explosion = new("Explosion", world =>
     {
         var blast = world.CreateObject("Explosion");
-        var fire = Burst(blast, count: 36, speed: 5f, lifetime: 0.45f, size: 1.7f, new Color32(255, 170, 70), gravity: -0.3f);
+        var core = Bursts.OneShot(blast, 16, 2.5f, 0.35f, 2.4f, new Color32(255, 240, 190), gravity: 0f);
+        core.Shape = ParticleShape.Sphere;
+        core.ShapeRadius = 0.3f;
+        var fire = Bursts.OneShot(world.CreateObject("Fireball", blast.Transform), 40, 5.5f, 0.8f, 2f, new Color32(255, 150, 50), gravity: -0.4f);
         fire.Shape = ParticleShape.Sphere;
-        fire.ShapeRadius = 0.5f;
-        var smoke = Burst(world.CreateObject("Smoke", blast.Transform), count: 22, speed: 2.2f, lifetime: 1.9f, size: 2.8f, new Color32(72, 70, 68, 200), gravity: -0.12f);
+        fire.ShapeRadius = 0.6f;
+        var smoke = Bursts.OneShot(world.CreateObject("Smoke", blast.Transform), 22, 2.2f, 1.9f, 2.8f, new Color32(72, 70, 68, 200), gravity: -0.12f);
         smoke.Shape = ParticleShape.Sphere;
         smoke.ShapeRadius = 0.8f;
         var spray = world.CreateObject("Snow Spray", blast.Transform);
         spray.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var snow = Burst(spray, count: 48, speed: 9f, lifetime: 1.3f, size: 0.3f, new Color32(240, 244, 250), gravity: 1f);
+        var snow = Bursts.OneShot(spray, 48, 9f, 1.3f, 0.3f, new Color32(240, 244, 250), gravity: 1f);
         snow.ConeAngle = 55f;
         snow.ShapeRadius = 0.3f;
 
@@ -92,7 +95,7 @@ public static class GrenadePrefabs
             // Bright near the hand, fading toward the far end, and dashed so it reads as a path, not a wire.
             var alpha = (byte)(230 - 150 * i / ArcPieces);
             piece.Color = i % 2 == 0 ? new Color32(255, 236, 200, alpha) : new Color32(255, 160, 80, alpha);
-            piece.Width = 0.05f;
+            piece.Width = 0.07f;
             thrower.arc[i] = piece;
         }
         var ring = world.CreateObject("Landing Ring", arc.Transform);
@@ -122,21 +125,5 @@ public static class GrenadePrefabs
         var leverRenderer = lever.AddComponent<MeshRenderer>();
         leverRenderer.Mesh = Lever;
         leverRenderer.SharedMaterial = Steel;
-    }
-
-    private static ParticleSystem Burst(GameObject owner, int count, float speed, float lifetime, float size, Color32 color, float gravity)
-    {
-        var system = owner.AddComponent<ParticleSystem>();
-        system.Looping = false;
-        system.Duration = 0.1f;
-        system.EmissionRate = 0f;
-        system.Bursts.Add(new ParticleBurst(0f, count));
-        system.MaxParticles = count;
-        system.StartSpeed = speed;
-        system.StartLifetime = lifetime;
-        system.StartSize = size;
-        system.StartColor = color;
-        system.GravityModifier = gravity;
-        return system;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Arsenal;
 using Frostline.Game.Content.Characters;
 using Frostline.Game.Content.Scenery;
 using Frostline.Game.Frontend;
@@ -18,8 +19,9 @@ namespace Frostline.Game.Content.GamePlay;
 /// <summary>
 /// The mission scene all levels share: the controller with every reference wired, the countdown, the dialog and
 /// objective boxes, the heads-up display, the screen fade, the result, pause and settings panels, the player
-/// character and the main camera with its third-person view, the sun, the chosen vehicle parked near the start, and the nine
-/// level roots with their loader; the pointer is captured for mouse-look while the mission is played.
+/// character and the main camera with its third-person view, the impacts of rounds, the sun, the chosen vehicle parked
+/// near the start, and the nine level roots with their loader; the pointer is captured for mouse-look while the mission
+/// is played.
 /// </summary>
 public static class GamePlayScene
 {
@@ -52,6 +54,7 @@ public static class GamePlayScene
         gpm.mainCam = mainCam;
         PlayerCharacter.Build(world, player, mainCam, GameConstants.activeCharacter);
         ShakeCamera(mainCam, player);
+        ImpactPrefabs.Build(world, gpm);
 
         var timer = world.CreateObject("Timer").AddComponent<MissionTimer>();
         timer.gpm = gpm;

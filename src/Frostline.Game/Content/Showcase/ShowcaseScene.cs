@@ -8,7 +8,8 @@ namespace Frostline.Game.Content.Showcase;
 
 /// <summary>
 /// A developer's scene for looking at the renderer: a snowy valley with trees, rocks, crates and a few buildings
-/// under falling snow, and an interface panel whose buttons switch the graphics features. Not part of the game's flow.
+/// under falling snow, a signal flare sent up when Space is let go, and an interface panel whose buttons switch the
+/// graphics features. Not part of the game's flow.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -45,6 +46,7 @@ public static class ShowcaseScene
         orbit.Focus = new Vector3(0f, 1.5f, 6f);
 
         ShowcaseScenery.Build(world);
+        ShowcaseFlare.Build(world, new Vector3(2.5f, ShowcaseScenery.Height(2.5f, -1f), -1f));
         ShowcasePanel.Build(world);
     }
 }
