@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 
@@ -15,6 +16,8 @@ public static partial class LevelRoots
 
     public static LevelMarkers BuildLevel4(World world, GameObject root, GamePlayManager gpm)
     {
+        // Dusk: the low sun up the valley ahead, the cabins' windows and the lamps lit warm against it.
+        LightingMoods.Apply(world, LightingMood.Dusk);
         // This valley's rocks lie out on the banks, clear of the street, the square and the gardens.
         SnowyValley.Build(world, root, seed: 2469);
         Mission4Village.Build(world, root);

@@ -13,8 +13,8 @@ namespace Frostline.Game.Content.GamePlay;
 /// </summary>
 public static class Mission4People
 {
-    /// <summary>Where the civilian to rescue stands, beside the goal at the far end of the street.</summary>
-    public static readonly Vector3 Rescued = new(StreetX + 3.5f, 0f, 45.5f);
+    /// <summary>Where the civilian to rescue stands: at the street's far end, just past the goal, facing whoever comes up it.</summary>
+    public static readonly Vector3 Rescued = new(StreetX, 0f, 47.3f);
 
     public static void Build(World world, GameObject root, GamePlayManager gpm)
     {
@@ -27,7 +27,7 @@ public static class Mission4People
         SoldierPrefabs.Brawler(world, t, OnFloor(StreetX + 11f, 41f), heading: 220f);
 
         Villagers(world, t);
-        CivilianPrefabs.Standing(world, t, OnFloor(Rescued.X, Rescued.Z), 200f, CivilianPrefabs.Parkas[0]);
+        CivilianPrefabs.Standing(world, t, OnFloor(Rescued.X, Rescued.Z), 180f, CivilianPrefabs.Parkas[0]);
     }
 
     /// <summary>Villagers behind the houses, out of the street's fight: one round a block, one home and still, one wandering.</summary>
