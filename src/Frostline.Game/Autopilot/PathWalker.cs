@@ -42,9 +42,11 @@ public sealed class PathWalker
     {
         if (Vector3.DistanceSquared(destination, _pathGoal) > 4f || _nextCorner >= _path.Count)
             Plan(world, position, destination);
-        while (_nextCorner < _path.Count && Flat(_path[_nextCorner] - position).Length() < CornerReach && CanCut(world, position))
+        _traffic.Refresh(world);
+        // A corner under a vehicle (the grid does not know of them) cannot be reached: the way goes on to the next.
+        while (_nextCorner < _path.Count && (Flat(_path[_nextCorner] - position).Length() < CornerReach && CanCut(world, position) || _traffic.Covers(_path[_nextCorner])))
             _nextCorner++;
-        corner = _traffic.Around(world, position, _nextCorner < _path.Count ? _path[_nextCorner] : destination);
+        corner = _traffic.Around(world.GetSystem<NavigationSystem>().Grid, position, _nextCorner < _path.Count ? _path[_nextCorner] : destination);
         WaitingFor = _barriers.Barring(world, position, corner);
         return WaitingFor is null && Flat(destination - position).Length() >= Arrival;
     }

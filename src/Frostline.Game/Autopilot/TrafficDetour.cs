@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostline.Game.MissionWorld;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Navigation;
 
 namespace Frostline.Game.Autopilot;
 
@@ -16,18 +17,42 @@ public sealed class TrafficDetour
     public const float HalfLength = 2.1f;
 
     /// <summary>Room kept between the player's middle and a car's body.</summary>
-    public const float Clearance = 0.9f;
+    public const float Clearance = 0.7f;
 
     /// <summary>Vehicles farther than this from the player are not looked at.</summary>
     private const float LookAhead = 12f;
 
     private readonly List<Traffic> _vehicles = [];
 
-    /// <summary>The point to head for on the way from <paramref name="position"/> to <paramref name="corner"/>: the corner itself, or a way round the first vehicle across it.</summary>
-    public Vector3 Around(World world, Vector3 position, Vector3 corner)
+    /// <summary>The vehicle being walked round, and which of its ends is being headed for.</summary>
+    private Traffic? _goingRound;
+    private int _end;
+
+    /// <summary>Looks round for the road's vehicles, once a frame before asking of them.</summary>
+    public void Refresh(World world)
     {
         _vehicles.Clear();
         world.FindObjectsOfType(_vehicles);
+    }
+
+    /// <summary>Whether <paramref name="point"/> lies where a vehicle stands, too close to its body to walk to.</summary>
+    public bool Covers(Vector3 point)
+    {
+        foreach (var vehicle in _vehicles)
+        {
+            if (Crosses(vehicle.Transform, point, point, Clearance))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The point to head for on the way from <paramref name="position"/> to <paramref name="corner"/>: the corner
+    /// itself, or a way round the nearest vehicle across it, by an end the player can walk to on <paramref name="grid"/>.
+    /// An end once chosen is kept until reached, so that a player midway between two does not waver between them.
+    /// </summary>
+    public Vector3 Around(NavGrid? grid, Vector3 position, Vector3 corner)
+    {
         Traffic? blocking = null;
         var nearest = float.MaxValue;
         foreach (var vehicle in _vehicles)
@@ -36,32 +61,49 @@ public sealed class TrafficDetour
             if (distance < LookAhead && distance < nearest && Crosses(vehicle.Transform, position, corner, Clearance))
                 (blocking, nearest) = (vehicle, distance);
         }
-        return blocking is null ? corner : ByTheEnd(blocking.Transform, position, corner);
+        if (blocking is null)
+        {
+            _goingRound = null;
+            return corner;
+        }
+        if (blocking != _goingRound || _end < 0 || !CanHeadFor(grid, position, End(blocking.Transform, _end, position.Y)))
+            (_goingRound, _end) = (blocking, ByTheEnd(grid, blocking.Transform, position, corner));
+        return _end < 0 ? corner : End(blocking.Transform, _end, position.Y);
     }
 
     /// <summary>
-    /// The way round the body: of its four corners pushed out a little past the clearance, the one that makes the
-    /// shortest walk to <paramref name="corner"/> among those the player can head for without touching the body.
+    /// The way round the body: of its four ends, the one that makes the shortest walk to <paramref name="corner"/>
+    /// among those the player can head for (not there yet, a clear walk on the grid: a wall or crates beside the car
+    /// close an end) without touching the body; from one end that leads on to the next. -1 when no end can be had.
     /// </summary>
-    private static Vector3 ByTheEnd(Transform vehicle, Vector3 position, Vector3 corner)
+    private static int ByTheEnd(NavGrid? grid, Transform vehicle, Vector3 position, Vector3 corner)
     {
-        var best = corner;
-        var shortest = float.MaxValue;
-        var fallback = corner;
-        var nearestEnd = float.MaxValue;
-        var margin = Clearance + 0.4f;
+        var (best, shortest) = (-1, float.MaxValue);
+        var (fallback, nearestEnd) = (-1, float.MaxValue);
         for (var i = 0; i < 4; i++)
         {
-            var local = new Vector3((i % 2 == 0 ? -1f : 1f) * (HalfWidth + margin), 0f, (i < 2 ? -1f : 1f) * (HalfLength + margin));
-            var end = vehicle.TransformPoint(local) with { Y = position.Y };
+            var end = End(vehicle, i, position.Y);
+            if (!CanHeadFor(grid, position, end))
+                continue;
             var walk = Flat(end - position).Length() + Flat(corner - end).Length();
             if (walk < nearestEnd)
-                (fallback, nearestEnd) = (end, walk);
+                (fallback, nearestEnd) = (i, walk);
             if (walk < shortest && !Crosses(vehicle, position, end, Clearance))
-                (best, shortest) = (end, walk);
+                (best, shortest) = (i, walk);
         }
-        return shortest < float.MaxValue ? best : fallback;
+        return best >= 0 ? best : fallback;
     }
+
+    /// <summary>One of the body's four corners, pushed out a little past the clearance, at the player's height.</summary>
+    private static Vector3 End(Transform vehicle, int index, float height)
+    {
+        const float margin = Clearance + 0.4f;
+        var local = new Vector3((index % 2 == 0 ? -1f : 1f) * (HalfWidth + margin), 0f, (index < 2 ? -1f : 1f) * (HalfLength + margin));
+        return vehicle.TransformPoint(local) with { Y = height };
+    }
+
+    private static bool CanHeadFor(NavGrid? grid, Vector3 position, Vector3 end) =>
+        Flat(end - position).Length() >= PathWalker.CornerReach && (grid is null || grid.IsLineWalkable(position, end));
 
     /// <summary>Whether the flat line from <paramref name="from"/> to <paramref name="to"/> passes within <paramref name="room"/> of the body.</summary>
     private static bool Crosses(Transform vehicle, Vector3 from, Vector3 to, float room)

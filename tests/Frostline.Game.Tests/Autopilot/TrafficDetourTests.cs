@@ -23,8 +23,9 @@ public sealed class TrafficDetourTests
         var from = new Vector3(-8f, 0f, offset);
         var to = new Vector3(8f, 0f, offset);
         var detour = new TrafficDetour();
+        detour.Refresh(_f.World);
 
-        var next = detour.Around(_f.World, from, to);
+        var next = detour.Around(null, from, to);
 
         if (!blocked)
         {
@@ -34,7 +35,7 @@ public sealed class TrafficDetourTests
         Assert.NotEqual(to, next);
         // Heading there keeps clear of the body, and from there the walk goes on clear or round the other end.
         Assert.True(Clearance(car.Transform, from, next) >= TrafficDetour.Clearance, $"the way to {next} grazes the car");
-        var onward = detour.Around(_f.World, next, to);
+        var onward = detour.Around(null, next, to);
         Assert.True(Clearance(car.Transform, next, onward) >= TrafficDetour.Clearance, $"the way on from {next} to {onward} grazes the car");
     }
 

@@ -43,8 +43,5 @@ public static class Mission4People
         CivilianPrefabs.Walking(world, root,
             [OnFloor(StreetX + 15f, 14f), OnFloor(StreetX + 18f, 26f), OnFloor(StreetX + 15f, 30f), OnFloor(StreetX + 19f, 38f)],
             parkas[3], random: true);
-        CivilianPrefabs.Walking(world, root,
-            [OnFloor(StreetX - 16f, 12f), OnFloor(StreetX - 16f, 38f), OnFloor(StreetX - 19f, 26f)],
-            parkas[4], reverse: true);
     }
 }

@@ -16,7 +16,6 @@ public static class StreetLamps
 {
     public const float Height = 4.2f;
 
-    private static readonly Mesh Foot = Mesh.Cylinder(0.16f, 0.4f);
     private static readonly Mesh Pole = Mesh.Cylinder(0.07f, Height);
     private static readonly Mesh Arm = Mesh.Box(new Vector3(0.06f, 0.06f, 1.1f));
     private static readonly Mesh Hood = Mesh.Cone(0.32f, 0.28f);
@@ -32,7 +31,6 @@ public static class StreetLamps
         var lamp = world.CreateObject("Street Lamp", parent);
         lamp.Transform.LocalPosition = at;
         lamp.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        Props.Place(world, lamp, Foot, Iron, new Vector3(0f, 0.2f, 0f));
         Props.Place(world, lamp, Pole, Iron, new Vector3(0f, Height / 2f, 0f));
         Props.Place(world, lamp, Arm, Iron, new Vector3(0f, Height - 0.1f, 0.5f));
         Props.Place(world, lamp, Hood, Iron, new Vector3(0f, Height - 0.3f, 1f));
