@@ -24,4 +24,7 @@ public static class GameLayers
 
     /// <summary>Zones that react to whoever walks in (open water, goals, a pole's approach): the player's rounds fly through them.</summary>
     public const int Zones = 13;
+
+    /// <summary>The road's vehicles: they drive off from where the level starts them, so the walkable grid leaves them out.</summary>
+    public const int Vehicles = 14;
 }

@@ -29,8 +29,9 @@ public static class GamePlayScene
 
     public static void Build(World world)
     {
-        // Paths run under barrier arms, which open in turn; walkers wait for them rather than go round.
-        world.GetSystem<NavigationSystem>().Settings = new NavGridSettings { LayerMask = PhysicsSystem.AllLayers & ~(1 << GameLayers.Barriers) };
+        // Paths run under barrier arms, which open in turn; walkers wait for them rather than go round. Vehicles drive off
+        // from where they start, so they are no part of the ground either.
+        world.GetSystem<NavigationSystem>().Settings = new NavGridSettings { LayerMask = PhysicsSystem.AllLayers & ~(1 << GameLayers.Barriers) & ~(1 << GameLayers.Vehicles) };
         // Zones are for whoever walks in: the player's rounds neither stop at them nor are seen by them.
         world.GetSystem<PhysicsSystem>().IgnoreLayerCollision(GameLayers.Zones, GameLayers.PlayerRounds);
         var manager = world.CreateObject("GamePlayManager");

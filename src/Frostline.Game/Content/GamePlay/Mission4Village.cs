@@ -89,13 +89,13 @@ public static class Mission4Village
         Props.Pine(world, root, OnFloor(Square.X, Square.Z) + new Vector3(0f, 0.6f, 0f), 1.7f, 20f);
     }
 
-    /// <summary>What the soldiers hold the village from: sandbags at the square's mouth and the far end, crates up the street.</summary>
+    /// <summary>Cover: sandbags the guard at the square's mouth holds, crates up the street, sandbags short of the far end.</summary>
     private static void Cover(World world, Transform root)
     {
         Props.Sandbags(world, root, OnFloor(StreetX + 3f, -16f), 0f, length: 4);
         Props.Crates(world, root, OnFloor(StreetX + 6f, 25f), 0f);
         Props.Crates(world, root, OnFloor(StreetX - 6f, 10f), 80f);
-        Props.Sandbags(world, root, OnFloor(StreetX - 3f, 36f), 0f, length: 4);
+        Props.Sandbags(world, root, OnFloor(StreetX + 5.5f, 30.5f), 0f, length: 3);
     }
 
     /// <summary>Lamps along the street's edges, arms over the road, and four round the square.</summary>

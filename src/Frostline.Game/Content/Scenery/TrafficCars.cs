@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Characters;
 using Frostline.Game.Mission;
 using Frostline.Game.MissionWorld;
 using Frostline.Platform.Effects;
@@ -34,6 +35,8 @@ public static class TrafficCars
     {
         var car = world.CreateObject("Traffic Car", parent);
         car.Tag = "Enemy";
+        // The zone ahead hears who steps in front; the player's rounds fly through it to what lies beyond.
+        car.Layer = GameLayers.Zones;
         car.Transform.LocalPosition = at;
         car.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var ahead = car.AddComponent<BoxCollider>();
@@ -72,6 +75,7 @@ public static class TrafficCars
     private static void Body(World world, GameObject car)
     {
         var body = world.CreateObject("Car Body", car.Transform);
+        body.Layer = GameLayers.Vehicles;
         var nose = new Vector3(0f, -90f, 0f);
         Props.Place(world, body, Chassis, CarPaint, Vector3.Zero, nose);
         Props.Place(world, body, Cabin, CarPaint, Vector3.Zero, nose);
