@@ -20,11 +20,7 @@ public static class GrenadePrefabs
     /// <summary>Pieces of the drawn arc: about 1.7 s of flight, enough for the longest throw.</summary>
     public const int ArcPieces = 24;
 
-    private static readonly Mesh Body = Mesh.Sphere(0.065f);
-    private static readonly Mesh Lever = Mesh.Box(new Vector3(0.025f, 0.1f, 0.03f));
     private static readonly Mesh Ring = Mesh.Cylinder(0.45f, 0.02f);
-    private static readonly Material Olive = new("grenade olive") { Color = new UiColor(0.24f, 0.29f, 0.17f), Smoothness = 0.35f };
-    private static readonly Material Steel = new("grenade lever") { Color = new UiColor(0.62f, 0.63f, 0.6f), Smoothness = 0.7f };
     private static readonly Material RingGlow = new("grenade landing ring", Shader.Unlit) { Color = new UiColor(1f, 0.55f, 0.2f) };
     private static readonly AudioClip Boom = SynthSounds.Explosion(seed: 5);
 
@@ -115,15 +111,13 @@ public static class GrenadePrefabs
         return thrower;
     }
 
+    /// <summary>The sculpted grenade, drawn half as large again as life so it reads in the hand and in flight.</summary>
     private static void Model(World world, GameObject owner)
     {
-        var body = owner.AddComponent<MeshRenderer>();
-        body.Mesh = Body;
-        body.SharedMaterial = Olive;
-        var lever = world.CreateObject("Lever", owner.Transform);
-        lever.Transform.LocalPosition = new Vector3(0.045f, 0.03f, 0f);
-        var leverRenderer = lever.AddComponent<MeshRenderer>();
-        leverRenderer.Mesh = Lever;
-        leverRenderer.SharedMaterial = Steel;
+        var model = world.CreateObject("Grenade Model", owner.Transform);
+        model.Transform.LocalScale = new Vector3(1.5f);
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.Mesh = OrdnanceModels.Grenade;
+        renderer.SharedMaterial = GunModels.Finish;
     }
 }
