@@ -69,7 +69,7 @@ public sealed class AppSession : IDisposable
         analytics.Initialize();
         GameSession.Prepare(world, options.Level, options.Character, analytics);
         if (options.Bot is { } bot)
-            AutopilotLauncher.Attach(world, bot);
+            AutopilotLauncher.Attach(world, bot, options.Campaign);
         // Each scene the game moves to is logged, so a player's log shows the way they went.
         world.SceneLoaded += loaded => world.Log.Info($"scene: {loaded.Name}");
         world.LoadScene(scene);

@@ -12,7 +12,7 @@ public static class CommandLineParser
     public const string Usage =
         """
         usage: frostline [--headless] [--scene NAME] [--level N] [--character N] [--frames N | --seconds S]
-                         [--data-dir DIR] [--seed N] [--bot [human]] [--log] [--screenshot FILE]
+                         [--data-dir DIR] [--seed N] [--bot [human]] [--campaign] [--log] [--screenshot FILE]
                          [--width W] [--height H] [--fullscreen] [--analytics-report] [--help] [--version]
 
           --headless          run without a window (10 s unless --frames or --seconds says otherwise)
@@ -26,6 +26,8 @@ public static class CommandLineParser
           --bot               let the autopilot play the mission; it sees everything and aims perfectly
           --bot human         let an autopilot limited as a person is play: it sees only what is on screen,
                               reacts, turns and aims as a hand on a mouse does
+          --campaign          with --bot, go on through "Next Mission" after each won mission; quit once the
+                              last is won or one is lost
           --log               echo the debug log to the console
           --screenshot FILE   write a PNG of the window after the run (or at --frames), then quit
           --width W, --height H   window size in pixels (default 1280x720)
@@ -47,6 +49,7 @@ public static class CommandLineParser
             {
                 case "--headless": options = options with { Headless = true }; break;
                 case "--bot": options = options with { Bot = BotKind(args, ref i) }; break;
+                case "--campaign": options = options with { Campaign = true }; break;
                 case "--log": options = options with { EchoLog = true }; break;
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--analytics-report": options = options with { AnalyticsReport = true }; break;
@@ -74,6 +77,8 @@ public static class CommandLineParser
         }
         if (sawFrames && sawSeconds)
             throw new UsageException("give either --frames or --seconds, not both");
+        if (options.Campaign && options.Bot is null)
+            throw new UsageException("--campaign is for the autopilot: give --bot too");
         return options;
     }
 

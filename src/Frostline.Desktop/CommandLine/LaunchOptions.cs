@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>The autopilot that plays the missions, or null when the player does.</summary>
     public AutopilotKind? Bot { get; init; }
 
+    /// <summary>The autopilot goes on from each won mission to the next.</summary>
+    public bool Campaign { get; init; }
+
     public bool EchoLog { get; init; }
 
     public string? ScreenshotPath { get; init; }

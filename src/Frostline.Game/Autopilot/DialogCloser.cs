@@ -14,7 +14,9 @@ public sealed class DialogCloser
     /// Clicks the top dialog's button, or lets go of the click made last frame. True while a dialog is being dealt
     /// with, so nothing else should be pressed this frame; <paramref name="pressed"/> is the button clicked now.
     /// </summary>
-    public bool Close(World world, GamePlayManager gpm, InputState input, out Button? pressed)
+    /// <param name="endPanels">The mission is over: deal with the panels that close it instead, the way a player
+    /// going on to the next mission does (the unlock's "OK", the rate panel's "Later", then "Next Mission").</param>
+    public bool Close(World world, GamePlayManager gpm, InputState input, out Button? pressed, bool endPanels = false)
     {
         pressed = null;
         if (_clickPending)
@@ -28,7 +30,7 @@ public sealed class DialogCloser
         for (var i = 0; i < buttons.Count; i++)
         {
             var button = buttons[i];
-            if (!IsDialogButton(gpm, button))
+            if (!(endPanels ? IsOnTheWayToTheNextMission(gpm, button) : IsDialogButton(gpm, button)))
                 continue;
             var canvas = button.GetComponentInParent<Canvas>()!;
             var centre = button.GetComponent<RectTransform>()!.GetRect().Center * canvas.Scale;
@@ -43,6 +45,11 @@ public sealed class DialogCloser
         }
         return false;
     }
+
+    private static bool IsOnTheWayToTheNextMission(GamePlayManager gpm, Button button) =>
+        button.GameObject == gpm.nextBtn
+        || gpm.unlockPanel is { } unlock && button.Transform.IsChildOf(unlock.Transform)
+        || gpm.rateUsPanel is { } rate && button.Transform.IsChildOf(rate.Transform) && button.GameObject.Name == "Later";
 
     private static bool IsDialogButton(GamePlayManager gpm, Button button)
     {

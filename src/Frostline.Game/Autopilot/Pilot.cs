@@ -21,6 +21,10 @@ public abstract class Pilot : Behaviour
 
     public GamePlayManager? gpm;
 
+    /// <summary>Plays the missions one after another: each won mission goes on through "Next Mission", and the run
+    /// is quit once the last is won or one is lost.</summary>
+    public bool campaign;
+
     /// <summary>What the autopilot is doing now; each change is written to the log.</summary>
     public string Activity { get; private set; } = "starting";
 
@@ -42,6 +46,11 @@ public abstract class Pilot : Behaviour
         if (gpm is null)
             return;
         ReportEnd();
+        if (campaign && gpm.adCheck)
+        {
+            GoOnOrQuit(input);
+            return;
+        }
         if (gpm.player is not { } player || player.GetComponent<CharacterHealth>() is { IsAlive: false })
             return;
         if (Clock.TimeScale == 0f)
@@ -96,6 +105,26 @@ public abstract class Pilot : Behaviour
         }
         Log.Info($"autopilot ({Kind}): mission {outcome}, health {Health:0}, kills {GameConstants.enemyDeadCount}, time {Clock.Time:0.0} s, " +
             $"{fired} shots fired, at ({at.X:0.0}, {at.Z:0.0}); last doing {Activity}");
+    }
+
+    private void GoOnOrQuit(InputState input)
+    {
+        if (_dialogs.Close(World, gpm!, input, out var pressed, endPanels: true))
+        {
+            if (pressed is not null)
+                SetActivity("going on", pressed);
+            return;
+        }
+        if (World.Device.QuitRequested)
+            return;
+        var lost = !GameConstants.isLevelComplete;
+        // With "Next Mission" still on the panel, it has been pressed and the next mission is loading.
+        if (!lost && gpm!.nextBtn is { ActiveSelf: true })
+            return;
+        Log.Info(lost
+            ? $"autopilot ({Kind}): campaign lost at level {GameConstants.activeLevel}"
+            : $"autopilot ({Kind}): campaign won, levels 1 to {GameConstants.activeLevel - 1} complete");
+        World.Device.Quit();
     }
 
     private static void ReleaseControls(InputState input)

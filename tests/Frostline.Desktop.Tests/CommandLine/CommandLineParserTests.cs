@@ -37,6 +37,7 @@ public sealed class CommandLineParserTests
     [InlineData("give either --frames or --seconds, not both", "--frames", "10", "--seconds", "1")]
     [InlineData("--width must be between 320 and 16384, got 10", "--width", "10")]
     [InlineData("--bot is followed by human or nothing, got 'GamePlay'", "--bot", "GamePlay")]
+    [InlineData("--campaign is for the autopilot", "--campaign", "--headless")]
     public void A_bad_command_line_says_what_is_wrong(string message, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLineParser.Parse(args));
