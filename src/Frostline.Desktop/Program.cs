@@ -1,5 +1,6 @@
 using Frostline.Desktop.App;
 using Frostline.Desktop.CommandLine;
+using Frostline.Desktop.Host;
 
 namespace Frostline.Desktop;
 
@@ -7,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StableHashSeed.Apply();
         LaunchOptions options;
         try
         {

@@ -122,6 +122,7 @@ public sealed partial class PhysicsSystem : WorldSystem
             Gravity = gravity.ToJitter(),
         };
         jitter.BroadPhaseFilter = new LayerFilter(_layerMasks);
+        BroadPhaseSeed.Apply(jitter.DynamicTree);
         return jitter;
     }
 

@@ -98,6 +98,16 @@ internal sealed class AppProcess : IDisposable
         }
     }
 
+    /// <summary>The lines written so far.</summary>
+    public string[] Lines
+    {
+        get
+        {
+            lock (_output)
+                return [.. _output];
+        }
+    }
+
     /// <summary>Whether a line equal to <paramref name="text"/> was written from line <paramref name="from"/> on.</summary>
     public bool Wrote(string text, int from = 0)
     {
