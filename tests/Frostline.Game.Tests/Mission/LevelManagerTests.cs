@@ -120,6 +120,9 @@ public sealed class LevelManagerTests : SharedStateTest
             var position = run.Player.Transform.Position;
             var holding = Frostline.Game.Content.GamePlay.GamePlayScene.HoldingPosition;
             Assert.InRange(new Vector2(position.X - holding.X, position.Z - holding.Z).Length(), 0f, 0.05f);
+            // Level 9 still says on screen what it is: the battlefield left to roam.
+            if (level == 9)
+                Assert.True(run.Shown("Level 9/FreeRoamCanvas/Caption"));
         }
     }
 

@@ -1,10 +1,18 @@
+using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 
 namespace Frostline.Game.Content.GamePlay;
 
-// Level 9, past the eight missions: no placement and no text, only its root and a timer that runs out.
+// Level 9, past the eight missions: no placement and no text, only its root and a timer that runs out. The player
+// who reaches it roams the quiet battlefield at dawn, where the scene left them at the valley's foot.
 public static partial class LevelRoots
 {
-    public static LevelMarkers BuildLevel9(World world, GameObject root, GamePlayManager gpm) => BuildPlainLevel(world, root, gpm, 9);
+    public static LevelMarkers BuildLevel9(World world, GameObject root, GamePlayManager gpm)
+    {
+        LightingMoods.Apply(world, LightingMood.Dawn);
+        SnowyValley.Build(world, root, seed: 9);
+        Level9Battlefield.Build(world, root);
+        return Markers(world, root, gpm);
+    }
 }

@@ -61,18 +61,11 @@ public static partial class LevelRoots
 
     /// <summary>
     /// A level's markers on their own: a starting point down the valley and a "Finish" zone up it. Levels not loaded
-    /// this time hold only these; a level still to be authored puts them in a plain valley.
+    /// this time hold only these.
     /// </summary>
     private static LevelMarkers Markers(World world, GameObject root, GamePlayManager gpm) => new(
         StartingPoint(world, root, new Vector3(0f, 0f, -30f), yaw: 0f),
         DestinationPoint(world, root, gpm, new Vector3(0f, 0f, 30f), "Finish"));
-
-    /// <summary>A level whose content is still to come: the plain valley with its markers.</summary>
-    private static LevelMarkers BuildPlainLevel(World world, GameObject root, GamePlayManager gpm, int level)
-    {
-        SnowyValley.Build(world, root, seed: level);
-        return Markers(world, root, gpm);
-    }
 
     /// <summary>
     /// Where the player starts, on the ground, facing <paramref name="yaw"/> degrees (0 looks up the valley, +Z);
