@@ -34,6 +34,12 @@ internal sealed class ContactPair
         Reported = false;
     }
 
+    /// <summary>
+    /// The usage bits that mean a contact slot touched in this step: still valid, or pushed on by the solver and then
+    /// broken as the bodies moved on (a rolling or sliding ball loses its point every step and gains a new one the next).
+    /// </summary>
+    public static uint Touching(uint slots) => slots | (slots << 4);
+
     /// <summary>Starts this step's view of the pair from its first arbiter.</summary>
     public void Begin(Arbiter arbiter)
     {
@@ -55,10 +61,10 @@ internal sealed class ContactPair
         var aIsBody1 = arbiter.Body1 == A.Body;
         var colliderA = FindCollider(A, data.Key);
         var colliderB = FindCollider(B, data.Key);
-        AddPoint(ref data.Contact0, data.UsageMask & ContactData.MaskContact0, arbiter, aIsBody1, colliderA, colliderB);
-        AddPoint(ref data.Contact1, data.UsageMask & ContactData.MaskContact1, arbiter, aIsBody1, colliderA, colliderB);
-        AddPoint(ref data.Contact2, data.UsageMask & ContactData.MaskContact2, arbiter, aIsBody1, colliderA, colliderB);
-        AddPoint(ref data.Contact3, data.UsageMask & ContactData.MaskContact3, arbiter, aIsBody1, colliderA, colliderB);
+        AddPoint(ref data.Contact0, data.UsageMask & Touching(ContactData.MaskContact0), arbiter, aIsBody1, colliderA, colliderB);
+        AddPoint(ref data.Contact1, data.UsageMask & Touching(ContactData.MaskContact1), arbiter, aIsBody1, colliderA, colliderB);
+        AddPoint(ref data.Contact2, data.UsageMask & Touching(ContactData.MaskContact2), arbiter, aIsBody1, colliderA, colliderB);
+        AddPoint(ref data.Contact3, data.UsageMask & Touching(ContactData.MaskContact3), arbiter, aIsBody1, colliderA, colliderB);
     }
 
     private void AddPoint(ref ContactData.Contact c, uint used, Arbiter arbiter, bool aIsBody1, Collider colliderA, Collider colliderB)

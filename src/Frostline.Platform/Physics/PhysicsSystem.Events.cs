@@ -38,7 +38,7 @@ public sealed partial class PhysicsSystem
                 // A pair of simulated bodies is visited from the one registered first.
                 if (other.IsSimulated && other.Id < handle.Id)
                     continue;
-                if ((arbiter.Handle.Data.UsageMask & ContactData.MaskContactAll) == 0)
+                if ((arbiter.Handle.Data.UsageMask & ContactPair.Touching(ContactData.MaskContactAll)) == 0)
                     continue;
                 var key = PairKey(handle.Id, other.Id);
                 if (!_contactPairs.TryGetValue(key, out var pair))

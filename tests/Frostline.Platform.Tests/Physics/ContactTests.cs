@@ -39,6 +39,42 @@ public sealed class ContactTests
         Assert.Equal("contact-exit:sled", groundLog.Journal[^1]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ball_that_lands_and_rolls_on_a_static_box_or_on_terrain_is_told_of_the_contact_while_it_rolls(bool terrain)
+    {
+        if (terrain)
+        {
+            var field = _f.World.CreateObject("ground");
+            field.Transform.Position = new Vector3(-8f, 0f, -8f);
+            _f.Add<TerrainCollider>(field).Grid = HeightGrid.FromFunction(17, 17, 1f, (_, _) => 0f);
+        }
+        else
+        {
+            _f.Ground();
+        }
+        // A rolling ball's contact point breaks within each step and a new one is found in the next.
+        var ball = _f.Sphere("ball", new Vector3(0.3f, 1.2f, -6f), 0.07f, mass: 0.4f).AttachedRigidbody!;
+        ball.ContinuousCollision = true;
+        ball.Velocity = new Vector3(0f, 3f, 5f);
+        var log = _f.Add<EventRecorder>(ball.GameObject);
+
+        _f.Host.Advance(2f);
+        Assert.InRange(ball.Position.Y, 0.04f, 0.08f);
+        Assert.True(ball.Velocity.Z > 0.5f, "the ball should still be rolling");
+        Assert.Equal("contact-enter:ground", log.Journal[0]);
+        Assert.True(log.Enters[0].ContactCount > 0, "the landing has no contact point");
+        Assert.Equal(log.Count("contact-exit:ground") + 1, log.Count("contact-enter:ground"));
+
+        log.Journal.Clear();
+        _f.Host.Advance(0.5f);
+        Assert.Contains("contact-stay:ground", log.Journal);
+        // On the flat slab it never leaves the ground; crossing the terrain's triangles it may hop now and then.
+        if (!terrain)
+            Assert.Equal(["contact-stay:ground"], log.Folded());
+    }
+
     [Fact]
     public void Contact_callbacks_come_after_the_step_in_pair_order_and_a_throwing_handler_does_not_stop_the_rest()
     {
