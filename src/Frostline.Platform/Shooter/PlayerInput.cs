@@ -26,6 +26,10 @@ public sealed class PlayerInput : Behaviour
     /// <summary>The look stick, each axis from -1 to 1, right and up positive.</summary>
     public Vector2 StickLook { get; private set; }
 
+    /// <summary>
+    /// The trigger is held: the right trigger, or the left button while the pointer is captured. A click with a free
+    /// pointer is on a button or a panel, and never a shot.
+    /// </summary>
     public bool FireHeld { get; private set; }
 
     public bool AimHeld { get; private set; }
@@ -49,7 +53,7 @@ public sealed class PlayerInput : Behaviour
         Move = move.LengthSquared() > 1f ? Vector2.Normalize(move) : move;
         MouseLook = input.CursorLocked ? new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) : Vector2.Zero;
         StickLook = new Vector2(input.GetGamepadAxis(GamepadAxis.RightX), -input.GetGamepadAxis(GamepadAxis.RightY));
-        FireHeld = input.GetMouseButton(MouseButton.Left) || input.GetGamepadAxis(GamepadAxis.RightTrigger) > 0.5f;
+        FireHeld = input.CursorLocked && input.GetMouseButton(MouseButton.Left) || input.GetGamepadAxis(GamepadAxis.RightTrigger) > 0.5f;
         AimHeld = input.GetMouseButton(MouseButton.Right) || input.GetGamepadAxis(GamepadAxis.LeftTrigger) > 0.5f;
         SprintHeld = input.GetKey(Key.LeftShift) || input.GetGamepadButton(GamepadButton.LeftStick);
         JumpPressed = input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostline.Game.Combat;
 using Frostline.Game.Content.Arsenal;
 using Frostline.Game.Content.Scenery;
+using Frostline.Game.State;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Input;
 using Frostline.Platform.Physics;
@@ -122,10 +123,11 @@ public sealed class ImpactEffectsTests : SharedStateTest
     [InlineData(Key.Alpha2)]
     public void Rounds_and_bullets_of_the_players_guns_mark_the_snow_they_strike(Key gun)
     {
-        var run = MissionRun.Playing(1);
+        var run = MissionRun.Playing(1, w => w.Settings.SetInt(GameConstants.tutorial, 1));
         var impacts = run.World.FindObjectOfType<ImpactEffects>()!;
         run.Tap(gun);
         run.Host.Advance(0.5f);
+        Assert.True(run.World.Input.CursorLocked, "the mission is not being played");
         run.Gpm.mainCam!.GetComponent<ThirdPersonCamera>()!.Pitch = 60f;
 
         run.World.Input.SetMouseButton(MouseButton.Left, true);

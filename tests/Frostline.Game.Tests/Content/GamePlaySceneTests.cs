@@ -3,6 +3,7 @@ using System.Reflection;
 using Frostline.Game.Mission;
 using Frostline.Platform.Analytics;
 using Frostline.Platform.Input;
+using Frostline.Platform.Shooter;
 using Frostline.Platform.UI;
 using MissionTimer = Frostline.Game.Mission.Timer;
 
@@ -63,6 +64,8 @@ public sealed class GamePlaySceneTests : SharedStateTest
         Assert.False(run.Shown("PanelCanvas/TutorialPanel"));
         // The mission text waited under the tutorial.
         Click(run, MissionRun.MissionTextBox + "/CloseObjective");
+        // Both clicks were on boxes: neither was a shot.
+        Assert.All(run.Player.GetComponent<PlayerWeapons>()!.Weapons, w => Assert.Equal(0, w.ShotsFired));
         Click(run, "MainCanvas/PauseButton");
         Assert.True(run.Shown("PanelCanvas/PausePanel"));
 
