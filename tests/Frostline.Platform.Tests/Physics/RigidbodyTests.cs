@@ -60,6 +60,36 @@ public sealed class RigidbodyTests
         Assert.InRange(crate.Transform.Position.Y, 0.8f, 1.0f);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_ball_released_at_a_sleeping_thrower_flies_from_its_first_step(bool insideOnIgnoredLayer, bool reusesABody)
+    {
+        _f.Ground();
+        var thrower = _f.Box("thrower", new Vector3(0f, 0.9f, 0f), new Vector3(0.7f, 1.8f, 0.7f), mass: 80f).AttachedRigidbody!;
+        thrower.FreezeRotation = true;
+        thrower.GameObject.Layer = 8;
+        if (insideOnIgnoredLayer)
+            _f.Physics.IgnoreLayerCollision(8, 9);
+        if (reusesABody)
+            _f.World.Destroy(_f.Sphere("spent", new Vector3(5f, 3f, 0f), 0.07f, mass: 0.4f).GameObject);
+        _f.Host.Advance(3f);
+        Assert.True(thrower.IsSleeping);
+
+        var at = insideOnIgnoredLayer ? new Vector3(0.2f, 1.5f, 0.2f) : new Vector3(0.5f, 1.5f, 0f);
+        var ball = _f.Sphere("ball", at, 0.07f, mass: 0.4f).AttachedRigidbody!;
+        ball.GameObject.Layer = 9;
+        ball.Velocity = new Vector3(0f, 3f, 5f);
+        var steps = _f.Physics.StepCount;
+        _f.Host.RunUntil(() => _f.Physics.StepCount > steps, 0.1f);
+
+        Assert.False(ball.IsSleeping);
+        Assert.Equal(at.Z + 0.1f, ball.Transform.Position.Z, 2);
+        Assert.True(ball.Transform.Position.Y > at.Y, "the ball did not rise from the hand");
+    }
+
     [Fact]
     public void Going_kinematic_stops_the_body_and_a_kinematic_body_follows_its_transform()
     {
