@@ -22,11 +22,7 @@ public static class Mission6Compound
 
     public static readonly Vector3 CivilianAt = new(1.5f, 0f, 34.8f);
 
-    /// <summary>The gateway in the compound's front fence, left of the army car parked inside it.</summary>
-    private const float GateLeft = -6.5f;
-
-    private const float GateRight = 1.5f;
-
+    /// <summary>The hoist stands beside the way from the gate to the red building's door: run past carelessly and you hit its cage.</summary>
     public static readonly Vector3 HoistAt = new(3.5f, 0f, 14f);
 
     /// <summary>
@@ -34,6 +30,11 @@ public static class Mission6Compound
     /// well under what a body walking into it puts on the chain.
     /// </summary>
     public const float ChainStrength = 1500f;
+
+    /// <summary>The gateway in the compound's front fence, left of the army car parked inside it.</summary>
+    private const float GateLeft = -6.5f;
+
+    private const float GateRight = 1.5f;
 
     public static void Build(World world, GameObject root, GamePlayManager gpm)
     {

@@ -46,6 +46,7 @@ public static class Compound
     private static readonly Mesh MastPole = Mesh.Cylinder(0.16f, 1f);
     private static readonly Mesh LampHead = Mesh.Cylinder(0.45f, 0.7f);
     private static readonly Mesh LampFace = Mesh.Cylinder(0.4f, 0.05f);
+    private static readonly Mesh BeamCone = Mesh.Cone(1.9f, 1f);
     private static readonly Mesh SpotDisc = Mesh.Cylinder(2f, 0.02f);
     private static readonly Mesh ChainLink = Mesh.Capsule(0.05f, 0.3f);
     private static readonly Mesh Bar = Mesh.Cylinder(0.035f, 1.8f);
@@ -256,8 +257,6 @@ public static class Compound
         keepOut.AddComponent<NavObstacle>().Margin = 1f;
         return body;
     }
-
-    private static readonly Mesh BeamCone = Mesh.Cone(1.9f, 1f);
 
     private static GameObject Group(World world, string name, Transform parent, Vector3 at, float yaw)
     {
