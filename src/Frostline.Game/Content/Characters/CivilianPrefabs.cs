@@ -27,15 +27,10 @@ public static class CivilianPrefabs
         Parka("Blue Parka", new(0.15f, 0.35f, 0.85f), new(0.3f, 0.27f, 0.22f)),
     ];
 
-    /// <summary>The executive held in mission 8's building: a dark suit and a grey cap among the parkas.</summary>
-    public static readonly CharacterLook ExecutiveSuit =
-        new("Executive Suit", new(0.13f, 0.16f, 0.27f), new(0.11f, 0.11f, 0.13f), new(0.05f, 0.05f, 0.06f), new(0.84f, 0.66f, 0.54f),
-            new(0.84f, 0.66f, 0.54f), Headgear.Beret, new(0.32f, 0.33f, 0.36f));
-
     /// <summary>The executive, standing where his captors hold him, facing <paramref name="heading"/> degrees.</summary>
     public static GameObject Executive(World world, Transform parent, Vector3 position, float heading)
     {
-        var executive = Standing(world, parent, position, heading, ExecutiveSuit);
+        var executive = Standing(world, parent, position, heading, CharacterLook.Executive);
         executive.Name = "Executive";
         return executive;
     }

@@ -94,8 +94,8 @@ public sealed class BuildingSite
         Cladding(_world, Frame, run, across, outward, from, to, -SlabDepth, floor, top, paint, openings);
     }
 
-    /// <summary>An armed soldier on guard or on patrol, at a spot of the building's frame.</summary>
-    public EnemyAI Armed(float x, float y, float z, float heading, bool secondEnemy = false, params Vector3[] patrol)
+    /// <summary>An armed soldier on guard or on patrol, at a spot of the building's frame, a rifleman unless <paramref name="look"/> says otherwise.</summary>
+    public EnemyAI Armed(float x, float y, float z, float heading, bool secondEnemy = false, CharacterLook? look = null, params Vector3[] patrol)
     {
         Vector3[]? points = null;
         if (patrol.Length > 0)
@@ -105,7 +105,7 @@ public sealed class BuildingSite
                 points[i] = ToLevel(patrol[i].X, patrol[i].Y, patrol[i].Z);
         }
         var soldier = SoldierPrefabs.Armed(_world, _gpm, Frame, ToLevel(x, y, z), heading, points,
-            stopDistance: IndoorFiringDistance, secondEnemy: secondEnemy);
+            stopDistance: IndoorFiringDistance, secondEnemy: secondEnemy, look: look);
         var body = soldier.Transform;
         Lower(body.Find("Sight"));
         Lower(body.Find("Gun"));

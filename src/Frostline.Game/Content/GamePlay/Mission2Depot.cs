@@ -75,7 +75,8 @@ public static class Mission2Depot
     {
         // The gate guard sweeps the approach; the sentry on the tower looks down on it.
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(0f, -1f), heading: 185f);
-        var sentry = SoldierPrefabs.Armed(world, gpm, t, OnFloor(WestTower.X, WestTower.Z) + new Vector3(0f, DepotProps.TowerFloor, 0f), heading: 200f);
+        var sentry = SoldierPrefabs.Armed(world, gpm, t, OnFloor(WestTower.X, WestTower.Z) + new Vector3(0f, DepotProps.TowerFloor, 0f), heading: 200f,
+            look: CharacterLook.Sentry);
         SoldierPrefabs.LookDown(sentry, DepotProps.TowerFloor);
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(15f, 4f), heading: 0f, patrol: [OnFloor(15f, 4f), OnFloor(15f, 20f)]);
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(3f, 34f), heading: 180f, secondEnemy: true);

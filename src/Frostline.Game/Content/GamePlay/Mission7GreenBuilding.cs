@@ -135,8 +135,8 @@ public static class Mission7GreenBuilding
         // Hall
         site.Armed(-2.8f, Ground, 9.8f, heading: 90f, patrol: [new(-2.8f, Ground, 9.8f), new(3.2f, Ground, 9.8f)]);
         site.Armed(7.2f, Ground, 14.4f, heading: 225f);
-        // Office
-        site.Armed(-6.8f, Upper, 25f, heading: 150f);
+        // Office: a sentry in his long coat, at the window.
+        site.Armed(-6.8f, Upper, 25f, heading: 150f, look: CharacterLook.Sentry);
         // Records room: the civilian's guards.
         site.Armed(5.4f, Upper, 24.6f, heading: 250f);
         site.Armed(8.3f, Upper, 20.2f, heading: 290f, secondEnemy: true);

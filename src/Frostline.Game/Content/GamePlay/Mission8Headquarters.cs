@@ -169,8 +169,8 @@ public static class Mission8Headquarters
         // Open-plan office
         site.Armed(-4.3f, Upper, 28.6f, heading: 200f);
         site.Armed(-10.5f, Upper, 28f, heading: 150f, secondEnemy: true);
-        // The executive suite: the executive's guards, and the executive in the far corner.
-        site.Armed(5f, Upper, 28.6f, heading: 250f);
+        // The executive suite: the executive's guards under their officer, and the executive in the far corner.
+        site.Armed(5f, Upper, 28.6f, heading: 250f, look: CharacterLook.Officer);
         site.Armed(10.6f, Upper, 21.8f, heading: 290f);
         CivilianPrefabs.Executive(world, site.Frame, site.ToLevel(10.5f, Upper, 28.8f), 225f);
     }
