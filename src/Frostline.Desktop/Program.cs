@@ -1,6 +1,6 @@
 using Frostline.Desktop.App;
 using Frostline.Desktop.CommandLine;
-using Frostline.Desktop.Host;
+using Frostline.Platform.Physics;
 
 namespace Frostline.Desktop;
 

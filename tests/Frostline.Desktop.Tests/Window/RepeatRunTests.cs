@@ -13,11 +13,11 @@ public sealed class RepeatRunTests : IDisposable
     }
 
     [Fact]
-    public void Three_processes_playing_the_same_seed_end_the_mission_in_the_same_place()
+    public void Four_processes_playing_the_same_seed_end_the_mission_in_the_same_place()
     {
         // Each process hashes with a seed of its own unless the game fixes it, and the physics met contacts in an
-        // order that followed those hashes; three runs make a split show most of the time.
-        var apps = Enumerable.Range(0, 3).Select(i => AppProcess.Start(Path.Combine(_dataRoot, $"run {i}"), withoutDisplay: true,
+        // order that followed those hashes; four runs make a split show nearly every time.
+        var apps = Enumerable.Range(0, 4).Select(i => AppProcess.Start(Path.Combine(_dataRoot, $"run {i}"), withoutDisplay: true,
             "--headless", "--scene", "GamePlay", "--level", "1", "--bot", "human", "--seed", "1", "--seconds", "70", "--log")).ToList();
         try
         {
