@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Characters;
 using Frostline.Game.MissionWorld;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
@@ -241,6 +242,8 @@ public static class Compound
                 PlacePiece(world, cage, Bar, Steel, place, Vector3.One);
             }
         }
+        // Rounds fly between the bars: only a body shoving the cage breaks its chain, never a stray shot across the yard.
+        cage.Layer = GameLayers.Zones;
         var box = cage.AddComponent<BoxCollider>();
         box.Size = new Vector3(cageSize, cageSize, cageSize);
         var body = cage.AddComponent<Rigidbody>();
@@ -251,6 +254,7 @@ public static class Compound
 
         // Walkers, the soldiers' agents among them, keep a berth of the cage: a body bumping into it breaks the chain.
         var keepOut = world.CreateObject("Cage Berth", hoist.Transform);
+        keepOut.Layer = GameLayers.Zones;
         keepOut.Transform.LocalPosition = new Vector3(0f, cageCentre, 0f);
         var berth = keepOut.AddComponent<BoxCollider>();
         (berth.Size, berth.IsTrigger) = (new Vector3(cageSize, cageSize, cageSize), true);
