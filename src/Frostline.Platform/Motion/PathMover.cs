@@ -30,6 +30,12 @@ public sealed class PathMover : Behaviour
     /// <summary>Turns the object to look along its direction of travel.</summary>
     public bool FaceDirection { get; set; } = true;
 
+    /// <summary>
+    /// A walker on the ground, whose height is set by what holds it there (its <c>NavAgent</c>): a waypoint is
+    /// reached over its spot whatever its authored height, and the object turns only about the vertical.
+    /// </summary>
+    public bool OnGround { get; set; }
+
     public bool IsMoving { get; private set; }
 
     public bool IsPaused { get; private set; }
@@ -96,6 +102,8 @@ public sealed class PathMover : Behaviour
         for (var guard = 0; budget > 0f && IsMoving && guard <= Count; guard++)
         {
             var target = GetWaypoint(TargetIndex);
+            if (OnGround)
+                target.Y = position.Y;
             var toTarget = target - position;
             var distance = toTarget.Length();
             if (distance > 1e-6f)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Platform.Motion;
 using Frostline.Platform.Navigation;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Tests.Physics;
@@ -126,5 +127,33 @@ public sealed class NavAgentTests
         _f.Host.Advance(8f);
 
         Assert.InRange(Vector3.Distance(agent.Transform.Position, new Vector3(8f, 0f, 8f)), 1.5f, 3.5f);
+    }
+
+    [Fact]
+    public void A_patrol_on_the_ground_passes_waypoints_set_above_or_below_it_and_stays_upright()
+    {
+        _f.World.GetSystem<NavigationSystem>().Bake();
+        var agent = Agent("sentry", new Vector3(-8f, 0f, -6f));
+        agent.UpdateRotation = false;
+        var patrol = _f.Add<PathMover>(agent.GameObject);
+        (patrol.Loop, patrol.OnGround) = (true, true);
+        patrol.Points.Add(new Vector3(-8f, 0.3f, -3f));
+        patrol.Points.Add(new Vector3(-4f, -0.3f, -3f));
+        patrol.Points.Add(new Vector3(-8f, 0f, -6f));
+        var laps = 0;
+        patrol.ReachedEnd += _ => laps++;
+        var lowestUp = 1f;
+        var furthestOffGround = 0f;
+        _f.Host.BeforeFrame = _ =>
+        {
+            lowestUp = MathF.Min(lowestUp, agent.Transform.Up.Y);
+            furthestOffGround = MathF.Max(furthestOffGround, MathF.Abs(agent.Transform.Position.Y));
+        };
+
+        _f.Host.Advance(14f);
+
+        Assert.True(laps >= 2, $"{laps} laps, held at waypoint {patrol.TargetIndex}");
+        Assert.True(lowestUp > 0.999f, $"tipped over to up.y = {lowestUp}");
+        Assert.True(furthestOffGround < 0.01f, $"left the ground by {furthestOffGround}");
     }
 }

@@ -62,7 +62,7 @@ public static class SoldierPrefabs
             var mover = soldier.AddComponent<PathMover>();
             foreach (var point in patrol)
                 mover.Points.Add(point);
-            mover.Loop = true;
+            (mover.Loop, mover.OnGround) = (true, true);
             mover.Speed = 1.3f;
         }
 
