@@ -47,17 +47,8 @@ public static class Mission1Outpost
     }
 
     /// <summary>Two loose rows of pines along the valley's banks, clear of the fighting ground.</summary>
-    private static void Pines(World world, Transform root)
-    {
-        var random = new Random(101);
-        for (var i = 0; i < 44; i++)
-        {
-            var side = i % 2 == 0 ? -1f : 1f;
-            var x = side * (26f + (float)random.NextDouble() * 14f);
-            var z = -50f + (float)random.NextDouble() * 100f;
-            Props.Pine(world, root, OnFloor(x, z), 0.8f + (float)random.NextDouble() * 0.7f, (float)random.NextDouble() * 360f);
-        }
-    }
+    private static void Pines(World world, Transform root) =>
+        SnowyValley.BankPines(world, root, new Random(101), count: 44, centreX: 0f, inner: 26f, spread: 14f, fromZ: -50f, lengthZ: 100f);
 
     private static Vector3 OnFloor(float x, float z) => new(x, SnowyValley.HeightAt(x, z), z);
 }

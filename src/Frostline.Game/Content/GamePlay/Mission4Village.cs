@@ -114,17 +114,8 @@ public static class Mission4Village
     }
 
     /// <summary>Pines on both banks and behind the back gardens, clear of the street and the square.</summary>
-    private static void Pines(World world, Transform root)
-    {
-        var random = new Random(404);
-        for (var i = 0; i < 40; i++)
-        {
-            var side = i % 2 == 0 ? -1f : 1f;
-            var x = StreetX + side * (24f + (float)random.NextDouble() * 12f);
-            var z = -48f + (float)random.NextDouble() * 96f;
-            Props.Pine(world, root, OnFloor(x, z), 0.8f + (float)random.NextDouble() * 0.7f, (float)random.NextDouble() * 360f);
-        }
-    }
+    private static void Pines(World world, Transform root) =>
+        SnowyValley.BankPines(world, root, new Random(404), count: 40, centreX: StreetX, inner: 24f, spread: 12f, fromZ: -48f, lengthZ: 96f);
 
     public static Vector3 OnFloor(float x, float z) => new(x, SnowyValley.HeightAt(x, z), z);
 }

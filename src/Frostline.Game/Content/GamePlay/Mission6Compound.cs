@@ -92,13 +92,7 @@ public static class Mission6Compound
     private static void Pines(World world, Transform root)
     {
         var random = new Random(606);
-        for (var i = 0; i < 36; i++)
-        {
-            var side = i % 2 == 0 ? -1f : 1f;
-            var x = side * (28f + (float)random.NextDouble() * 12f);
-            var z = -50f + (float)random.NextDouble() * 100f;
-            Props.Pine(world, root, OnFloor(x, z), 0.8f + (float)random.NextDouble() * 0.7f, (float)random.NextDouble() * 360f);
-        }
+        SnowyValley.BankPines(world, root, random, count: 36, centreX: 0f, inner: 28f, spread: 12f, fromZ: -50f, lengthZ: 100f);
         for (var i = 0; i < 10; i++)
         {
             var x = -24f + i * 5.2f + (float)random.NextDouble() * 2f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Scenery;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
@@ -97,5 +98,21 @@ public static class SnowyValley
         look.Mesh = Mesh.Sphere(radius);
         look.SharedMaterial = material;
         rock.AddComponent<SphereCollider>().Radius = radius;
+    }
+
+    /// <summary>
+    /// Two loose rows of <paramref name="count"/> pines on the valley's banks, on alternate sides of
+    /// <paramref name="centreX"/>, <paramref name="inner"/> to <paramref name="inner"/> + <paramref name="spread"/> metres
+    /// out and from <paramref name="fromZ"/> over <paramref name="lengthZ"/> metres, each of a random size and turn.
+    /// </summary>
+    public static void BankPines(World world, Transform root, Random random, int count, float centreX, float inner, float spread, float fromZ, float lengthZ)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var x = centreX + side * (inner + (float)random.NextDouble() * spread);
+            var z = fromZ + (float)random.NextDouble() * lengthZ;
+            Props.Pine(world, root, new Vector3(x, HeightAt(x, z), z), 0.8f + (float)random.NextDouble() * 0.7f, (float)random.NextDouble() * 360f);
+        }
     }
 }
