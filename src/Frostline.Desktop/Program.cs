@@ -1,6 +1,5 @@
 using Frostline.Desktop.App;
 using Frostline.Desktop.CommandLine;
-using Frostline.Platform.Physics;
 
 namespace Frostline.Desktop;
 
@@ -8,7 +7,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        StableHashSeed.Apply();
         LaunchOptions options;
         try
         {

@@ -29,8 +29,6 @@ public sealed partial class PhysicsSystem : WorldSystem
     private int _nextColliderId = 1;
     private int _nextHandleId = 1;
 
-    static PhysicsSystem() => StableHashSeed.Apply();
-
     public PhysicsSystem()
     {
         Array.Fill(_layerMasks, uint.MaxValue);
