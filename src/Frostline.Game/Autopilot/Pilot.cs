@@ -97,12 +97,7 @@ public abstract class Pilot : Behaviour
         _reported = true;
         var outcome = GameConstants.isLevelComplete ? "won" : "lost";
         var at = gpm.player?.Transform.Position ?? Vector3.Zero;
-        var fired = 0;
-        if (gpm.player?.GetComponent<PlayerWeapons>() is { } weapons)
-        {
-            for (var i = 0; i < weapons.Weapons.Count; i++)
-                fired += weapons.Weapons[i].ShotsFired;
-        }
+        var fired = gpm.player?.GetComponent<PlayerWeapons>()?.ShotsFired ?? 0;
         Log.Info($"autopilot ({Kind}): mission {outcome}, health {Health:0}, kills {GameConstants.enemyDeadCount}, time {Clock.Time:0.0} s, " +
             $"{fired} shots fired, at ({at.X:0.0}, {at.Z:0.0}); last doing {Activity}");
     }

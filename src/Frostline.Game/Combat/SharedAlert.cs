@@ -36,7 +36,7 @@ public sealed class SharedAlert : Behaviour
                 return;
             }
         }
-        var shots = ShotsFired(player);
+        var shots = player.GetComponent<PlayerWeapons>()?.ShotsFired ?? 0;
         if (shots > _shotsHeard && EnemyWithin(player.Transform.Position, hearingRange))
             Raise("a shot was heard");
         _shotsHeard = shots;
@@ -46,17 +46,6 @@ public sealed class SharedAlert : Behaviour
     {
         GameConstants.isAlert = true;
         Log.Info($"alert raised: {why}");
-    }
-
-    private static int ShotsFired(GameObject player)
-    {
-        var shots = 0;
-        if (player.GetComponent<PlayerWeapons>() is { } weapons)
-        {
-            foreach (var weapon in weapons.Weapons)
-                shots += weapon.ShotsFired;
-        }
-        return shots;
     }
 
     private bool EnemyWithin(Vector3 position, float range)

@@ -22,6 +22,18 @@ public sealed class PlayerWeapons : Behaviour
 
     public IReadOnlyList<Weapon> Weapons => _weapons;
 
+    /// <summary>Rounds fired by all the player's guns together.</summary>
+    public int ShotsFired
+    {
+        get
+        {
+            var shots = 0;
+            foreach (var weapon in _weapons)
+                shots += weapon.ShotsFired;
+            return shots;
+        }
+    }
+
     /// <summary>The gun that is out, or null before one is chosen.</summary>
     public Weapon? Current { get; private set; }
 
