@@ -21,7 +21,7 @@ public static class GameSession
 
     /// <summary>
     /// Readies a world for a run of the game, before its first scene loads: the run-wide state goes back to its
-    /// start, the chosen level and character (when given) are applied, the analytics client is installed, notices
+    /// start, the chosen level and character (when given) are applied, the analytics client is installed with the player's stored analytics choice, notices
     /// go to the world's device, and once the first scene has loaded the ad facade's start-up runs. Throws for a
     /// level outside 1..15 or a character outside 1..4, before changing anything.
     /// </summary>
@@ -39,6 +39,8 @@ public static class GameSession
         if (character is { } chosenCharacter)
             GameConstants.activeCharacter = chosenCharacter;
         Analytics.Client = analytics;
+        if (analytics is not null)
+            AnalyticsSwitch.Apply(world.Settings, analytics);
         ToastMessage.context = world.Device.Toasts;
         world.GetSystem<ShooterSystem>().DeathNotice = new CharacterDeath();
         world.SceneLoaded += OnFirstScene;

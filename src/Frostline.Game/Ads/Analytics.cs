@@ -1,5 +1,6 @@
 using System.Globalization;
 using Frostline.Platform.Analytics;
+using Frostline.Platform.Storage;
 
 namespace Frostline.Game.Ads;
 
@@ -12,6 +13,15 @@ public static class Analytics
 {
     /// <summary>The run's analytics client; the app installs it at start.</summary>
     public static AnalyticsClient? Client { get; set; }
+
+    /// <summary>False once the player has turned analytics off (in Settings, or by declining the privacy terms).</summary>
+    public static bool IsRecording(StoredSettings settings) => AnalyticsSwitch.IsOn(settings);
+
+    /// <summary>
+    /// Turns recording on or off: stored and saved at once, and applied to the run's client. While it is off no
+    /// new analytics record is written, until the player turns it on again.
+    /// </summary>
+    public static void SetRecording(StoredSettings settings, bool on) => AnalyticsSwitch.Set(settings, Client, on);
 
     /// <summary>Starts the client; the argument is not read.</summary>
     public static void initialize(bool val) => Client?.Initialize();

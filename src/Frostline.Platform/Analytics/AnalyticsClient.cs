@@ -33,6 +33,7 @@ public sealed partial class AnalyticsClient : IDisposable
     private readonly TimeProvider _time;
     private Task? _writer;
     private bool _disposed;
+    private volatile bool _recording = true;
 
     /// <param name="time">Stamps the events; the system clock when null.</param>
     public AnalyticsClient(string databasePath, Log log, TimeProvider? time = null)
@@ -51,6 +52,16 @@ public sealed partial class AnalyticsClient : IDisposable
     public string SessionId { get; }
 
     public bool IsInitialized => _writer is not null;
+
+    /// <summary>
+    /// False drops every event sent from then on, before it is queued: the player has turned analytics off
+    /// (see <see cref="AnalyticsSwitch"/>). Events already queued are still stored.
+    /// </summary>
+    public bool Recording
+    {
+        get => _recording;
+        set => _recording = value;
+    }
 
     /// <summary>
     /// Starts the background writer, which opens (or creates) the database and its tables and then stores the
@@ -157,6 +168,8 @@ public sealed partial class AnalyticsClient : IDisposable
 
     private void Enqueue(AnalyticsRecord record)
     {
+        if (!_recording)
+            return;
         if (!_queue.Writer.TryWrite(record))
             _errors.Enqueue($"analytics: {record.GetType().Name} sent after the client was closed, dropped");
     }

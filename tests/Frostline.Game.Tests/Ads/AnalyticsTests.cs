@@ -37,6 +37,37 @@ public sealed class AnalyticsTests : SharedStateTest
     }
 
     [Fact]
+    public void Analytics_off_is_stored_and_stops_every_new_record_until_turned_on_again()
+    {
+        using var settingsFile = new SettingsFile();
+        using var analytics = new AnalyticsProbe();
+        var settings = settingsFile.Open();
+        Analytics.LogLevelStart(1);
+
+        Analytics.SetRecording(settings, false);
+        Analytics.LogLevelStart(2);
+        Analytics.LogEvent("GameExitted", "MainMenu", 1f);
+        Analytics.rewardGivenToUser("GamePlay", 3);
+
+        Assert.Equal([new LevelFunnel(1, 1, 0, 0)], analytics.Levels());
+        Assert.Equal(["LevelStart:levelNumber:1"], analytics.DesignEvents());
+        Assert.Empty(analytics.AdEvents());
+
+        // The next run starts with the stored choice.
+        var restarted = settingsFile.Open();
+        Assert.False(Analytics.IsRecording(restarted));
+        analytics.Client.Recording = true;
+        GameSession.Prepare(new Platform.Engine.World(new Platform.Engine.WorldOptions { Settings = restarted }), null, null, analytics.Client);
+        Analytics.LogLevelStart(3);
+        Assert.Equal([new LevelFunnel(1, 1, 0, 0)], analytics.Levels());
+
+        Analytics.SetRecording(restarted, true);
+        Analytics.LogLevelStart(4);
+        Assert.Equal([new LevelFunnel(1, 1, 0, 0), new LevelFunnel(4, 1, 0, 0)], analytics.Levels());
+        Assert.True(Analytics.IsRecording(settingsFile.Open()));
+    }
+
+    [Fact]
     public void Without_a_client_every_call_does_nothing()
     {
         Analytics.initialize(true);
