@@ -44,6 +44,13 @@ public sealed class Settings : Behaviour
     /// <summary>The render scale button's label, which tells the current scale.</summary>
     public Text? renderScaleLabel;
 
+    /// <summary>The screen's tabs and their pages.</summary>
+    public SettingsTabs? tabs;
+
+    /// <summary>The page of a tab, to add rows to.</summary>
+    public SettingsPage Page(SettingsTab tab) =>
+        (tabs ?? throw new InvalidOperationException("this settings panel has no tabs")).Page(tab);
+
     protected override void Start()
     {
         toggleSound(World.Settings.GetInt(GameConstants.isSoundActive, 1) == 1);
@@ -69,7 +76,7 @@ public sealed class Settings : Behaviour
         if (stored != 0)
             render.RenderScale = stored / 100f;
         if (renderScaleLabel is not null)
-            renderScaleLabel.Content = render.AutoRenderScale ? "3D Resolution: Auto" : $"3D Resolution: {MathF.Round(render.RenderScale * 100f)} %";
+            renderScaleLabel.Content = render.AutoRenderScale ? "Auto" : $"{MathF.Round(render.RenderScale * 100f)} %";
     }
 
     /// <summary>True unmutes the music, false mutes it. Stored, saved with the next save.</summary>
@@ -103,6 +110,16 @@ public sealed class Settings : Behaviour
     }
 
     public void toggleSettingsScreen(bool val) => settingsPanel?.SetActive(val);
+
+    /// <summary>Puts every setting on the screen back to how a first start has it, applied and saved at once.</summary>
+    public void resetToDefaults()
+    {
+        toggleSound(true);
+        World.Settings.SetInt(RenderScaleKey, 100);
+        ApplyRenderScale(100);
+        toggleShadows(true);
+        tabs?.Page(tabs.Shown).Refresh();
+    }
 
     private static void ShowPair(GameObject[] pair, bool firstShown)
     {

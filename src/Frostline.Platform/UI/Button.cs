@@ -35,6 +35,12 @@ public sealed class Button : Behaviour
 
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>
+    /// Left and right (-1 or +1) while the button has focus: steps the value it stands for (a slider or a choice)
+    /// instead of moving focus. Null for plain buttons.
+    /// </summary>
+    public Action<int>? Adjust { get; set; }
+
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);

@@ -37,6 +37,12 @@ public sealed class UiSystem : WorldSystem
     /// <summary>The back key was pressed this frame while no modal panel was up: it is the screen's own to use.</summary>
     public bool ScreenBackPressed { get; private set; }
 
+    /// <summary>
+    /// Set while something reads the next key or button itself (a key being rebound): the interface then neither
+    /// clicks, moves focus nor goes back, so that press is left to it.
+    /// </summary>
+    public bool InputCaptured { get; set; }
+
     /// <summary>The back key: Escape, or the pad's back button.</summary>
     private static bool IsBackPressed(InputState input) =>
         input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Back);
@@ -46,6 +52,9 @@ public sealed class UiSystem : WorldSystem
     {
         var input = World.Input;
         CollectCanvases(input.ScreenSize);
+        ScreenBackPressed = false;
+        if (InputCaptured)
+            return;
         UpdatePointer(input);
         UpdateNavigation(input);
         UpdateBack(input);
@@ -157,6 +166,11 @@ public sealed class UiSystem : WorldSystem
         if (keyed || IsBackPressed(input))
             ShowFocus(true);
         // The first key after using the pointer only shows where focus is; the next ones move it.
+        if (direction.X != 0f && direction.Y == 0f && wasVisible && Selected?.Adjust is { } adjust)
+        {
+            Adjust(Selected, adjust, direction.X > 0f ? 1 : -1);
+            direction = Vector2.Zero;
+        }
         if ((direction != Vector2.Zero || tab) && wasVisible && Selected is not null)
         {
             CollectFocusable(TopModal);
@@ -344,6 +358,18 @@ public sealed class UiSystem : WorldSystem
         catch (Exception e)
         {
             World.ReportException(button, "click", e);
+        }
+    }
+
+    private void Adjust(Button button, Action<int> adjust, int step)
+    {
+        try
+        {
+            adjust(step);
+        }
+        catch (Exception e)
+        {
+            World.ReportException(button, "adjust", e);
         }
     }
 

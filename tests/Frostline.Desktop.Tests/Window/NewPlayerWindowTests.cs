@@ -96,7 +96,8 @@ public sealed class NewPlayerWindowTests : IDisposable
             first.WaitForLine($"scene: {SceneNames.MainMenu}", Patience);
             Settle();
             Click(window, menu.Centre("MenuCanvas/Settings"));
-            Click(window, menu.Centre("PanelCanvas/SettingsPanel/Box/SoundOn"));
+            Click(window, menu.Centre("PanelCanvas/SettingsPanel/Box/Tabs/AudioTab"));
+            Click(window, menu.Centre("PanelCanvas/SettingsPanel/Box/Audio/SoundOn"));
             Click(window, menu.Centre("PanelCanvas/SettingsPanel/Box/Close"));
             Quit(first, window, menu);
         }

@@ -32,8 +32,8 @@ public sealed class SettingsTests : SharedStateTest
         Assert.True(Music(run).IsPlaying);
         Assert.Equal(1, run.World.Settings.GetInt(GameConstants.isSoundActive, -1));
         Assert.Equal(1, run.World.Settings.GetInt(GameConstants.isShadowActive, -1));
-        Assert.True(run.Find("PanelCanvas/SettingsPanel/Box/SoundOn").ActiveSelf);
-        Assert.True(run.Find("PanelCanvas/SettingsPanel/Box/GraphicsLow").ActiveSelf);
+        Assert.True(run.Find("PanelCanvas/SettingsPanel/Box/Audio/SoundOn").ActiveSelf);
+        Assert.True(run.Find("PanelCanvas/SettingsPanel/Box/Video/GraphicsLow").ActiveSelf);
     }
 
     [Fact]
@@ -45,14 +45,16 @@ public sealed class SettingsTests : SharedStateTest
         var shadowsBefore = render.Shadows;
         run.Press("MenuCanvas/Settings");
 
-        run.Press(MenuPanel + "SoundOn");
+        run.Press(MenuPanel + "Tabs/AudioTab");
+        run.Press(MenuPanel + "Audio/SoundOn");
         Assert.True(Music(run).Mute);
-        Assert.True(run.Shown(MenuPanel + "SoundOff"));
+        Assert.True(run.Shown(MenuPanel + "Audio/SoundOff"));
         // The sound switch waits for the next save; the graphics switch saves at once, taking it along.
         Assert.Equal(1, file.Open().GetInt(GameConstants.isSoundActive, -1));
-        run.Press(MenuPanel + "GraphicsLow");
+        run.Press(MenuPanel + "Tabs/VideoTab");
+        run.Press(MenuPanel + "Video/GraphicsLow");
 
-        Assert.True(run.Shown(MenuPanel + "GraphicsHigh"));
+        Assert.True(run.Shown(MenuPanel + "Video/GraphicsHigh"));
         Assert.Equal(shadowsBefore, render.Shadows);
         var saved = file.Open();
         Assert.Equal((0, 0), (saved.GetInt(GameConstants.isSoundActive, -1), saved.GetInt(GameConstants.isShadowActive, -1)));
@@ -60,8 +62,8 @@ public sealed class SettingsTests : SharedStateTest
         var restarted = new SceneRun(SceneNames.GamePlay, file.Open());
         var missionRender = restarted.World.GetSystem<RenderSettings>();
         Assert.True(missionRender.Shadows && missionRender.PostProcessing);
-        Assert.True(restarted.Find("PanelCanvas/SettingsPanel/Box/SoundOff").ActiveSelf);
-        Assert.True(restarted.Find("PanelCanvas/SettingsPanel/Box/GraphicsHigh").ActiveSelf);
+        Assert.True(restarted.Find("PanelCanvas/SettingsPanel/Box/Audio/SoundOff").ActiveSelf);
+        Assert.True(restarted.Find("PanelCanvas/SettingsPanel/Box/Video/GraphicsHigh").ActiveSelf);
         Assert.True(Music(new SceneRun(SceneNames.MainMenu, file.Open())).Mute);
     }
 
@@ -78,10 +80,11 @@ public sealed class SettingsTests : SharedStateTest
         // The mission's own sun casts the hard shadows the switch asks for.
         var sun = run.Find("Directional Light").GetComponent<Light>()!;
         Assert.Equal(LightType.Directional, sun.Type);
-        run.Press("PanelCanvas/SettingsPanel/Box/GraphicsLow");
+        run.Press("PanelCanvas/SettingsPanel/Box/Tabs/VideoTab");
+        run.Press("PanelCanvas/SettingsPanel/Box/Video/GraphicsLow");
         Assert.True(render.Shadows && render.PostProcessing);
         Assert.Equal(ShadowMode.Hard, sun.Shadows);
-        run.Press("PanelCanvas/SettingsPanel/Box/GraphicsHigh");
+        run.Press("PanelCanvas/SettingsPanel/Box/Video/GraphicsHigh");
         Assert.False(render.Shadows || render.PostProcessing);
         Assert.Equal(ShadowMode.None, sun.Shadows);
         run.Press("PanelCanvas/SettingsPanel/Box/Close");
@@ -122,18 +125,19 @@ public sealed class SettingsTests : SharedStateTest
         using var file = new SettingsFile();
         var run = new SceneRun(SceneNames.MainMenu, file.Open());
         var render = run.World.GetSystem<RenderSettings>();
-        var label = run.Find(MenuPanel + "RenderScale/Label").GetComponent<UiText>()!;
-        Assert.Equal((1f, false, "3D Resolution: 100 %"), (render.RenderScale, render.AutoRenderScale, label.Content));
+        var label = run.Find(MenuPanel + "Video/RenderScale/Label").GetComponent<UiText>()!;
+        Assert.Equal((1f, false, "100 %"), (render.RenderScale, render.AutoRenderScale, label.Content));
         run.Press("MenuCanvas/Settings");
+        run.Press(MenuPanel + "Tabs/VideoTab");
 
         (float Scale, bool Auto, string Label)[] steps =
         [
-            (0.85f, false, "3D Resolution: 85 %"), (0.7f, false, "3D Resolution: 70 %"), (0.5f, false, "3D Resolution: 50 %"),
-            (0.5f, true, "3D Resolution: Auto"), (1f, false, "3D Resolution: 100 %"), (0.85f, false, "3D Resolution: 85 %"),
+            (0.85f, false, "85 %"), (0.7f, false, "70 %"), (0.5f, false, "50 %"),
+            (0.5f, true, "Auto"), (1f, false, "100 %"), (0.85f, false, "85 %"),
         ];
         foreach (var step in steps)
         {
-            run.Press(MenuPanel + "RenderScale");
+            run.Press(MenuPanel + "Video/RenderScale");
             Assert.Equal(step, (render.RenderScale, render.AutoRenderScale, label.Content));
         }
         Assert.Equal(85, file.Open().GetInt(Settings.RenderScaleKey, -1));
@@ -155,7 +159,8 @@ public sealed class SettingsTests : SharedStateTest
         var music = run.World.FindWithTag(MusicObject.Tag)!;
         run.Host.Advance(BuildSettings.LoadingTimeout + 0.1f);
         run.Press("MenuCanvas/Settings");
-        run.Press(MenuPanel + "SoundOn");
+        run.Press(MenuPanel + "Tabs/AudioTab");
+        run.Press(MenuPanel + "Audio/SoundOn");
 
         foreach (var scene in new[] { SceneNames.LevelSelection, SceneNames.MainMenu, SceneNames.CharacterSelection, SceneNames.GamePlay, SceneNames.MainMenu })
         {

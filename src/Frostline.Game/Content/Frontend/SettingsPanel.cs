@@ -7,13 +7,25 @@ using static Frostline.Game.Content.UiFactory;
 namespace Frostline.Game.Content.Frontend;
 
 /// <summary>
-/// The settings panel, hidden until opened, with its controller. Each switch is a pair of buttons in one place:
-/// the one that shows tells the current state, and pressing it changes to the other.
+/// The settings screen, hidden until opened, with its controller: a row of tabs across the top, one page of rows
+/// under them, and "Reset to defaults" and "Close" at the foot. The pages' rows are built by the
+/// <c>SettingsPanel.*Tab</c> files, one per tab; other code adds a row to a tab through
+/// <see cref="Settings.Page"/> and <see cref="SettingsRows"/>.
 /// </summary>
-internal static class SettingsPanel
+internal static partial class SettingsPanel
 {
-    private static readonly Vector2 BoxSize = new(560f, 500f);
-    private static readonly Vector2 SwitchSize = new(320f, 56f);
+    private static readonly Vector2 BoxSize = new(1160f, 660f);
+    private static readonly Vector2 TabSize = new(200f, 46f);
+    private static readonly Vector2 FooterButton = new(240f, 52f);
+
+    private static readonly (SettingsTab Tab, string Label)[] Tabs =
+    [
+        (SettingsTab.Controls, "Controls"),
+        (SettingsTab.Video, "Video"),
+        (SettingsTab.Audio, "Audio"),
+        (SettingsTab.Accessibility, "Accessibility"),
+        (SettingsTab.Privacy, "Privacy"),
+    ];
 
     /// <param name="isGP">The mission scene's panel, which turns shadows and effects on and off.</param>
     public static Settings Build(World world, GameObject canvas, bool isGP)
@@ -22,22 +34,50 @@ internal static class SettingsPanel
         settings.isGP = isGP;
         var (panel, box) = Panel(world, "SettingsPanel", canvas, BoxSize);
         Title(world, box, "Settings");
-        settings.soundBtns =
-        [
-            Button(world, "SoundOn", box, TopCenter, Row(0), "Music: On", () => settings.toggleSound(false), SwitchSize).GameObject,
-            Button(world, "SoundOff", box, TopCenter, Row(0), "Music: Off", () => settings.toggleSound(true), SwitchSize).GameObject,
-        ];
-        settings.graphicsBtns =
-        [
-            Button(world, "GraphicsHigh", box, TopCenter, Row(1), "Graphics: High", () => settings.toggleShadows(true), SwitchSize).GameObject,
-            Button(world, "GraphicsLow", box, TopCenter, Row(1), "Graphics: Low", () => settings.toggleShadows(false), SwitchSize).GameObject,
-        ];
-        var renderScale = Button(world, "RenderScale", box, TopCenter, Row(2), "3D Resolution", settings.CycleRenderScale, SwitchSize);
-        settings.renderScaleLabel = renderScale.GetComponentInChildren<Text>(includeInactive: true);
-        Label(world, "Hint", box, TopCenter, Row(3), new Vector2(500f, 56f), "High graphics add shadows and effects in missions.", 20f);
-        Button(world, "Close", box, TopCenter, Row(4), "Close", () => settings.toggleSettingsScreen(false));
+
+        var tabs = panel.AddComponent<SettingsTabs>();
+        tabs.tabColor = ButtonColor;
+        var bar = Element(world, "Tabs", box, TopCenter, new Vector2(0f, 84f), new Vector2(Tabs.Length * (TabSize.X + 12f), TabSize.Y));
+        var pages = new SettingsPage[Tabs.Length];
+        var images = new Image[Tabs.Length];
+        for (var i = 0; i < Tabs.Length; i++)
+        {
+            var tab = Tabs[i].Tab;
+            var button = Button(world, Tabs[i].Label + "Tab", bar, TopLeft, new Vector2(i * (TabSize.X + 12f) + 6f, 0f), Tabs[i].Label, () => tabs.showTab(tab), TabSize);
+            images[i] = button.GetComponent<Image>()!;
+            var page = Element(world, Tabs[i].Label, box, TopCenter, new Vector2(0f, 150f), SettingsRows.PageSize).AddComponent<SettingsPage>();
+            page.tab = tab;
+            pages[i] = page;
+        }
+        tabs.pages = pages;
+        tabs.tabImages = images;
+        settings.tabs = tabs;
+
+        BuildControlsTab(settings, tabs.Page(SettingsTab.Controls));
+        BuildVideoTab(settings, tabs.Page(SettingsTab.Video));
+        BuildAudioTab(settings, tabs.Page(SettingsTab.Audio));
+        BuildAccessibilityTab(settings, tabs.Page(SettingsTab.Accessibility));
+        BuildPrivacyTab(settings, tabs.Page(SettingsTab.Privacy));
+
+        Button(world, "Reset", box, BottomCenter, new Vector2(-260f, -24f), "Reset to defaults", settings.resetToDefaults, FooterButton);
+        Button(world, "Close", box, BottomCenter, new Vector2(260f, -24f), "Close", () => settings.toggleSettingsScreen(false), FooterButton);
+        Label(world, "Hint", box, BottomCenter, new Vector2(0f, -86f), new Vector2(1000f, 30f), "Page Up / Page Down or the bumpers change tab.  Esc closes.", 18f)
+            .Color = TextColor with { A = 0.7f };
         OnBack(panel, () => settings.toggleSettingsScreen(false));
         settings.settingsPanel = panel;
+        tabs.showTab(SettingsTab.Controls);
         return settings;
+    }
+
+    /// <summary>A switch shown as two buttons in one place: the one that shows tells the state, pressing it changes to the other.</summary>
+    private static GameObject[] SwitchPair(SettingsPage page, string label, (string Name, string Text, Action Click) first, (string Name, string Text, Action Click) second)
+    {
+        var (one, oneText) = SettingsRows.Control(page, first.Name, label);
+        oneText.Content = first.Text;
+        one.AddListener(first.Click);
+        var rect = one.GetComponent<RectTransform>()!;
+        var two = Button(page.World, second.Name, page.GameObject, TopLeft, rect.Position, second.Text, second.Click, rect.Size);
+        two.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = oneText.FontSize;
+        return [one.GameObject, two.GameObject];
     }
 }
