@@ -16,7 +16,7 @@ internal static partial class SettingsPanel
 {
     private static readonly Vector2 BoxSize = new(1160f, 660f);
     private static readonly Vector2 TabSize = new(200f, 46f);
-    private static readonly Vector2 FooterButton = new(240f, 52f);
+    private static readonly Vector2 FooterButton = new(280f, 52f);
 
     private static readonly (SettingsTab Tab, string Label)[] Tabs =
     [
@@ -45,6 +45,7 @@ internal static partial class SettingsPanel
             var tab = Tabs[i].Tab;
             var button = Button(world, Tabs[i].Label + "Tab", bar, TopLeft, new Vector2(i * (TabSize.X + 12f) + 6f, 0f), Tabs[i].Label, () => tabs.showTab(tab), TabSize);
             images[i] = button.GetComponent<Image>()!;
+            button.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 23f;
             var page = Element(world, Tabs[i].Label, box, TopCenter, new Vector2(0f, 150f), SettingsRows.PageSize).AddComponent<SettingsPage>();
             page.tab = tab;
             pages[i] = page;
