@@ -8,7 +8,8 @@ namespace Frostline.Desktop.Rendering;
 
 /// <summary>
 /// Particles, line renderers and sliders standing in the world (a soldier's health bar), drawn in the 3D pass after
-/// the opaque world: particles as soft dots facing the camera, fading out over the last third of their life; lines
+/// the opaque world: particles as soft dots or ragged puffs facing the camera, growing and changing colour as their
+/// systems say and fading out over the last third of their life, glowing flames added over what is behind; lines
 /// as flat ribbons of their width, turned to the camera; world sliders as small bars facing the camera at their
 /// object. All go through raylib's batch, unlit, and do not write depth.
 /// </summary>
@@ -16,7 +17,10 @@ internal sealed class EffectsRenderer : IDisposable
 {
     private const int DotSize = 32;
 
+    private const int PuffSize = 64;
+
     private readonly Texture2D _dot;
+    private readonly Texture2D _puff;
     /// <summary>A world slider's size in metres, before its object's scale.</summary>
     private static readonly Vector2 BarSize = new(0.8f, 0.09f);
 
@@ -30,6 +34,52 @@ internal sealed class EffectsRenderer : IDisposable
         _dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
+        _puff = PuffTexture();
+    }
+
+    /// <summary>A cloud: dense in the middle, thinning to a lumpy edge, whiter in its lumps than between them.</summary>
+    private static unsafe Texture2D PuffTexture()
+    {
+        var image = Raylib.GenImageColor(PuffSize, PuffSize, new Color(255, 255, 255, 0));
+        var pixels = (Color*)image.Data;
+        for (var y = 0; y < PuffSize; y++)
+        {
+            for (var x = 0; x < PuffSize; x++)
+            {
+                var u = (x + 0.5f) / PuffSize * 2f - 1f;
+                var v = (y + 0.5f) / PuffSize * 2f - 1f;
+                var lumps = 0.5f * Noise(u * 3f, v * 3f) + 0.3f * Noise(u * 6f + 7f, v * 6f + 3f) + 0.2f * Noise(u * 12f + 1f, v * 12f + 9f);
+                var edge = MathF.Sqrt(u * u + v * v) + (lumps - 0.5f) * 0.5f;
+                var alpha = Math.Clamp((1f - edge) * 2.2f, 0f, 1f);
+                alpha *= alpha;
+                var shade = (byte)(200 + 55 * Math.Clamp(lumps, 0f, 1f));
+                pixels[y * PuffSize + x] = new Color(shade, shade, shade, (byte)(alpha * 255f));
+            }
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    /// <summary>Smooth value noise in 0..1 over a lattice of hashed corners.</summary>
+    private static float Noise(float x, float y)
+    {
+        var ix = MathF.Floor(x);
+        var iy = MathF.Floor(y);
+        var fx = x - ix;
+        var fy = y - iy;
+        fx = fx * fx * (3f - 2f * fx);
+        fy = fy * fy * (3f - 2f * fy);
+        var a = Hash(ix, iy) + (Hash(ix + 1f, iy) - Hash(ix, iy)) * fx;
+        var b = Hash(ix, iy + 1f) + (Hash(ix + 1f, iy + 1f) - Hash(ix, iy + 1f)) * fx;
+        return a + (b - a) * fy;
+    }
+
+    private static float Hash(float x, float y)
+    {
+        var h = MathF.Sin(x * 127.1f + y * 311.7f) * 43758.547f;
+        return h - MathF.Floor(h);
     }
 
     /// <summary>Draws every active system's particles and every enabled line; returns the quads drawn.</summary>
@@ -62,22 +112,48 @@ internal sealed class EffectsRenderer : IDisposable
             if (!system.IsActiveAndEnabled || system.ParticleCount == 0)
                 continue;
             var particles = system.Particles;
+            var puff = system.Look == ParticleLook.Puff;
+            if (system.Additive)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetBlendMode(BlendMode.Additive);
+            }
             Rlgl.CheckRenderBatchLimit(particles.Length * 4);
-            Rlgl.SetTexture(_dot.Id);
+            Rlgl.SetTexture(puff ? _puff.Id : _dot.Id);
             Rlgl.Begin(DrawMode.Quads);
+            var start = system.StartColor;
+            var end = system.EndColor ?? start;
+            var grow = system.GrowTo - 1f;
             foreach (ref readonly var p in particles)
             {
-                var fade = Math.Clamp((1f - p.NormalizedAge) * 3f, 0f, 1f);
-                Rlgl.Color4ub(p.StartColor.R, p.StartColor.G, p.StartColor.B, (byte)(p.StartColor.A * fade));
+                var age = p.NormalizedAge;
+                var fade = Math.Clamp((1f - age) * 3f, 0f, 1f);
+                var color = p.StartColor == start ? Blend(start, end, age) : p.StartColor;
+                Rlgl.Color4ub(color.R, color.G, color.B, (byte)(color.A * fade));
                 var centre = RaylibSpace.Point(p.Position);
-                var half = p.Size * 0.5f;
-                Corner(centre - right * half - up * half, 0f, 1f);
-                Corner(centre + right * half - up * half, 1f, 1f);
-                Corner(centre + right * half + up * half, 1f, 0f);
-                Corner(centre - right * half + up * half, 0f, 0f);
+                var half = p.Size * 0.5f * (1f + grow * age);
+                var side = right;
+                var over = up;
+                if (puff)
+                {
+                    // Each puff lies at its own turn and rolls slowly as it drifts.
+                    var angle = (p.Spin + age * 0.15f) * MathF.Tau;
+                    var (sin, cos) = MathF.SinCos(angle);
+                    side = right * cos + up * sin;
+                    over = up * cos - right * sin;
+                }
+                Corner(centre - side * half - over * half, 0f, 1f);
+                Corner(centre + side * half - over * half, 1f, 1f);
+                Corner(centre + side * half + over * half, 1f, 0f);
+                Corner(centre - side * half + over * half, 0f, 0f);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
+            if (system.Additive)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetBlendMode(BlendMode.Alpha);
+            }
             quads += particles.Length;
         }
         return quads;
@@ -154,11 +230,19 @@ internal sealed class EffectsRenderer : IDisposable
         Corner(left + up * half.Y, 0f, 0f);
     }
 
+    /// <summary>A particle's colour <paramref name="t"/> of the way through its life, from its start colour to its end one.</summary>
+    private static Color32 Blend(Color32 a, Color32 b, float t) => a == b ? a : new Color32(
+        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
+
     private static void Corner(Vector3 p, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_dot);
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_dot);
+        Raylib.UnloadTexture(_puff);
+    }
 }

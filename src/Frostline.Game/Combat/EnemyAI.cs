@@ -38,6 +38,9 @@ public sealed class EnemyAI : Behaviour, ITriggerHandler, IParticleCollisionHand
     public float sinkSpeed = 2.5f;
     public bool isMech;
 
+    /// <summary>Armour that rounds and bullets glance off: only blasts hurt this soldier, through <see cref="Damage"/> (a mech).</summary>
+    public bool armoured;
+
     /// <summary>The last measured distance to the player.</summary>
     public float Distance => distance;
 
@@ -131,14 +134,18 @@ public sealed class EnemyAI : Behaviour, ITriggerHandler, IParticleCollisionHand
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Name != "hitBox")
+        if (armoured || other.Name != "hitBox")
             return;
         Damage(HitBoxDamage);
         playerDetected = true;
         changeAnimatorBool("playerDetected", true);
     }
 
-    public void OnParticleCollision(ParticleSystem system, GameObject other) => Damage(ParticleDamage);
+    public void OnParticleCollision(ParticleSystem system, GameObject other)
+    {
+        if (!armoured)
+            Damage(ParticleDamage);
+    }
 
     private void die()
     {

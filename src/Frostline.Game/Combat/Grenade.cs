@@ -119,6 +119,9 @@ public sealed class Grenade : Behaviour
                 continue;
             body.IsKinematic = false;
             body.AddExplosionForce(blastForce, centre, blastRadius);
+            // A "target" soldier (a mech) walks on its own feet as the others do: the blast does not make it a loose body.
+            if (body.GameObject.CompareTag("target"))
+                body.IsKinematic = true;
             if (!body.GameObject.CompareTag("Enemy"))
             {
                 pushed++;

@@ -10,6 +10,9 @@ public struct Particle
     public Color32 StartColor;
     public float Size;
 
+    /// <summary>0 to 1, fixed at birth: turns a puff's picture so that neighbours do not look alike.</summary>
+    public float Spin;
+
     /// <summary>Seconds the particle lives in all.</summary>
     public float StartLifetime;
 

@@ -46,6 +46,7 @@ public sealed partial class ParticleSystem
         EmitFor(deltaTime);
         var gravity = Gravity * (GravityModifier * deltaTime);
         var collide = CollisionEnabled && physics is not null;
+        var keep = Drag > 0f ? MathF.Max(0f, 1f - Drag * deltaTime) : 1f;
         var i = 0;
         while (i < _count)
         {
@@ -56,7 +57,7 @@ public sealed partial class ParticleSystem
                 RemoveAt(i);
                 continue;
             }
-            p.Velocity += gravity;
+            p.Velocity = p.Velocity * keep + gravity;
             var move = p.Velocity * deltaTime;
             if (collide && move != Vector3.Zero && physics!.Raycast(p.Position, move, move.Length(), out var hit, CollidesWith))
             {
@@ -143,6 +144,8 @@ public sealed partial class ParticleSystem
             Velocity = direction * StartSpeed,
             StartColor = StartColor,
             Size = StartSize,
+            // From the slot, not the random source, so that drawing more never changes a seeded sequence.
+            Spin = _count * 0.618034f % 1f,
             StartLifetime = StartLifetime,
             RemainingLifetime = StartLifetime,
         };

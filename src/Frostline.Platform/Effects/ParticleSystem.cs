@@ -53,6 +53,20 @@ public sealed partial class ParticleSystem : Behaviour
 
     public Color32 StartColor { get; set; } = Color32.White;
 
+    /// <summary>The colour a particle turns to by the end of its life (fire cooling to smoke); its start colour when null.</summary>
+    public Color32? EndColor { get; set; }
+
+    /// <summary>How large a particle has grown by the end of its life, as a multiple of its start size (a puff spreading).</summary>
+    public float GrowTo { get; set; } = 1f;
+
+    /// <summary>Share of its speed a particle loses each second (a burst of smoke flung out and then hanging).</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Added over what is behind instead of covering it: flames and flashes glow.</summary>
+    public bool Additive { get; set; }
+
+    public ParticleLook Look { get; set; } = ParticleLook.Dot;
+
     /// <summary>Multiplies the world's gravity (9.81 m/s² downward).</summary>
     public float GravityModifier { get; set; }
 

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Frostline.Game.Combat;
 using Frostline.Game.Content.Characters;
-using Frostline.Platform.Audio;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
-using Frostline.Platform.Motion;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
 using Frostline.Platform.UI;
@@ -12,7 +10,7 @@ using Frostline.Platform.UI;
 namespace Frostline.Game.Content.Arsenal;
 
 /// <summary>
-/// The hand grenade: the thrown grenade and its explosion, both pooled, and the player's throwing kit (the arc drawn
+/// The hand grenade: the thrown grenade, pooled (its blast is <see cref="EffectLooks.GrenadeBlast"/>), and the player's throwing kit (the arc drawn
 /// while lining up a throw, its landing ring and the grenade held through the wind-up).
 /// </summary>
 public static class GrenadePrefabs
@@ -22,43 +20,6 @@ public static class GrenadePrefabs
 
     private static readonly Mesh Ring = Mesh.Cylinder(0.45f, 0.02f);
     private static readonly Material RingGlow = new("grenade landing ring", Shader.Unlit) { Color = new UiColor(1f, 0.55f, 0.2f) };
-    private static readonly AudioClip Boom = SynthSounds.Explosion(seed: 5);
-
-    /// <summary>The explosion: a fireball, a ring of snow thrown up, smoke that drifts up and away, a flash and the boom.</summary>
-    public static readonly Prefab Explosion = new("Explosion", world =>
-    {
-        var blast = world.CreateObject("Explosion");
-        var core = Bursts.OneShot(blast, 16, 2.5f, 0.35f, 2.4f, new Color32(255, 240, 190), gravity: 0f);
-        core.Shape = ParticleShape.Sphere;
-        core.ShapeRadius = 0.3f;
-        var fire = Bursts.OneShot(world.CreateObject("Fireball", blast.Transform), 40, 5.5f, 0.8f, 2f, new Color32(255, 150, 50), gravity: -0.4f);
-        fire.Shape = ParticleShape.Sphere;
-        fire.ShapeRadius = 0.6f;
-        var smoke = Bursts.OneShot(world.CreateObject("Smoke", blast.Transform), 22, 2.2f, 1.9f, 2.8f, new Color32(72, 70, 68, 200), gravity: -0.12f);
-        smoke.Shape = ParticleShape.Sphere;
-        smoke.ShapeRadius = 0.8f;
-        var spray = world.CreateObject("Snow Spray", blast.Transform);
-        spray.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var snow = Bursts.OneShot(spray, 48, 9f, 1.3f, 0.3f, new Color32(240, 244, 250), gravity: 1f);
-        snow.ConeAngle = 55f;
-        snow.ShapeRadius = 0.3f;
-
-        var flash = world.CreateObject("Flash", blast.Transform);
-        flash.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-        var light = flash.AddComponent<Light>();
-        light.Type = LightType.Point;
-        light.Color = new Color32(255, 180, 90);
-        light.Range = 14f;
-        var fade = flash.AddComponent<FadingLight>();
-        fade.peak = 4f;
-        fade.fadeTime = 0.45f;
-
-        blast.AddComponent<BlastShake>();
-        var sound = blast.AddComponent<AudioSource>();
-        sound.Clip = Boom;
-        sound.PlayOnAwake = true;
-        return blast;
-    }) { Pooled = true, PoolSize = 3 };
 
     /// <summary>A thrown grenade: a small heavy ball that bounces and rolls; its fuse is lit as it leaves the hand.</summary>
     public static readonly Prefab Grenade = new("Grenade", world =>
@@ -73,7 +34,7 @@ public static class GrenadePrefabs
         body.AngularDrag = 2f;
         body.Drag = 0.05f;
         body.ContinuousCollision = true;
-        grenade.AddComponent<Grenade>().explosionEffect = Explosion;
+        grenade.AddComponent<Grenade>().explosionEffect = EffectLooks.GrenadeBlast;
         return grenade;
     }) { Pooled = true, PoolSize = 3 };
 

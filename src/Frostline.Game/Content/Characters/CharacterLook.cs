@@ -96,6 +96,13 @@ public sealed record CharacterLook(
             Coat = CoatCut.Greatcoat, Accent = new UiColor(0.7f, 0.1f, 0.1f), Moustache = true, Hair = new UiColor(0.3f, 0.25f, 0.2f),
         };
 
+    /// <summary>The mech trooper: a hulk in dark steel-grey armour cloth under his plates, masked and goggled.</summary>
+    public static readonly CharacterLook Mech =
+        new("Enemy Mech", new(0.24f, 0.25f, 0.27f), new(0.2f, 0.21f, 0.23f), new(0.07f, 0.07f, 0.07f), new(0.07f, 0.07f, 0.07f), new(0.76f, 0.58f, 0.46f), Headgear.Helmet, new(0.2f, 0.21f, 0.22f))
+        {
+            Mask = true, Goggles = true, Webbing = true, Pack = Backpack.Small, Bulk = 1.4f,
+        };
+
     /// <summary>Unarmed enemies: big men in padded brown coats and knitted hats.</summary>
     public static readonly CharacterLook Brawler =
         new("Enemy Brawler", new(0.42f, 0.3f, 0.2f), new(0.22f, 0.22f, 0.24f), new(0.12f, 0.09f, 0.07f), new(0.12f, 0.1f, 0.08f), new(0.78f, 0.6f, 0.48f), Headgear.Beanie, new(0.16f, 0.16f, 0.17f))

@@ -13,7 +13,7 @@ using Frostline.Platform.UI;
 namespace Frostline.Game.Content.Characters;
 
 /// <summary>The enemy soldiers a level places: the armed soldier (with its sight, gun and health bar), the brawler and the runner.</summary>
-public static class SoldierPrefabs
+public static partial class SoldierPrefabs
 {
     /// <summary>Health of a soldier; three "hitBox" rounds (34 each) or a long burst of bullets (3 each) bring it down.</summary>
     public const int SoldierHealth = 100;
@@ -164,23 +164,30 @@ public static class SoldierPrefabs
         agent.UpdateRotation = false;
     }
 
-    private static MuzzleFire Gun(World world, GameObject soldier, GamePlayManager gpm)
+    /// <summary>
+    /// A soldier's gun: by default the rifle in his hands, aimed from chest height; or one fired from
+    /// <paramref name="muzzle"/> and aimed from <paramref name="aimFrom"/> (a mech's shoulder gun).
+    /// </summary>
+    private static MuzzleFire Gun(World world, GameObject soldier, GamePlayManager gpm, Transform? muzzle = null, Vector3? aimFrom = null)
     {
         var model = soldier.GetComponentInChildren<GunGrips>()!;
         var gun = world.CreateObject("Gun", soldier.Transform);
-        gun.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.35f);
+        gun.Transform.LocalPosition = aimFrom ?? new Vector3(0f, 1.5f, 0.35f);
         var fire = gun.AddComponent<MuzzleFire>();
         fire.gpm = gpm;
-        fire.gunEnd = model.Muzzle!.GameObject;
+        fire.gunEnd = (muzzle ?? model.Muzzle!).GameObject;
         fire.fpsCam = gun;
         // Rounds stray up to 5° either way: most find a player standing close in the open, few one far off.
         var sway = gun.AddComponent<AimSway>();
         sway.yawAmplitude = 5f;
         sway.pitchAmplitude = 2f;
         sway.pitchBias = 0.5f;
-        // The rifle in his hands points where his shots go, and flashes when they do.
-        soldier.GetComponent<WeaponAim>()!.sight = gun.Transform;
-        model.GetComponent<MuzzleFlash>()!.muzzleFire = fire;
+        if (muzzle is null)
+        {
+            // The rifle in his hands points where his shots go, and flashes when they do.
+            soldier.GetComponent<WeaponAim>()!.sight = gun.Transform;
+            model.GetComponent<MuzzleFlash>()!.muzzleFire = fire;
+        }
         // The shot's line is a faint trail; the bright streak flying along it is what the eye follows to the shooter.
         var line = gun.AddComponent<LineRenderer>();
         line.Width = 0.025f;
