@@ -30,14 +30,15 @@ public static class Program
         }
         try
         {
-            if (options.AnalyticsReport)
-                return AnalyticsReport.Print(DataFolder.Resolve(options.DataDirectory), Console.Out);
+            if (options.Analytics is { } command)
+                return AnalyticsCommands.Run(command, DataFolder.Resolve(options.DataDirectory), options.AnalyticsExportPath, Console.Out, Console.Error);
             return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
         }
         catch (UsageException e)
         {
             Console.Error.WriteLine($"frostline: {e.Message}");
-            Console.Error.WriteLine(CommandLineParser.Usage);
+            if (e.ShowUsage)
+                Console.Error.WriteLine(CommandLineParser.Usage);
             return ExitCodes.Usage;
         }
     }

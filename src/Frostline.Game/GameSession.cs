@@ -21,7 +21,8 @@ public static class GameSession
 
     /// <summary>
     /// Readies a world for a run of the game, before its first scene loads: the run-wide state goes back to its
-    /// start, the chosen level and character (when given) are applied, the analytics client is installed with the player's stored analytics choice, notices
+    /// start, stored values outside their ranges are brought back into them, the chosen level and character
+    /// (when given) are applied, the analytics client is installed with the player's stored analytics choice, notices
     /// go to the world's device, and once the first scene has loaded the ad facade's start-up runs. Throws for a
     /// level outside 1..15 or a character outside 1..4, before changing anything.
     /// </summary>
@@ -34,6 +35,7 @@ public static class GameSession
             throw new ArgumentOutOfRangeException(nameof(character), character, $"a character is 1 to {MaxCharacter}");
 
         GameStateReset.ResetAll();
+        StoredRanges.Clamp(world.Settings, world.Log);
         if (level is { } chosenLevel)
             GameConstants.activeLevel = chosenLevel;
         if (character is { } chosenCharacter)

@@ -29,6 +29,12 @@ internal sealed class AnalyticsProbe : IDisposable
         return AnalyticsClient.ReadLevelReport(DatabasePath);
     }
 
+    public IReadOnlyList<MissionFunnel> Missions()
+    {
+        Assert.True(Client.Flush());
+        return AnalyticsStore.ReadMissionReport(DatabasePath);
+    }
+
     public string[] DesignEvents() => Column("SELECT event_id FROM design_events ORDER BY id");
 
     /// <summary>Ad events as "action type provider placement".</summary>

@@ -43,14 +43,7 @@ public sealed class AppSession : IDisposable
 
         var dataDirectory = DataFolder.Resolve(options.DataDirectory);
         var log = new Log { EchoToConsole = options.EchoLog };
-        try
-        {
-            Directory.CreateDirectory(dataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"cannot use the data folder {dataDirectory}: {e.Message}");
-        }
+        DataFolder.Prepare(dataDirectory);
         log.AttachFile(Path.Combine(dataDirectory, DataFolder.LogFile));
         log.Info($"frostline {AppInfo.Version} starting, data in {dataDirectory}");
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Frostline.Game.Autopilot;
+using Frostline.Platform.Analytics;
 
 namespace Frostline.Desktop.CommandLine;
 
@@ -13,7 +14,8 @@ public static class CommandLineParser
         """
         usage: frostline [--headless] [--scene NAME] [--level N] [--character N] [--frames N | --seconds S]
                          [--data-dir DIR] [--seed N] [--bot [human]] [--campaign] [--log] [--screenshot FILE]
-                         [--width W] [--height H] [--fullscreen] [--analytics-report] [--help] [--version]
+                         [--width W] [--height H] [--fullscreen] [--help] [--version]
+                         [--analytics-report | --analytics-export FILE | --analytics-erase]
 
           --headless          run without a window (10 s unless --frames or --seconds says otherwise)
           --scene NAME        start on this scene instead of the loading screen
@@ -32,55 +34,86 @@ public static class CommandLineParser
           --screenshot FILE   write a PNG of the window after the run (or at --frames), then quit
           --width W, --height H   window size in pixels (default 1280x720)
           --fullscreen        start fullscreen (F11 toggles)
-          --analytics-report  print starts, completions and failures per level, then quit
+          --analytics-report  print each mission's starts, wins, failures by cause and median time to win, then quit
+          --analytics-export FILE   write every analytics record to FILE (.csv or .json), then quit
+          --analytics-erase   delete every analytics record and say how many, then quit
           --help              show this help
           --version           show the version
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
+        ArgumentNullException.ThrowIfNull(args);
         var options = new LaunchOptions();
-        var sawFrames = false;
-        var sawSeconds = false;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            switch (arg)
+            var option = arg == "-h" ? "--help" : arg;
+            if (option.StartsWith("--", StringComparison.Ordinal) && !seen.Add(option))
+                throw new UsageException($"{option} is given twice; give it once");
+            options = arg switch
             {
-                case "--headless": options = options with { Headless = true }; break;
-                case "--bot": options = options with { Bot = BotKind(args, ref i) }; break;
-                case "--campaign": options = options with { Campaign = true }; break;
-                case "--log": options = options with { EchoLog = true }; break;
-                case "--fullscreen": options = options with { Fullscreen = true }; break;
-                case "--analytics-report": options = options with { AnalyticsReport = true }; break;
-                case "--help" or "-h": options = options with { ShowHelp = true }; break;
-                case "--version": options = options with { ShowVersion = true }; break;
-                case "--scene": options = options with { Scene = Value(args, ref i) }; break;
-                case "--level": options = options with { Level = Integer(args, ref i, 1, MaxLevel) }; break;
-                case "--character": options = options with { Character = Integer(args, ref i, 1, MaxCharacter) }; break;
-                case "--seed": options = options with { Seed = Integer(args, ref i, int.MinValue, int.MaxValue) }; break;
-                case "--width": options = options with { Width = Integer(args, ref i, 320, 16384) }; break;
-                case "--height": options = options with { Height = Integer(args, ref i, 240, 16384) }; break;
-                case "--data-dir": options = options with { DataDirectory = Path.GetFullPath(Value(args, ref i)) }; break;
-                case "--screenshot": options = options with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) }; break;
-                case "--frames":
-                    sawFrames = true;
-                    options = options with { Frames = Integer(args, ref i, 0, int.MaxValue) };
-                    break;
-                case "--seconds":
-                    sawSeconds = true;
-                    options = options with { Frames = SecondsToFrames(Value(args, ref i)) };
-                    break;
-                default:
-                    throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'");
-            }
+                "--headless" => options with { Headless = true },
+                "--bot" => options with { Bot = BotKind(args, ref i) },
+                "--campaign" => options with { Campaign = true },
+                "--log" => options with { EchoLog = true },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--analytics-report" => options with { Analytics = AnalyticsCommand.Report },
+                "--analytics-erase" => options with { Analytics = AnalyticsCommand.Erase },
+                "--analytics-export" => options with { Analytics = AnalyticsCommand.Export, AnalyticsExportPath = ExportPath(args, ref i) },
+                "--help" or "-h" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
+                "--scene" => options with { Scene = Value(args, ref i) },
+                "--level" => options with { Level = Integer(args, ref i, 1, MaxLevel) },
+                "--character" => options with { Character = Integer(args, ref i, 1, MaxCharacter) },
+                "--seed" => options with { Seed = Integer(args, ref i, int.MinValue, int.MaxValue) },
+                "--width" => options with { Width = Integer(args, ref i, 320, 16384) },
+                "--height" => options with { Height = Integer(args, ref i, 240, 16384) },
+                "--data-dir" => options with { DataDirectory = FullPath(args, ref i) },
+                "--screenshot" => options with { ScreenshotPath = FullPath(args, ref i) },
+                "--frames" => options with { Frames = Integer(args, ref i, 1, int.MaxValue) },
+                "--seconds" => options with { Frames = SecondsToFrames(Value(args, ref i)) },
+                _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'"),
+            };
         }
-        if (sawFrames && sawSeconds)
+        CheckCombinations(seen, options);
+        return options;
+    }
+
+    /// <summary>Options that make no sense together are refused rather than one of them quietly ignored.</summary>
+    private static void CheckCombinations(HashSet<string> seen, LaunchOptions options)
+    {
+        if (seen.Contains("--frames") && seen.Contains("--seconds"))
             throw new UsageException("give either --frames or --seconds, not both");
         if (options.Campaign && options.Bot is null)
             throw new UsageException("--campaign is for the autopilot: give --bot too");
-        return options;
+        if (options.Headless)
+        {
+            foreach (var windowOption in WindowOptions)
+            {
+                if (seen.Contains(windowOption))
+                    throw new UsageException($"{windowOption} needs a window; drop --headless");
+            }
+        }
+        if (options.Analytics is { } command)
+        {
+            var analyticsOptions = 0;
+            foreach (var option in seen)
+            {
+                if (option.StartsWith("--analytics-", StringComparison.Ordinal))
+                    analyticsOptions++;
+                else if (!AnalyticsCompanions.Contains(option))
+                    throw new UsageException($"--analytics-{command.ToString().ToLowerInvariant()} runs on its own, with --data-dir at most; drop {option}");
+            }
+            if (analyticsOptions > 1)
+                throw new UsageException("give one of --analytics-report, --analytics-export and --analytics-erase");
+        }
     }
+
+    private static readonly string[] WindowOptions = ["--fullscreen", "--screenshot"];
+
+    private static readonly string[] AnalyticsCompanions = ["--data-dir", "--log"];
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
@@ -106,11 +139,38 @@ public static class CommandLineParser
     {
         var option = args[i];
         var text = Value(args, ref i);
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-            throw new UsageException($"{option} needs a whole number, got '{text}'");
+        // Read as a long first, so a number too big for the game is told apart from one that is not a number.
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            var digits = text.TrimStart('-', '+');
+            var isHuge = digits.Length > 0 && digits.All(char.IsAsciiDigit);
+            throw new UsageException(isHuge ? $"{option} must be between {min} and {max}, got {text}" : $"{option} needs a whole number, got '{text}'");
+        }
         if (value < min || value > max)
             throw new UsageException($"{option} must be between {min} and {max}, got {value}");
-        return value;
+        return (int)value;
+    }
+
+    private static string FullPath(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        var text = Value(args, ref i);
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new UsageException($"{option} needs a usable path, got '{text}': {e.Message}");
+        }
+    }
+
+    private static string ExportPath(IReadOnlyList<string> args, ref int i)
+    {
+        var path = FullPath(args, ref i);
+        return AnalyticsStore.FormatOf(path) is null
+            ? throw new UsageException($"--analytics-export writes .csv or .json, got '{Path.GetFileName(path)}'")
+            : path;
     }
 
     private static int SecondsToFrames(string text)
@@ -119,6 +179,7 @@ public static class CommandLineParser
             throw new UsageException($"--seconds needs a number, got '{text}'");
         if (seconds < 0 || seconds > int.MaxValue / 60.0)
             throw new UsageException($"--seconds must be between 0 and {int.MaxValue / 60}, got {text}");
-        return (int)Math.Round(seconds * 60.0);
+        var frames = (int)Math.Round(seconds * 60.0);
+        return frames >= 1 ? frames : throw new UsageException($"--seconds must last one frame (1/60 s) at least, got {text}");
     }
 }

@@ -36,7 +36,11 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
-    public bool AnalyticsReport { get; init; }
+    /// <summary>The analytics command to run instead of the game, if any.</summary>
+    public AnalyticsCommand? Analytics { get; init; }
+
+    /// <summary>The file <see cref="AnalyticsCommand.Export"/> writes.</summary>
+    public string? AnalyticsExportPath { get; init; }
 
     public bool ShowHelp { get; init; }
 

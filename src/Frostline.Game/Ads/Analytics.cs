@@ -32,6 +32,10 @@ public static class Analytics
 
     public static void LogLevelFail(int levelNo) => LogLevel(ProgressionStatus.Fail, "LevelFail", levelNo);
 
+    /// <summary>How a mission ended, stored beside its progression event for the player's mission report.</summary>
+    public static void LogMissionResult(int levelNo, MissionOutcome outcome, FailureCause cause, double seconds) =>
+        Client?.MissionEnded(levelNo, outcome, cause, seconds);
+
     /// <summary>A design event "category:name:value"; a whole value prints without a decimal point.</summary>
     public static void LogEvent(string eventCategory, string eventName, float value) =>
         Client?.DesignEvent(eventCategory + ":" + eventName + ":" + value.ToString(CultureInfo.InvariantCulture), null);

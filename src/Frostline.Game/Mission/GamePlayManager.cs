@@ -1,5 +1,6 @@
 using Frostline.Game.Ads;
 using Frostline.Game.State;
+using Frostline.Platform.Analytics;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Device;
 using Frostline.Platform.Engine;
@@ -88,6 +89,7 @@ public sealed partial class GamePlayManager : Behaviour
         Clock.TimeScale = 1f;
         KorvelAdHandler.hideMREC();
         Analytics.LogLevelStart(GameConstants.activeLevel);
+        NoteMissionStart();
     }
 
     public void pauseGame()
@@ -123,6 +125,7 @@ public sealed partial class GamePlayManager : Behaviour
         KorvelAdHandler.showFailureInterstitial();
         KorvelAdHandler.showMREC();
         Analytics.LogLevelFail(GameConstants.activeLevel);
+        ReportMissionEnd(GameConstants.activeLevel, MissionOutcome.Failed);
     }
 
     /// <summary>The mission was won. Only the first end of a mission counts.</summary>
@@ -143,6 +146,7 @@ public sealed partial class GamePlayManager : Behaviour
         KorvelAdHandler.showMREC();
         // nextLevel has already moved on to the following level.
         Analytics.LogLevelComplete(GameConstants.activeLevel - 1);
+        ReportMissionEnd(GameConstants.activeLevel - 1, MissionOutcome.Won);
     }
 
     /// <summary>Moves on from the level just completed, storing the unlocks it earns.</summary>

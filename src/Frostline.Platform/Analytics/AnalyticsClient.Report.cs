@@ -14,35 +14,8 @@ public sealed partial class AnalyticsClient
         ArgumentException.ThrowIfNullOrWhiteSpace(databasePath);
         if (!File.Exists(databasePath))
             return [];
-
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        }.ToString());
+        using var connection = AnalyticsStore.Connect(databasePath, SqliteOpenMode.ReadOnly);
         connection.Open();
-        if (!AnalyticsSchema.HasTable(connection, "progression_events"))
-            return [];
-
-        using var command = connection.CreateCommand();
-        command.CommandText = """
-            SELECT score, SUM(status = $start), SUM(status = $complete), SUM(status = $fail)
-            FROM progression_events
-            WHERE part1 = $part1 AND part2 = $part2 AND score IS NOT NULL
-            GROUP BY score
-            ORDER BY score
-            """;
-        command.Parameters.AddWithValue("$start", nameof(ProgressionStatus.Start));
-        command.Parameters.AddWithValue("$complete", nameof(ProgressionStatus.Complete));
-        command.Parameters.AddWithValue("$fail", nameof(ProgressionStatus.Fail));
-        command.Parameters.AddWithValue("$part1", GameplayPart);
-        command.Parameters.AddWithValue("$part2", LevelPart);
-
-        var funnels = new List<LevelFunnel>();
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-            funnels.Add(new LevelFunnel(reader.GetInt32(0), reader.GetInt32(1), reader.GetInt32(2), reader.GetInt32(3)));
-        return funnels;
+        return AnalyticsStore.ReadLevels(connection);
     }
 }

@@ -72,7 +72,7 @@ public sealed partial class AnalyticsClient : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_writer is not null)
             return;
-        var writer = new AnalyticsWriter(DatabasePath, SessionId, _errors);
+        var writer = new AnalyticsWriter(DatabasePath, SessionId, _errors, _time);
         _writer = Task.Run(() => writer.RunAsync(_queue.Reader));
     }
 
@@ -103,6 +103,21 @@ public sealed partial class AnalyticsClient : IDisposable
         Enqueue(new AdRecord(_time.GetUtcNow(), action, adType, adSdkName, adPlacement));
     }
 
+    /// <summary>
+    /// How a mission ended, beside its progression event: the level, won or failed, what failed it and the game
+    /// time it lasted in seconds (pauses left out).
+    /// </summary>
+    public void MissionEnded(int level, MissionOutcome outcome, FailureCause cause, double seconds)
+    {
+        ThrowIfUndefined(outcome);
+        ThrowIfUndefined(cause);
+        if (outcome == MissionOutcome.Won && cause != FailureCause.None)
+            throw new ArgumentException("a won mission has no failure cause", nameof(cause));
+        if (!double.IsFinite(seconds) || seconds < 0)
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a mission lasts a finite, non-negative time");
+        Enqueue(new MissionRecord(_time.GetUtcNow(), level, outcome, cause, seconds));
+    }
+
     public bool Flush() => Flush(DefaultFlushTimeout);
 
     /// <summary>
@@ -119,6 +134,22 @@ public sealed partial class AnalyticsClient : IDisposable
         if (!_queue.Writer.TryWrite(request))
             return false;
         return request.Done.Task.Wait(timeout) && request.Done.Task.Result;
+    }
+
+    /// <summary>
+    /// Deletes every record in the store, after storing what is still queued, and returns how many records there
+    /// were; null when the store could not be erased or the time ran out. Before <see cref="Initialize"/> the
+    /// file is erased directly.
+    /// </summary>
+    public int? Erase(TimeSpan timeout)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_writer is null)
+            return AnalyticsStore.Erase(DatabasePath);
+        var request = new EraseRequest();
+        if (_writer.IsCompleted || !_queue.Writer.TryWrite(request))
+            return null;
+        return request.Done.Task.Wait(timeout) && request.Done.Task.Result >= 0 ? request.Done.Task.Result : null;
     }
 
     /// <summary>Writes the background writer's error lines to the log. The world calls it once a frame.</summary>

@@ -9,9 +9,9 @@ namespace Frostline.Platform.Analytics;
 /// The background side of the analytics client: reads the queue, stores events in batches of one transaction
 /// each and answers flush requests. It never touches the game's log; error lines go to a concurrent queue that
 /// the main thread drains. A batch that cannot be stored is dropped with an error line, and the database is
-/// opened afresh for the next one.
+/// opened afresh for the next one. A damaged database is kept aside and a new one started in its place.
 /// </summary>
-internal sealed class AnalyticsWriter(string databasePath, string sessionId, ConcurrentQueue<string> errors)
+internal sealed class AnalyticsWriter(string databasePath, string sessionId, ConcurrentQueue<string> errors, TimeProvider time)
 {
     private const int MaxBatch = 256;
 
@@ -29,6 +29,12 @@ internal sealed class AnalyticsWriter(string databasePath, string sessionId, Con
             {
                 while (queue.TryRead(out var entry))
                 {
+                    if (entry is EraseRequest erase)
+                    {
+                        WriteBatch();
+                        erase.Done.TrySetResult(Erase());
+                        continue;
+                    }
                     if (entry is FlushRequest flush)
                     {
                         WriteBatch();
@@ -84,6 +90,22 @@ internal sealed class AnalyticsWriter(string databasePath, string sessionId, Con
         }
     }
 
+    private int Erase()
+    {
+        if (!TryOpen("nothing erased"))
+            return -1;
+        try
+        {
+            return AnalyticsStore.EraseAll(_connection);
+        }
+        catch (SqliteException e)
+        {
+            errors.Enqueue($"analytics: cannot erase {databasePath}: {e.Message}");
+            CloseConnection();
+            return -1;
+        }
+    }
+
     [MemberNotNullWhen(true, nameof(_connection))]
     private bool TryOpen(string consequence)
     {
@@ -105,16 +127,26 @@ internal sealed class AnalyticsWriter(string databasePath, string sessionId, Con
     private SqliteConnection Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(databasePath)!);
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        try
         {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after the client is closed.
-            Pooling = false,
-        }.ToString());
+            return OpenAndPrepare();
+        }
+        catch (Exception e) when (e is SqliteException damage && AnalyticsSchema.IsDamage(damage) || e is DamagedStoreException)
+        {
+            var asidePath = AnalyticsStore.SetAside(databasePath, time);
+            errors.Enqueue($"analytics: the store {databasePath} is damaged ({e.Message}); kept as {asidePath}, a new one started");
+            return OpenAndPrepare();
+        }
+    }
+
+    private SqliteConnection OpenAndPrepare()
+    {
+        var connection = AnalyticsStore.Connect(databasePath, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
+            if (!AnalyticsSchema.IsSound(connection))
+                throw new DamagedStoreException("its own check failed");
             AnalyticsSchema.Prepare(connection);
             return connection;
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Frostline.Platform.Storage;
@@ -15,14 +14,29 @@ public sealed partial class StoredSettings
 
     /// <summary>
     /// Reads the file, falling back to the backup when the file is damaged, unreadable or gone while a backup
-    /// remains (it can be the only good copy after an earlier recovery), and to the defaults after that.
+    /// remains (it can be the only good copy after an earlier recovery), and to the defaults after that. A file
+    /// that reads well but lacks a key its sound backup holds is suspect too (a value mangled into another key,
+    /// a hand edit gone wrong): the game never removes a key without saving its backup to match, so it is kept
+    /// aside and the backup used.
     /// </summary>
     private void Load(string path)
     {
         var backupPath = path + BackupSuffix;
-        var result = TryRead(path);
+        var result = TryRead(path, setAsideIfDamaged: true, out var values);
         if (result == ReadResult.Loaded)
+        {
+            var backupResult = TryRead(backupPath, setAsideIfDamaged: false, out var backup);
+            if (backupResult != ReadResult.Loaded || MissingKeys(values, backup) is not { } missing)
+            {
+                Use(values);
+                return;
+            }
+            SetAside(path, $"it lacks {missing} that its backup holds");
+            Use(backup);
+            _log.Info($"settings restored from {backupPath}");
+            HasUnsavedChanges = true;
             return;
+        }
         if (result == ReadResult.Missing)
         {
             if (!File.Exists(backupPath))
@@ -30,8 +44,9 @@ public sealed partial class StoredSettings
             _log.Info($"settings file {path} is missing; reading its backup");
         }
 
-        if (TryRead(backupPath) == ReadResult.Loaded)
+        if (TryRead(backupPath, setAsideIfDamaged: true, out var fromBackup) == ReadResult.Loaded)
         {
+            Use(fromBackup);
             _log.Info($"settings restored from {backupPath}");
             // The main file is gone or bad: the next save writes it again.
             HasUnsavedChanges = true;
@@ -42,8 +57,28 @@ public sealed partial class StoredSettings
         }
     }
 
-    private ReadResult TryRead(string path)
+    /// <summary>The backup's keys that the file lacks, listed for the log, or null when it has them all.</summary>
+    private static string? MissingKeys(Dictionary<string, int> file, Dictionary<string, int> backup)
     {
+        List<string>? missing = null;
+        foreach (var key in backup.Keys)
+        {
+            if (!file.ContainsKey(key))
+                (missing ??= []).Add('"' + key + '"');
+        }
+        return missing is null ? null : "the key" + (missing.Count > 1 ? "s " : " ") + string.Join(", ", missing);
+    }
+
+    private void Use(Dictionary<string, int> values)
+    {
+        _values.Clear();
+        foreach (var (key, value) in values)
+            _values[key] = value;
+    }
+
+    private ReadResult TryRead(string path, bool setAsideIfDamaged, out Dictionary<string, int> values)
+    {
+        values = [];
         byte[] bytes;
         try
         {
@@ -59,39 +94,30 @@ public sealed partial class StoredSettings
             return ReadResult.Unreadable;
         }
 
-        Dictionary<string, int>? values;
+        string? damage;
         try
         {
-            values = JsonSerializer.Deserialize(WithoutByteOrderMark(bytes), SettingsJsonContext.Default.DictionaryStringInt32);
+            var read = JsonSerializer.Deserialize(WithoutByteOrderMark(bytes), SettingsJsonContext.Default.DictionaryStringInt32);
+            damage = read is null ? "null instead of an object" : null;
+            values = read ?? [];
         }
         catch (JsonException e)
         {
-            SetAside(path, e.Message);
-            return ReadResult.Damaged;
+            damage = e.Message;
         }
-        if (values is null)
-        {
-            SetAside(path, "null instead of an object");
-            return ReadResult.Damaged;
-        }
-
-        _values.Clear();
-        foreach (var (key, value) in values)
-            _values[key] = value;
-        return ReadResult.Loaded;
+        if (damage is null)
+            return ReadResult.Loaded;
+        if (setAsideIfDamaged)
+            SetAside(path, damage);
+        return ReadResult.Damaged;
     }
 
-    /// <summary>Moves a damaged file to a stamped name next to it, never over an earlier copy, so it can be looked at later.</summary>
+    /// <summary>Keeps a damaged file aside (see <see cref="DamagedFile"/>), so it can be looked at later.</summary>
     private void SetAside(string path, string reason)
     {
-        var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var asidePath = path + CorruptSuffix + stamp;
-        for (var copy = 2; Path.Exists(asidePath); copy++)
-            asidePath = $"{path}{CorruptSuffix}{stamp}-{copy}";
-
         try
         {
-            File.Move(path, asidePath);
+            var asidePath = DamagedFile.SetAside(path, _time);
             _log.Error($"settings file {path} is damaged ({reason}); kept as {asidePath}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

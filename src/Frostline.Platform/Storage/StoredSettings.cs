@@ -12,11 +12,15 @@ public sealed partial class StoredSettings
 {
     public const string BackupSuffix = ".bak";
     public const string TempSuffix = ".tmp";
-    public const string CorruptSuffix = ".corrupt-";
+    public const string CorruptSuffix = DamagedFile.Suffix;
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
     private readonly TimeProvider _time;
+
+    // A key removed since the last save: the backup must follow the file then, or the next start would take the
+    // file for one that lost a key and go back to the backup.
+    private bool _keyRemoved;
 
     /// <param name="filePath">The settings file; null keeps the settings in memory only.</param>
     /// <param name="time">Stamps the names of files kept aside; the system clock when null.</param>
@@ -64,7 +68,7 @@ public sealed partial class StoredSettings
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
         if (_values.Remove(key))
-            HasUnsavedChanges = true;
+            HasUnsavedChanges = _keyRemoved = true;
     }
 
     public void DeleteAll()
@@ -72,7 +76,7 @@ public sealed partial class StoredSettings
         if (_values.Count == 0)
             return;
         _values.Clear();
-        HasUnsavedChanges = true;
+        HasUnsavedChanges = _keyRemoved = true;
     }
 
     /// <summary>
@@ -94,16 +98,16 @@ public sealed partial class StoredSettings
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
             var bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, SettingsJsonContext.Default.SortedDictionaryStringInt32);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
+            WriteDurably(tempPath, bytes);
             if (File.Exists(FilePath))
                 File.Replace(tempPath, FilePath, FilePath + BackupSuffix);
             else
                 File.Move(tempPath, FilePath);
+            if (_keyRemoved)
+            {
+                WriteDurably(tempPath, bytes);
+                File.Move(tempPath, FilePath + BackupSuffix, overwrite: true);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -112,8 +116,15 @@ public sealed partial class StoredSettings
             return false;
         }
 
-        HasUnsavedChanges = false;
+        HasUnsavedChanges = _keyRemoved = false;
         return true;
+    }
+
+    private static void WriteDurably(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 
     private static void TryDelete(string path)

@@ -17,11 +17,14 @@ public sealed class HeadlessRunTests : IDisposable
 
     private int Run(params string[] args) => HeadlessRun.Run(CommandLineParser.Parse([.. args, "--data-dir", _dataDirectory]));
 
-    private string Report()
+    /// <summary>The report's row for a mission, split into its columns.</summary>
+    private string[] ReportRow(int mission)
     {
         var output = new StringWriter();
-        Assert.Equal(ExitCodes.Ok, AnalyticsReport.Print(_dataDirectory, output));
-        return output.ToString();
+        Assert.Equal(ExitCodes.Ok, AnalyticsCommands.Run(AnalyticsCommand.Report, _dataDirectory, null, output, TextWriter.Null));
+        var row = output.ToString().Split('\n').Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Single(columns => columns.Length > 0 && columns[0] == mission.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return row;
     }
 
     private string LogText() => File.ReadAllText(Path.Combine(_dataDirectory, DataFolder.LogFile));
@@ -32,7 +35,8 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(ExitCodes.Ok, Run("--headless", "--scene", "GamePlay", "--level", "2", "--seconds", "245"));
 
         Assert.Single(LogText().Split('\n'), line => line == "Game Over True");
-        Assert.Contains("    2       1            0         1", Report());
+        // Starts, wins, failures, then by cause: the time ran out.
+        Assert.Equal(["2", "1", "0", "1", "1", "0", "0", "0", "0", "-"], ReportRow(2));
     }
 
     [Theory]

@@ -38,6 +38,23 @@ public sealed class CommandLineParserTests
     [InlineData("--width must be between 320 and 16384, got 10", "--width", "10")]
     [InlineData("--bot is followed by human or nothing, got 'GamePlay'", "--bot", "GamePlay")]
     [InlineData("--campaign is for the autopilot", "--campaign", "--headless")]
+    [InlineData("--level is given twice; give it once", "--level", "3", "--level", "4")]
+    [InlineData("--headless is given twice", "--headless", "--headless")]
+    [InlineData("--help is given twice", "-h", "--help")]
+    [InlineData("--frames must be between 1 and 2147483647, got 0", "--frames", "0")]
+    [InlineData("--frames must be between 1 and 2147483647, got -3", "--frames", "-3")]
+    [InlineData("--frames must be between 1 and 2147483647, got 99999999999999999999", "--frames", "99999999999999999999")]
+    [InlineData("--seed must be between -2147483648 and 2147483647, got 2147483648", "--seed", "2147483648")]
+    [InlineData("--seed needs a whole number, got '-'", "--seed", "-")]
+    [InlineData("--seconds must last one frame (1/60 s) at least, got 0", "--seconds", "0")]
+    [InlineData("--seconds needs a number, got '1e999'", "--seconds", "1e999")]
+    [InlineData("--fullscreen needs a window; drop --headless", "--headless", "--fullscreen")]
+    [InlineData("--screenshot needs a window; drop --headless", "--screenshot", "x.png", "--headless")]
+    [InlineData("--data-dir needs a usable path", "--data-dir", "bad\0path")]
+    [InlineData("--analytics-export writes .csv or .json, got 'out.txt'", "--analytics-export", "out.txt")]
+    [InlineData("--analytics-export needs a value", "--analytics-export")]
+    [InlineData("--analytics-report runs on its own, with --data-dir at most; drop --headless", "--analytics-report", "--headless")]
+    [InlineData("give one of --analytics-report, --analytics-export and --analytics-erase", "--analytics-erase", "--analytics-report")]
     public void A_bad_command_line_says_what_is_wrong(string message, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLineParser.Parse(args));
@@ -52,6 +69,15 @@ public sealed class CommandLineParserTests
     [InlineData(AutopilotKind.Human, "--bot", "human", "--log")]
     public void Bot_picks_the_autopilot_from_the_word_after_it(AutopilotKind? kind, params string[] args) =>
         Assert.Equal(kind, CommandLineParser.Parse(args).Bot);
+
+    [Fact]
+    public void Analytics_commands_read_with_the_data_folder()
+    {
+        var export = CommandLineParser.Parse(["--analytics-export", "records.JSON", "--data-dir", "/tmp/x"]);
+        Assert.Equal((AnalyticsCommand.Export, Path.GetFullPath("records.JSON"), "/tmp/x"), (export.Analytics, export.AnalyticsExportPath, export.DataDirectory));
+        Assert.Equal(AnalyticsCommand.Erase, CommandLineParser.Parse(["--analytics-erase"]).Analytics);
+        Assert.Equal(AnalyticsCommand.Report, CommandLineParser.Parse(["--log", "--analytics-report"]).Analytics);
+    }
 
     [Fact]
     public void Seconds_count_frames_of_a_sixtieth()

@@ -42,7 +42,7 @@ public sealed class AnalyticsClientTests : IDisposable
         Assert.Equal(
             [[session, "FailedShow", "RewardedVideo", "GamePlay", "7"]],
             Rows("SELECT session_id, action, ad_type, ad_sdk_name, ad_placement FROM ad_events"));
-        Assert.Equal([[1L]], Rows("SELECT version FROM schema_version"));
+        Assert.Equal([[2L]], Rows("SELECT version FROM schema_version"));
         Assert.Empty(_log.Snapshot());
     }
 
@@ -79,7 +79,7 @@ public sealed class AnalyticsClientTests : IDisposable
         }
 
         Assert.Equal([["first run"], ["second run"]], Rows("SELECT event_id FROM design_events ORDER BY id"));
-        Assert.Equal([[1L]], Rows("SELECT version FROM schema_version"));
+        Assert.Equal([[2L]], Rows("SELECT version FROM schema_version"));
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class AnalyticsClientTests : IDisposable
         Assert.Empty(AnalyticsClient.ReadLevelReport(DatabasePath));
     }
 
-    public static TheoryData<string> BadDatabases() => ["not a database", "folder is a file", "path is a folder", "newer schema"];
+    public static TheoryData<string> BadDatabases() => ["folder is a file", "path is a folder", "newer schema"];
 
     [Theory]
     [MemberData(nameof(BadDatabases))]
@@ -175,6 +175,116 @@ public sealed class AnalyticsClientTests : IDisposable
         client.Dispose();
         if (before is not null)
             Assert.Equal(before, File.ReadAllBytes(path));
+    }
+
+    public static TheoryData<string> DamagedDatabases() => ["not a database", "a page overwritten", "cut short"];
+
+    [Theory]
+    [MemberData(nameof(DamagedDatabases))]
+    public void ADamagedDatabaseIsKeptAsideAndANewOneStarted(string damage)
+    {
+        using (var client = CreateClient())
+        {
+            client.Initialize();
+            for (var i = 0; i < 300; i++)
+                client.DesignEvent("padding:" + new string('x', 200) + i, null);
+        }
+        var bytes = File.ReadAllBytes(DatabasePath);
+        var random = new Random(11);
+        switch (damage)
+        {
+            case "not a database": random.NextBytes(bytes); break;
+            case "a page overwritten": random.NextBytes(bytes.AsSpan(4096 * 3, 4096)); break;
+            default: bytes = bytes[..(bytes.Length / 2)]; break;
+        }
+        File.WriteAllBytes(DatabasePath, bytes);
+
+        using (var client = CreateClient())
+        {
+            client.Initialize();
+            client.DesignEvent("after", null);
+            Assert.True(client.Flush(), $"{damage}: the new store takes events");
+            client.Pump();
+        }
+
+        var aside = DatabasePath + ".corrupt-20261223T064512Z";
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Equal([["after"]], Rows("SELECT event_id FROM design_events"));
+        Assert.True(_log.Contains("kept as " + aside, LogLevel.Error));
+    }
+
+    [Fact]
+    public void AVersion1DatabaseIsMigratedWithItsRecords()
+    {
+        Execute("""
+            CREATE TABLE schema_version (version INTEGER NOT NULL); INSERT INTO schema_version VALUES (1);
+            CREATE TABLE progression_events (id INTEGER PRIMARY KEY, session_id TEXT NOT NULL, utc_time TEXT NOT NULL,
+                status TEXT NOT NULL, part1 TEXT NOT NULL, part2 TEXT, part3 TEXT, score INTEGER);
+            INSERT INTO progression_events VALUES (1, 's', 't', 'Start', 'GamePlay', 'Level', NULL, 2);
+            INSERT INTO progression_events VALUES (2, 's', 't', 'Fail', 'GamePlay', 'Level', NULL, 2);
+            """);
+
+        using (var client = CreateClient())
+        {
+            client.Initialize();
+            client.MissionEnded(2, MissionOutcome.Failed, FailureCause.Chain, 30);
+        }
+
+        Assert.Equal([[2L]], Rows("SELECT version FROM schema_version"));
+        var mission = Assert.Single(AnalyticsStore.ReadMissionReport(DatabasePath));
+        Assert.Equal(new MissionFunnel(2, 1, 0, 1, 0, 0, 0, 1, null), mission);
+    }
+
+    [Fact]
+    public void TheMissionReportCountsFailuresByCauseAndTheMedianTimeToWin()
+    {
+        using (var client = CreateClient())
+        {
+            client.Initialize();
+            Play(client, 1, ProgressionStatus.Start, ProgressionStatus.Fail, ProgressionStatus.Start, ProgressionStatus.Fail);
+            Play(client, 1, ProgressionStatus.Start, ProgressionStatus.Fail, ProgressionStatus.Start, ProgressionStatus.Complete);
+            Play(client, 1, ProgressionStatus.Start, ProgressionStatus.Complete, ProgressionStatus.Start, ProgressionStatus.Complete);
+            client.MissionEnded(1, MissionOutcome.Failed, FailureCause.TimeRanOut, 300);
+            client.MissionEnded(1, MissionOutcome.Failed, FailureCause.HealthUsedUp, 40);
+            client.MissionEnded(1, MissionOutcome.Won, FailureCause.None, 200);
+            client.MissionEnded(1, MissionOutcome.Won, FailureCause.None, 100);
+            client.MissionEnded(1, MissionOutcome.Won, FailureCause.None, 150.5);
+            // The third failure came before causes were recorded.
+            Play(client, 4, ProgressionStatus.Start, ProgressionStatus.Fail, ProgressionStatus.Start, ProgressionStatus.Complete);
+            client.MissionEnded(4, MissionOutcome.Failed, FailureCause.Hazard, 12);
+            client.MissionEnded(4, MissionOutcome.Won, FailureCause.None, 90);
+            client.MissionEnded(4, MissionOutcome.Won, FailureCause.None, 110);
+        }
+
+        var report = AnalyticsStore.ReadMissionReport(DatabasePath);
+
+        Assert.Equal(
+            [new MissionFunnel(1, 6, 3, 3, 1, 1, 0, 0, 150.5), new MissionFunnel(4, 2, 1, 1, 0, 0, 1, 0, 100)],
+            report);
+        Assert.Equal(1, report[0].OtherFailures);
+        Assert.Throws<ArgumentException>(() => CreateClient().MissionEnded(1, MissionOutcome.Won, FailureCause.Chain, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => CreateClient().MissionEnded(1, MissionOutcome.Failed, FailureCause.Chain, double.NaN));
+    }
+
+    [Fact]
+    public void ErasingThroughTheClientStoresWhatIsQueuedFirstThenDeletesEveryRecord()
+    {
+        using var client = CreateClient();
+        client.Initialize();
+        Play(client, 1, ProgressionStatus.Start, ProgressionStatus.Complete);
+        client.DesignEvent("LevelStart:levelNumber:1", null);
+        client.AdEvent(AdAction.Show, AdType.Interstitial, "first", "pause");
+        client.MissionEnded(1, MissionOutcome.Won, FailureCause.None, 60);
+
+        Assert.Equal(5, client.Erase(TimeSpan.FromSeconds(10)));
+
+        client.DesignEvent("after the erase", null);
+        Assert.True(client.Flush());
+        Assert.Equal([["after the erase"]], Rows("SELECT event_id FROM design_events"));
+        Assert.Empty(Rows("SELECT * FROM progression_events"));
+        Assert.Equal(1, AnalyticsStore.Erase(DatabasePath));
+        Assert.Equal(0, AnalyticsStore.Erase(_folder.File("none.db")));
+        Assert.True(File.ReadAllBytes(DatabasePath).AsSpan().IndexOf("LevelStart:levelNumber"u8) < 0, "erased records stay readable in the file");
     }
 
     [Fact]
@@ -230,7 +340,7 @@ public sealed class AnalyticsClientTests : IDisposable
                 Directory.CreateDirectory(DatabasePath);
                 return DatabasePath;
             default:
-                Execute("CREATE TABLE schema_version (version INTEGER NOT NULL); INSERT INTO schema_version VALUES (2);");
+                Execute("CREATE TABLE schema_version (version INTEGER NOT NULL); INSERT INTO schema_version VALUES (3);");
                 return DatabasePath;
         }
     }

@@ -189,6 +189,60 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void OnAFullDiskASaveFailsAndTheFileOnDiskStaysWhole()
+    {
+        if (!File.Exists("/dev/full"))
+            return;
+        var settings = Open();
+        settings.SetInt("unlockedLevels", 3);
+        Assert.True(settings.Save());
+        var before = File.ReadAllBytes(SettingsPath);
+        // Every write to the temp file lands on a device that is always full.
+        File.CreateSymbolicLink(SettingsPath + StoredSettings.TempSuffix, "/dev/full");
+        settings.SetInt("unlockedLevels", 4);
+
+        Assert.False(settings.Save());
+
+        Assert.Equal(before, File.ReadAllBytes(SettingsPath));
+        Assert.True(_log.Contains("cannot save settings", LogLevel.Error));
+        Assert.Equal(3, Open().GetInt("unlockedLevels"));
+    }
+
+    [Fact]
+    public void AValidFileThatLacksAKeyItsBackupHoldsIsKeptAsideAndTheBackupUsed()
+    {
+        var mangled = "{\"car1\": 1, \"unlockedLevelz\": 6}"u8.ToArray();
+        File.WriteAllBytes(SettingsPath, mangled);
+        File.WriteAllText(SettingsPath + StoredSettings.BackupSuffix, "{\"car1\": 1, \"unlockedLevels\": 6}");
+
+        var settings = Open();
+
+        Assert.Equal(6, settings.GetInt("unlockedLevels"));
+        Assert.True(settings.HasUnsavedChanges);
+        AssertKeptAside(SettingsPath, mangled, "lacking a key");
+        Assert.True(_log.Contains("lacks the key \"unlockedLevels\" that its backup holds", LogLevel.Error));
+    }
+
+    [Fact]
+    public void KeysAddedOrRemovedByTheGameNeverMakeTheFileSuspect()
+    {
+        var settings = Open();
+        settings.SetInt("car1", 1);
+        settings.Save();
+        settings.SetInt("car2", 1);
+        settings.Save();
+        Assert.Equal(2, Open().GetInt("car1") + Open().GetInt("car2"));
+
+        settings.DeleteKey("car1");
+        settings.Save();
+
+        var reloaded = Open();
+        Assert.False(reloaded.HasKey("car1"));
+        Assert.Equal(1, reloaded.GetInt("car2"));
+        Assert.Empty(_log.Snapshot());
+    }
+
+    [Fact]
     public void NoDamagedFileThrowsOrLosesTheBackup()
     {
         var valid = "{\n  \"car1\": 1,\n  \"entryCheck\": 0,\n  \"unlockedLevels\": 8\n}"u8.ToArray();
