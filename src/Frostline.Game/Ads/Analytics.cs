@@ -23,6 +23,32 @@ public static class Analytics
     /// </summary>
     public static void SetRecording(StoredSettings settings, bool on) => AnalyticsSwitch.Set(settings, Client, on);
 
+    /// <summary>
+    /// Writes every record the player has to a file beside the store (analytics-export.csv or .json, replacing
+    /// an earlier export) and returns how many records and where; null without a client, or when it cannot be
+    /// written, with the reason.
+    /// </summary>
+    public static (int Records, string Path)? Export(ExportFormat format, out string? failure)
+    {
+        failure = null;
+        if (Client is not { } client)
+            return null;
+        var path = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(client.DatabasePath)!, "analytics-export." + format.ToString().ToLowerInvariant());
+        try
+        {
+            client.Flush();
+            return (AnalyticsStore.Export(client.DatabasePath, path), path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+        {
+            failure = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Deletes every analytics record and returns how many there were; null without a client or when it failed.</summary>
+    public static int? Erase() => Client?.Erase(AnalyticsClient.DefaultFlushTimeout);
+
     /// <summary>Starts the client; the argument is not read.</summary>
     public static void initialize(bool val) => Client?.Initialize();
 

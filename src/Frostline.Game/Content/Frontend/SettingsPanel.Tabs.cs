@@ -32,5 +32,6 @@ internal static partial class SettingsPanel
 
     private static void BuildPrivacyTab(Settings settings, SettingsPage page)
     {
+        AddAnalyticsRows(page);
     }
 }
