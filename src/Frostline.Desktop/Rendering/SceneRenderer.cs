@@ -28,10 +28,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
-    private readonly GpuProgram _lit = new("lit", ShaderCode.Load("lit.vs.glsl"), ShaderCode.Load("lit.fs.glsl"), instanced: false);
-    private readonly GpuProgram _litInstanced = new("instanced lit", ShaderCode.Load("lit.vs.glsl", "INSTANCED"), ShaderCode.Load("lit.fs.glsl"), instanced: true);
-    private readonly GpuProgram _cutout = new("cut-out lit", ShaderCode.Load("lit.vs.glsl"), ShaderCode.Load("lit.fs.glsl", "CUTOUT"), instanced: false);
-    private readonly GpuProgram _cutoutInstanced = new("instanced cut-out lit", ShaderCode.Load("lit.vs.glsl", "INSTANCED"), ShaderCode.Load("lit.fs.glsl", "CUTOUT"), instanced: true);
+    private readonly LitPrograms _litPrograms;
     private readonly ShadowPass _shadows = new();
     private readonly PostProcess _post = new();
     private readonly ViewTarget _scaledView = new();
@@ -44,6 +41,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneLighting _lighting = new();
     private readonly Vector3[] _pointPositions = new Vector3[SceneLighting.MaxPointLights];
     private bool _shadowsOn;
+    private RenderSettings _frameSettings = new();
+    private Vector3 _frameEye;
+    private Matrix4x4 _frameLightViewProjection;
+
+    public SceneRenderer() => _litPrograms = new LitPrograms(SetFrameUniforms);
 
     public RenderFigures Figures { get; } = new();
 
@@ -87,10 +89,8 @@ internal sealed class SceneRenderer : IDisposable
         _shadowsOn = shadowView is not null;
         Figures.ShadowPass = _shadowsOn;
         var lightViewProjection = shadowView is { } sv ? _shadows.Render(_queue.ShadowCasters, sv, _meshes, Figures) : Matrix4x4.Identity;
-        SetFrameUniforms(_lit, settings, position, lightViewProjection);
-        SetFrameUniforms(_litInstanced, settings, position, lightViewProjection);
-        SetFrameUniforms(_cutout, settings, position, lightViewProjection);
-        SetFrameUniforms(_cutoutInstanced, settings, position, lightViewProjection);
+        (_frameSettings, _frameEye, _frameLightViewProjection) = (settings, position, lightViewProjection);
+        _litPrograms.BeginFrame();
         var camera3D = RaylibSpace.PerspectiveCamera(position, rotation, camera.FieldOfView);
         var background = RaylibSpace.Color(camera.BackgroundColor with { A = 1f });
         var still = PictureUse.Direct;
@@ -203,12 +203,13 @@ internal sealed class SceneRenderer : IDisposable
         return key.ToHashCode();
     }
 
-    private void SetFrameUniforms(GpuProgram program, RenderSettings settings, Vector3 eye, Matrix4x4 lightViewProjection)
+    /// <summary>This frame's light, fog and shadow map, set on a lit program before its first draw of the frame.</summary>
+    private void SetFrameUniforms(GpuProgram program)
     {
-        program.Set("viewPos", RaylibSpace.Point(eye));
+        var settings = _frameSettings;
+        program.Set("viewPos", RaylibSpace.Point(_frameEye));
         program.Set("sunDirection", RaylibSpace.Direction(-_lighting.SunDirection));
         program.Set("sunColor", _lighting.SunColor);
-        program.Set("shadowSoft", _lighting.SoftShadows ? 1f : 0f);
         for (var i = 0; i < _lighting.PointLightCount; i++)
             _pointPositions[i] = RaylibSpace.Point(_lighting.PointPositions[i]);
         program.Set("pointCount", _lighting.PointLightCount);
@@ -221,8 +222,9 @@ internal sealed class SceneRenderer : IDisposable
         program.Set("ambientColor", RaylibSpace.Rgb(settings.AmbientColor));
         program.Set("fogColor", RaylibSpace.Rgb(settings.FogColor));
         program.Set("fogDensity", settings.FogDensity);
-        program.Set("lightVP", lightViewProjection);
+        program.Set("lightVP", _frameLightViewProjection);
         program.Set("shadowTexel", ShadowPass.TexelSize);
+        program.Set("shadowStrength", ShadowStrength);
         program.SetShadowMap(_shadowsOn ? _shadows.DepthTexture : default);
     }
 
@@ -233,15 +235,8 @@ internal sealed class SceneRenderer : IDisposable
             var batch = opaque[b];
             var mesh = _meshes.Get(batch.Mesh, batch.Part);
             var instanced = batch.Instanced && batch.Count >= InstancingThreshold;
-            var cutout = batch.Material.Shader.Blend == ShaderBlend.Cutout;
-            var program = (instanced, cutout) switch
-            {
-                (true, true) => _cutoutInstanced,
-                (true, false) => _litInstanced,
-                (false, true) => _cutout,
-                _ => _lit,
-            };
-            var doubleSided = Prepare(program, batch.Material, batch.ReceiveShadows);
+            var program = _litPrograms.Get(Variant(batch.Material, batch.ReceiveShadows) | (instanced ? LitVariant.Instanced : LitVariant.None));
+            var doubleSided = Prepare(program, batch.Material);
             if (instanced)
             {
                 Raylib.DrawMeshInstanced(mesh, program.Material, batch.Transforms, batch.Count);
@@ -269,8 +264,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             var item = transparent[t];
             var mesh = _meshes.Get(item.Mesh, item.Part);
-            var doubleSided = Prepare(_lit, item.Material, receiveShadows: true);
-            Raylib.DrawMesh(mesh, _lit.Material, item.Model);
+            var program = _litPrograms.Get(Variant(item.Material, receiveShadows: true));
+            var doubleSided = Prepare(program, item.Material);
+            Raylib.DrawMesh(mesh, program.Material, item.Model);
             Figures.DrawCalls++;
             Figures.Triangles += mesh.TriangleCount;
             if (doubleSided)
@@ -288,8 +284,25 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawRectangle(0, 0, width, height, new Color(c.R, c.G, c.B, (byte)MathF.Round(c.A * fade.Opacity)));
     }
 
+    /// <summary>The build of the lit shader a material needs, on a surface that does or does not take shadows.</summary>
+    private LitVariant Variant(Material material, bool receiveShadows)
+    {
+        var variant = LitVariant.None;
+        if (material.Shader.Blend == ShaderBlend.Cutout)
+            variant |= LitVariant.Cutout;
+        if (material.MainTexture is not null)
+            variant |= LitVariant.Textured;
+        if (!material.Shader.Lit)
+            variant |= LitVariant.Unlit;
+        if (_shadowsOn && receiveShadows)
+            variant |= _lighting.SoftShadows ? LitVariant.Shadows | LitVariant.SoftShadows : LitVariant.Shadows;
+        if (_lighting.PointLightCount > 0)
+            variant |= LitVariant.PointLights;
+        return variant;
+    }
+
     /// <summary>Sets a material's uniforms; returns true when it turned face culling off, for the caller to turn back on.</summary>
-    private bool Prepare(GpuProgram program, Material material, bool receiveShadows)
+    private bool Prepare(GpuProgram program, Material material)
     {
         var blend = material.Shader.Blend;
         // Opaque surfaces ignore their alpha; cut-out and transparent ones need it.
@@ -297,9 +310,7 @@ internal sealed class SceneRenderer : IDisposable
         program.SetAlbedo(RaylibSpace.Color(color), _textures.Get(material.MainTexture));
         program.Set("uvScale", material.TextureScale);
         program.Set("smoothness", material.Smoothness);
-        program.Set("lighting", material.Shader.Lit ? 1f : 0f);
-        program.Set("alphaCutoff", blend == ShaderBlend.Cutout ? 0.5f : -1f);
-        program.Set("shadowStrength", _shadowsOn && receiveShadows ? ShadowStrength : 0f);
+        program.Set("alphaCutoff", 0.5f);
         if (!material.Shader.DoubleSided)
             return false;
         Rlgl.DisableBackfaceCulling();
@@ -316,10 +327,7 @@ internal sealed class SceneRenderer : IDisposable
         _scaledView.Dispose();
         _post.Dispose();
         _shadows.Dispose();
-        _cutoutInstanced.Dispose();
-        _cutout.Dispose();
-        _litInstanced.Dispose();
-        _lit.Dispose();
+        _litPrograms.Dispose();
         _textures.Dispose();
         _meshes.Dispose();
     }

@@ -1,6 +1,6 @@
 #version 330
-// Lit surfaces. With INSTANCED the model matrix comes per instance; the normal matrix is then its upper 3x3,
-// which is exact for the uniform scales props use.
+// Lit surfaces; SHADOWS passes on where each point lies in the sun's view. With INSTANCED the model matrix comes
+// per instance; the normal matrix is then its upper 3x3, which is exact for the uniform scales props use.
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
@@ -21,7 +21,9 @@ uniform vec2 uvScale;
 out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec3 fragNormal;
+#ifdef SHADOWS
 out vec4 fragShadowPosition;
+#endif
 out vec4 fragColor;
 
 void main()
@@ -38,5 +40,7 @@ void main()
     fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord * uvScale;
     fragColor = vertexColor;
+#ifdef SHADOWS
     fragShadowPosition = lightVP * world;
+#endif
 }
