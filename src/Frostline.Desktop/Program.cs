@@ -1,5 +1,6 @@
 using Frostline.Desktop.App;
 using Frostline.Desktop.CommandLine;
+using Frostline.Platform.Replay;
 
 namespace Frostline.Desktop;
 
@@ -39,6 +40,11 @@ public static class Program
             Console.Error.WriteLine($"frostline: {e.Message}");
             if (e.ShowUsage)
                 Console.Error.WriteLine(CommandLineParser.Usage);
+            return ExitCodes.Usage;
+        }
+        catch (ReplayRefusedException e)
+        {
+            Console.Error.WriteLine($"frostline: cannot play the replay {options.ReplayPath}: {e.Message}");
             return ExitCodes.Usage;
         }
     }

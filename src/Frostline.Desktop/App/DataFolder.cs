@@ -9,6 +9,9 @@ public static class DataFolder
     public const string AnalyticsFile = "analytics.db";
     public const string LogFile = "frostline.log";
 
+    /// <summary>The folder of recorded missions.</summary>
+    public const string ReplayFolder = "replays";
+
     /// <summary>Written and removed again to learn whether the folder takes files, before anything else is written there.</summary>
     public const string WriteCheckFile = ".frostline-write-check";
 

@@ -16,10 +16,15 @@ public static class HeadlessRun
         using var session = AppSession.Start(options);
         var world = session.World;
         var host = new HeadlessHost(world) { BeforeFrame = _ => session.BetweenFrames() };
-        var frames = options.Frames ?? DefaultFrames;
-        for (var i = 0; i < frames && !world.Device.QuitRequested; i++)
+        var replay = session.Replay;
+        // A replay runs to its last recorded frame, and the frames that load the mission before it.
+        var frames = options.Frames ?? (replay is null ? DefaultFrames : replay.FrameCount + ReplayLeadFrames);
+        for (var i = 0; i < frames && !world.Device.QuitRequested && replay?.Verdict is null; i++)
             host.RunFrames(1);
         world.Log.Info($"headless run ended after {world.Clock.FrameCount} frames ({world.Clock.UnscaledTime:0.00} s), scene {world.ActiveScene.Name}");
-        return ExitCodes.Ok;
+        return replay is null ? ExitCodes.Ok : ReplayOutcome.Report(replay, Console.Out);
     }
+
+    /// <summary>Frames a replay's run takes before the mission's first: the one at whose end the scene is built, and one to spare.</summary>
+    private const int ReplayLeadFrames = 2;
 }

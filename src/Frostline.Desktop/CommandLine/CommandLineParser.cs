@@ -14,7 +14,7 @@ public static class CommandLineParser
         """
         usage: frostline [--headless] [--scene NAME] [--level N] [--character N] [--frames N | --seconds S]
                          [--data-dir DIR] [--seed N] [--bot [human]] [--campaign] [--log] [--screenshot FILE]
-                         [--width W] [--height H] [--fullscreen] [--help] [--version]
+                         [--width W] [--height H] [--fullscreen] [--replay FILE] [--help] [--version]
                          [--analytics-report | --analytics-export FILE | --analytics-erase]
 
           --headless          run without a window (10 s unless --frames or --seconds says otherwise)
@@ -34,6 +34,9 @@ public static class CommandLineParser
           --screenshot FILE   write a PNG of the window after the run (or at --frames), then quit
           --width W, --height H   window size in pixels (default 1280x720)
           --fullscreen        start fullscreen (F11 toggles)
+          --replay FILE       play back a recorded mission (from replays/ in the data folder) and say
+                              whether it ends as recorded; in the window Space pauses, Right steps a frame,
+                              1, 2 and 4 set the speed, Escape leaves
           --analytics-report  print each mission's starts, wins, failures by cause and median time to win, then quit
           --analytics-export FILE   write every analytics record to FILE (.csv or .json), then quit
           --analytics-erase   delete every analytics record and say how many, then quit
@@ -72,6 +75,7 @@ public static class CommandLineParser
                 "--height" => options with { Height = Integer(args, ref i, 240, 16384) },
                 "--data-dir" => options with { DataDirectory = FullPath(args, ref i) },
                 "--screenshot" => options with { ScreenshotPath = FullPath(args, ref i) },
+                "--replay" => options with { ReplayPath = FullPath(args, ref i) },
                 "--frames" => options with { Frames = Integer(args, ref i, 1, int.MaxValue) },
                 "--seconds" => options with { Frames = SecondsToFrames(Value(args, ref i)) },
                 _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'"),
@@ -88,6 +92,14 @@ public static class CommandLineParser
             throw new UsageException("give either --frames or --seconds, not both");
         if (options.Campaign && options.Bot is null)
             throw new UsageException("--campaign is for the autopilot: give --bot too");
+        if (options.ReplayPath is not null)
+        {
+            foreach (var runOption in ReplayFixes)
+            {
+                if (seen.Contains(runOption))
+                    throw new UsageException($"--replay plays the recording's own mission, seed and input: drop {runOption}");
+            }
+        }
         if (options.Headless)
         {
             foreach (var windowOption in WindowOptions)
@@ -112,6 +124,9 @@ public static class CommandLineParser
     }
 
     private static readonly string[] WindowOptions = ["--fullscreen", "--screenshot"];
+
+    /// <summary>What a recording decides for itself.</summary>
+    private static readonly string[] ReplayFixes = ["--bot", "--campaign", "--scene", "--level", "--character", "--seed"];
 
     private static readonly string[] AnalyticsCompanions = ["--data-dir", "--log"];
 

@@ -42,6 +42,9 @@ public sealed record LaunchOptions
     /// <summary>The file <see cref="AnalyticsCommand.Export"/> writes.</summary>
     public string? AnalyticsExportPath { get; init; }
 
+    /// <summary>A recorded mission to play back (<c>--replay FILE</c>), or null.</summary>
+    public string? ReplayPath { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

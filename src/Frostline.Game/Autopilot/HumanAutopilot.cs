@@ -45,11 +45,17 @@ public sealed class HumanAutopilot : Pilot
 
     protected override string Kind => "human";
 
+    /// <summary>Mixed into the world's seed for the autopilot's own random source.</summary>
+    private const int OwnRandomSalt = 0x4A11;
+
     protected override void Awake()
     {
-        _eyes = new HumanEyes(World.Random);
-        _wander = new AimWander(World.Random);
-        _glance = new HurtGlance(World.Random);
+        // A random source of its own, seeded from the world's: drawing from the world's would change what the
+        // mission does next, and a replay of this run, played without the autopilot, would go another way.
+        var random = new Random(World.Seed ^ OwnRandomSalt);
+        _eyes = new HumanEyes(random);
+        _wander = new AimWander(random);
+        _glance = new HurtGlance(random);
     }
 
     protected override void Play(InputState input, ThirdPersonCamera view, GameObject player)

@@ -7,6 +7,13 @@ public sealed partial class World
 
     private double _physicsBacklog;
 
+    /// <summary>Scaled time not yet taken up by a physics step; part of where a recorded run starts.</summary>
+    internal double PhysicsBacklog
+    {
+        get => _physicsBacklog;
+        set => _physicsBacklog = value;
+    }
+
     /// <summary>Physics steps run so far.</summary>
     public long PhysicsSteps { get; private set; }
 
@@ -18,6 +25,7 @@ public sealed partial class World
     {
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame();
+        FrameTap?.InputBegun(this);
         JoinNewBehaviours();
         RunStarts();
         foreach (var system in _systems)
@@ -63,6 +71,7 @@ public sealed partial class World
         foreach (var system in _systems)
             system.LateUpdate(Clock.DeltaTime);
 
+        FrameTap?.UpdatesDone(this);
         EndFrame();
     }
 

@@ -9,6 +9,12 @@ public sealed partial class World
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised at a frame's end as the current scene is about to be unloaded for another, while all of it still stands.</summary>
+    public event Action<Scene>? SceneUnloading;
+
+    /// <summary>Raised with the name of the scene about to be built, once the old one is gone and before anything of the new one exists.</summary>
+    public event Action<string>? SceneBuilding;
+
     /// <summary>Replaces the current scene by <paramref name="name"/> at the end of this frame. Unknown names throw at once.</summary>
     public void LoadScene(string name)
     {
@@ -64,7 +70,9 @@ public sealed partial class World
     private void ReplaceScene(string name)
     {
         var build = Scenes.Get(name);
+        SceneUnloading?.Invoke(ActiveScene);
         UnloadScene();
+        SceneBuilding?.Invoke(name);
         ActiveScene = new Scene(name, ++_loadCount);
         using (BeginBuild())
             build(this);

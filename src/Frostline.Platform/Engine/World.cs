@@ -42,6 +42,9 @@ public sealed partial class World
 
     public Log Log { get; }
 
+    /// <summary>The recording or playback of the run that watches the frames, or null.</summary>
+    public IFrameTap? FrameTap { get; set; }
+
     public SceneCatalog Scenes { get; }
 
     /// <summary>Integers under string keys that survive a restart.</summary>

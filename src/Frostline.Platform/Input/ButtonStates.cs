@@ -48,6 +48,41 @@ internal sealed class ButtonStates
         Array.Clear(_releasedNext);
     }
 
+    /// <summary>Bytes <see cref="Save"/> writes: the held, pressed and released flags, a bit each.</summary>
+    public int ImageSize => 3 * BitBytes;
+
+    private int BitBytes => (_held.Length + 7) / 8;
+
+    /// <summary>Writes this frame's held, pressed and released flags as bits into <paramref name="image"/>.</summary>
+    public void Save(Span<byte> image)
+    {
+        image[..ImageSize].Clear();
+        for (var i = 0; i < _held.Length; i++)
+        {
+            var bit = (byte)(1 << (i & 7));
+            if (_held[i])
+                image[i >> 3] |= bit;
+            if (_pressed[i])
+                image[BitBytes + (i >> 3)] |= bit;
+            if (_released[i])
+                image[2 * BitBytes + (i >> 3)] |= bit;
+        }
+    }
+
+    /// <summary>Makes this frame's flags those of an image from <see cref="Save"/>, with nothing pending for the next.</summary>
+    public void Load(ReadOnlySpan<byte> image)
+    {
+        for (var i = 0; i < _held.Length; i++)
+        {
+            var bit = 1 << (i & 7);
+            _held[i] = (image[i >> 3] & bit) != 0;
+            _pressed[i] = (image[BitBytes + (i >> 3)] & bit) != 0;
+            _released[i] = (image[2 * BitBytes + (i >> 3)] & bit) != 0;
+        }
+        Array.Clear(_pressedNext);
+        Array.Clear(_releasedNext);
+    }
+
     public void ReleaseAll()
     {
         for (var i = 0; i < _held.Length; i++)

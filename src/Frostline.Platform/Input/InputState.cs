@@ -9,7 +9,7 @@ namespace Frostline.Platform.Input;
 /// the autopilot during one — is what the next frame reads: pressed and released flags, pointer movement, wheel and
 /// typed text each last that one frame.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     /// <summary>Axis units per pixel of mouse movement.</summary>
     public const float MouseSensitivity = 0.1f;

@@ -58,6 +58,9 @@ public sealed partial class StoredSettings
         HasUnsavedChanges = true;
     }
 
+    /// <summary>Every key and its value, as held in memory now.</summary>
+    public IReadOnlyDictionary<string, int> Values => _values;
+
     public bool HasKey(string key)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);

@@ -61,6 +61,20 @@ public sealed class GameClock
         Time += FrameDeltaTime;
     }
 
+    /// <summary>Everything the clock holds, to start a replayed run exactly where the recorded one started.</summary>
+    public ClockReading Read() => new(Time, UnscaledTime, FixedTime, FrameCount, _timeScale, FrameDeltaTime, UnscaledDeltaTime);
+
+    public void Restore(ClockReading reading)
+    {
+        Time = reading.Time;
+        UnscaledTime = reading.UnscaledTime;
+        FixedTime = reading.FixedTime;
+        FrameCount = reading.FrameCount;
+        TimeScale = reading.TimeScale;
+        FrameDeltaTime = reading.FrameDeltaTime;
+        UnscaledDeltaTime = reading.UnscaledDeltaTime;
+    }
+
     internal void BeginFixedStep() => InFixedStep = true;
 
     internal void EndFixedStep()

@@ -55,6 +55,9 @@ public sealed class CommandLineParserTests
     [InlineData("--analytics-export needs a value", "--analytics-export")]
     [InlineData("--analytics-report runs on its own, with --data-dir at most; drop --headless", "--analytics-report", "--headless")]
     [InlineData("give one of --analytics-report, --analytics-export and --analytics-erase", "--analytics-erase", "--analytics-report")]
+    [InlineData("--replay needs a value", "--replay")]
+    [InlineData("--replay plays the recording's own mission, seed and input: drop --bot", "--replay", "a.replay", "--bot")]
+    [InlineData("--replay plays the recording's own mission, seed and input: drop --seed", "--seed", "0", "--replay", "a.replay")]
     public void A_bad_command_line_says_what_is_wrong(string message, params string[] args)
     {
         var error = Assert.Throws<UsageException>(() => CommandLineParser.Parse(args));

@@ -1,0 +1,113 @@
+using Frostline.Game.Content;
+using Frostline.Game.Mission;
+using Frostline.Game.State;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Replay;
+
+namespace Frostline.Game.Replays;
+
+/// <summary>
+/// Plays a recorded mission back in a world through its input: as the mission's scene is built the engine and the
+/// game are put back where the recording started, each frame then reads the recorded input (nothing the host or
+/// a player does reaches the world), and after the last recorded frame the outcome, kills, end time and world-state
+/// hash are compared with the recording's. Use it in a world of its own, with settings kept in memory: it sets them
+/// to the recording's.
+/// </summary>
+public sealed class MissionReplay : IFrameTap
+{
+    private readonly World _world;
+    private readonly InputTrack.Reader _frames;
+    private GamePlayManager? _gpm;
+    private bool _started;
+    private bool _awaitingUnload;
+    private double _endTime;
+
+    private MissionReplay(World world, ReplayFile file)
+    {
+        _world = world;
+        File = file;
+        _frames = InputTrack.Open(file.Input, file.ImageSize, file.FrameCount);
+    }
+
+    public ReplayFile File { get; }
+
+    /// <summary>Frames played back so far.</summary>
+    public int FramesPlayed => _frames.FramesRead;
+
+    public int FrameCount => File.FrameCount;
+
+    /// <summary>How the replay ended, once its last frame has run; null until then.</summary>
+    public ReplayVerdict? Verdict { get; private set; }
+
+    /// <summary>Puts the replay in charge of <paramref name="world"/>, which should next load the mission's scene; refuses a file whose input does not fit this game's.</summary>
+    public static MissionReplay Attach(World world, ReplayFile file)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(file);
+        if (file.ImageSize != world.Input.FrameImageSize || file.Scene != SceneNames.GamePlay)
+            throw new ReplayRefusedException("its input does not fit this game's");
+        var replay = new MissionReplay(world, file);
+        world.FrameTap = replay;
+        world.SceneBuilding += replay.OnSceneBuilding;
+        world.SceneUnloading += replay.OnSceneUnloading;
+        return replay;
+    }
+
+    /// <summary>The level the recording played, to load the scene with.</summary>
+    public int Level => File.StartValues.GetValueOrDefault("state." + nameof(GameConstants.activeLevel), 1);
+
+    private void OnSceneBuilding(string scene)
+    {
+        if (_started || scene != SceneNames.GamePlay)
+            return;
+        _started = true;
+        MissionStartValues.Apply(_world, File.StartValues);
+        File.Start.Apply(_world);
+        _world.GetSystem<OutsideOutcomes>().StartReplay(File.Outcomes);
+    }
+
+    public void InputBegun(World world)
+    {
+        if (!_started || Verdict is not null)
+            return;
+        // The recording's last frame left the mission (for another scene, or the app closed) and this one has not.
+        if (_awaitingUnload)
+        {
+            Conclude(MissionState.Outcome(_gpm) ?? MissionState.Left);
+            return;
+        }
+        if (_frames.Next(out var image, out var typed))
+            world.Input.LoadFrame(image, typed);
+    }
+
+    public void UpdatesDone(World world)
+    {
+        if (!_started || Verdict is not null || _frames.FramesRead < _frames.FrameCount)
+            return;
+        _gpm ??= world.FindObjectOfType<GamePlayManager>(includeInactive: true);
+        _endTime = world.Clock.Time - File.Start.Clock.Time;
+        // A run that was left for another scene is compared as that scene unloads, where its recording was taken.
+        if (File.Ending is { Outcome: MissionState.Left })
+            _awaitingUnload = true;
+        else
+            Conclude(MissionState.Outcome(_gpm) ?? MissionState.Left);
+    }
+
+    private void OnSceneUnloading(Scene scene)
+    {
+        if (_awaitingUnload && Verdict is null)
+            Conclude(MissionState.Left);
+    }
+
+    private void Conclude(string outcome)
+    {
+        _gpm ??= _world.FindObjectOfType<GamePlayManager>(includeInactive: true);
+        var outcomes = _world.GetSystem<OutsideOutcomes>();
+        Verdict = new ReplayVerdict(
+            File.Ending,
+            new ReplayEnding(outcome, GameConstants.enemyDeadCount, _endTime, MissionState.Hash(_world, _gpm)),
+            outcomes.Unmatched);
+        outcomes.StopReplay();
+        _world.Log.Info("replay: " + Verdict.Summary);
+    }
+}

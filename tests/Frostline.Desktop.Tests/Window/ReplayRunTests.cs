@@ -1,0 +1,76 @@
+using Frostline.Desktop.App;
+using Frostline.Platform.Replay;
+
+namespace Frostline.Desktop.Tests.Window;
+
+/// <summary>Mission 1 won by the autopilot in a headless process, recorded once for the class.</summary>
+public sealed class RecordedMissionOne : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    public RecordedMissionOne()
+    {
+        using var app = AppProcess.Start(Path.Combine(Root, "recording"), withoutDisplay: true,
+            "--headless", "--scene", "GamePlay", "--level", "1", "--bot", "--seed", "3", "--seconds", "220", "--log");
+        Assert.Equal(0, app.WaitForExit(Patience));
+        Assert.Contains(app.Lines, line => line.StartsWith("autopilot (perfect): mission won", StringComparison.Ordinal));
+        File = Assert.Single(Directory.GetFiles(Path.Combine(Root, "recording", DataFolder.ReplayFolder)));
+    }
+
+    public string Root { get; } = Path.Combine(Path.GetTempPath(), "frostline-replay-test-" + Guid.NewGuid().ToString("N"));
+
+    public string File { get; }
+
+    /// <summary>Plays <paramref name="replay"/> in a process of its own, in a fresh data folder.</summary>
+    internal AppProcess Play(string replay, bool withoutDisplay = true, params string[] more) =>
+        AppProcess.Start(Path.Combine(Root, "replay-" + Guid.NewGuid().ToString("N")), withoutDisplay, ["--replay", replay, .. more]);
+
+    internal int WaitForExit(AppProcess app) => app.WaitForExit(Patience);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(Root))
+            Directory.Delete(Root, recursive: true);
+    }
+}
+
+public sealed class ReplayRunTests(RecordedMissionOne recorded) : IClassFixture<RecordedMissionOne>
+{
+    [Fact]
+    public void The_recorded_mission_replayed_headless_ends_won_with_the_same_kills_time_and_state()
+    {
+        using var app = recorded.Play(recorded.File, withoutDisplay: true, "--headless");
+
+        Assert.Equal(ExitCodes.Ok, recorded.WaitForExit(app));
+        var verdict = Assert.Single(app.Lines, line => line.StartsWith("replay: ", StringComparison.Ordinal));
+        Assert.StartsWith("replay: matches the recording: won, ", verdict);
+    }
+
+    [Fact]
+    public void A_replay_changed_in_one_byte_is_refused_with_exit_2()
+    {
+        var bytes = File.ReadAllBytes(recorded.File);
+        bytes[bytes.Length / 2] ^= 0x20;
+        var edited = Path.Combine(recorded.Root, "edited.replay");
+        File.WriteAllBytes(edited, bytes);
+
+        using var app = recorded.Play(edited, withoutDisplay: true, "--headless");
+
+        Assert.Equal(ExitCodes.Usage, recorded.WaitForExit(app));
+        Assert.Contains("damaged or has been edited", app.Errors);
+        Assert.DoesNotContain("   at ", app.Errors);
+    }
+
+    [Fact]
+    public void A_replay_from_another_version_is_refused_with_exit_2_naming_both()
+    {
+        var file = ReplayFile.Load(recorded.File, AppInfo.Version);
+        var older = Path.Combine(recorded.Root, "older.replay");
+        (file with { GameVersion = "0.0.1-old" }).Save(older);
+
+        using var app = recorded.Play(older, withoutDisplay: true, "--headless");
+
+        Assert.Equal(ExitCodes.Usage, recorded.WaitForExit(app));
+        Assert.Contains($"recorded by frostline 0.0.1-old, and this is frostline {AppInfo.Version}", app.Errors);
+    }
+}
