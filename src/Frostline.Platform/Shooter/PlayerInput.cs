@@ -7,12 +7,12 @@ namespace Frostline.Platform.Shooter;
 /// <summary>
 /// Reads the player's controls each frame: WASD or the left stick to move, the mouse or right stick to look, left
 /// button or right trigger to fire, right button or left trigger to aim, Shift to sprint, Space to jump, C to crouch,
-/// 1 to 4 to pick a weapon. Everything else reads the commands from here, so an autopilot that presses the same keys
+/// 1 to 6 to pick a weapon (5 and 6 once one is picked up). Everything else reads the commands from here, so an autopilot that presses the same keys
 /// plays the same way.
 /// </summary>
 public sealed class PlayerInput : Behaviour
 {
-    private static readonly Key[] WeaponKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4];
+    private static readonly Key[] WeaponKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6];
 
     /// <summary>Right and forward, each from -1 to 1.</summary>
     public Vector2 Move { get; private set; }
@@ -40,7 +40,7 @@ public sealed class PlayerInput : Behaviour
 
     public bool CrouchPressed { get; private set; }
 
-    /// <summary>The weapon number asked for this frame (1 to 4), or 0.</summary>
+    /// <summary>The weapon number asked for this frame (1 to 6), or 0.</summary>
     public int WeaponRequested { get; private set; }
 
     /// <summary>Asks the character to switch to weapon <paramref name="number"/> (1-based), as the number keys do.</summary>

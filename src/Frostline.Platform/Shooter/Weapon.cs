@@ -29,7 +29,7 @@ public sealed class Weapon : Behaviour
 
     public float RoundSpeed { get; set; } = 60f;
 
-    /// <summary>The fired round; its root should carry a <see cref="Projectile"/>.</summary>
+    /// <summary>The fired round; its root carries a <see cref="Projectile"/>, or a dynamic rigid body thrown at <see cref="RoundSpeed"/>.</summary>
     public Prefab? Round { get; set; }
 
     /// <summary>A particle system at the muzzle whose colliding particles are the bullets.</summary>
@@ -115,6 +115,11 @@ public sealed class Weapon : Behaviour
                 projectile.Velocity = direction * RoundSpeed;
                 projectile.HitMask = HitMask;
                 projectile.Source = this;
+            }
+            else if (round.GetComponent<Rigidbody>() is { IsKinematic: false } body)
+            {
+                // A round of its own (a paint ball, a missile) is thrown and left to the physics.
+                body.Velocity = direction * RoundSpeed;
             }
         }
         ShotsFired++;

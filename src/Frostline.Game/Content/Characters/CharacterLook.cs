@@ -103,6 +103,13 @@ public sealed record CharacterLook(
             Mask = true, Goggles = true, Webbing = true, Pack = Backpack.Small, Bulk = 1.4f,
         };
 
+    /// <summary>The paint drill's opposing team: blue smocks over grey, goggles down, knitted hats.</summary>
+    public static readonly CharacterLook Drill =
+        new("Drill Team", new(0.16f, 0.32f, 0.62f), new(0.3f, 0.31f, 0.33f), new(0.1f, 0.09f, 0.08f), new(0.1f, 0.1f, 0.12f), new(0.8f, 0.62f, 0.5f), Headgear.Beanie, new(0.12f, 0.2f, 0.45f))
+        {
+            Goggles = true, Webbing = true, Scarf = new UiColor(0.9f, 0.9f, 0.92f),
+        };
+
     /// <summary>Unarmed enemies: big men in padded brown coats and knitted hats.</summary>
     public static readonly CharacterLook Brawler =
         new("Enemy Brawler", new(0.42f, 0.3f, 0.2f), new(0.22f, 0.22f, 0.24f), new(0.12f, 0.09f, 0.07f), new(0.12f, 0.1f, 0.08f), new(0.78f, 0.6f, 0.48f), Headgear.Beanie, new(0.16f, 0.16f, 0.17f))

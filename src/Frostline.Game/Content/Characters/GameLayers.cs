@@ -27,4 +27,7 @@ public static class GameLayers
 
     /// <summary>The road's vehicles: they drive off from where the level starts them, so the walkable grid leaves them out.</summary>
     public const int Vehicles = 14;
+
+    /// <summary>Paint balls the drill soldiers fire: they meet the player and the scenery, never a soldier.</summary>
+    public const int EnemyRounds = 15;
 }

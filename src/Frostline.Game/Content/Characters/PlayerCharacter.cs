@@ -65,18 +65,36 @@ public static class PlayerCharacter
         GrenadePrefabs.Arm(world, player, rig.GetBone(HumanoidBone.RightHand));
     }
 
-    private static Weapon Gun(World world, Transform mount, int number)
+    /// <summary>
+    /// A gun for the player to pick up in a mission: built on their gun mount, aside and out of sight until a
+    /// pickup hands it over. The caller loads it (its rounds and rate).
+    /// </summary>
+    public static Weapon SpareGun(World world, GameObject player, GunModel model, string name)
     {
-        var model = GunModels.Build(world, mount, (GunModel)(number - 1), WeaponNames[number - 1]);
-        var gunObject = model.GameObject;
-        var muzzle = model.Muzzle!;
-        var gun = gunObject.AddComponent<Weapon>();
+        var mount = player.GetComponent<PlayerWeapons>()!.Weapons[0].Transform.Parent!;
+        var gun = Holstered(world, mount, model, name);
+        gun.GameObject.SetActive(false);
+        return gun;
+    }
+
+    private static Weapon Holstered(World world, Transform mount, GunModel gunModel, string name)
+    {
+        var model = GunModels.Build(world, mount, gunModel, name);
+        var gun = model.GameObject.AddComponent<Weapon>();
         model.GetComponent<MuzzleFlash>()!.weapon = gun;
-        gun.DisplayName = WeaponNames[number - 1];
-        gun.Muzzle = muzzle;
+        gun.DisplayName = name;
+        gun.Muzzle = model.Muzzle!;
         gun.RoundLayer = GameLayers.PlayerRounds;
         // A round stops at the first trigger it meets, to strike a soldier's hurt volume: zones are not struck.
         gun.HitMask &= ~(1 << GameLayers.Zones);
+        return gun;
+    }
+
+    private static Weapon Gun(World world, Transform mount, int number)
+    {
+        var gun = Holstered(world, mount, (GunModel)(number - 1), WeaponNames[number - 1]);
+        var gunObject = gun.GameObject;
+        var muzzle = gun.Muzzle!;
         var sound = gunObject.AddComponent<AudioSource>();
         sound.Clip = ShotClips[number - 1];
         sound.Volume = 0.6f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostline.Game.Content.Scenery;
+using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Rendering;
 using Frostline.Platform.UI;
@@ -8,13 +9,13 @@ using static Frostline.Game.Content.UiFactory;
 namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
-/// The valley after the campaign, at dawn and emptied of soldiers: a supply road running its length past a burnt-out
+/// The valley after the campaign, at dawn and emptied of soldiers but for a paint drill (<see cref="Level9PaintRange"/>): a supply road running its length past a burnt-out
 /// outpost, an aircraft still smoking where it came down, abandoned trenches, towers and stores, with a line at the
 /// top of the screen telling the player it is theirs to roam until the clock runs out.
 /// </summary>
 public static class Level9Battlefield
 {
-    public const string Caption = "Free roam: the campaign is won. Explore the quiet valley until the clock runs out.";
+    public const string Caption = "Free roam: the campaign is won. Explore the valley, or try the paint range, until the clock runs out.";
 
     private const float RoadWidth = 6f;
 
@@ -24,7 +25,7 @@ public static class Level9Battlefield
     private static readonly Lazy<Mesh[]> SupplyRoad = new(static () =>
         Roads.TwoLanes("Supply road", [new(0f, -60f), new(2f, -36f), new(-3f, -10f), new(1f, 16f), new(6f, 40f), new(8f, 60f)], RoadWidth, Ground));
 
-    public static void Build(World world, GameObject root)
+    public static void Build(World world, GameObject root, GamePlayManager gpm)
     {
         var t = root.Transform;
         Roads.Road(world, t, "Supply Road", SupplyRoad.Value);
@@ -33,6 +34,7 @@ public static class Level9Battlefield
         CrashSite.Wreck(world, t, OnFloor(-18f, 26f), -30f, Ground);
         CrashSite.Smoke(world, t, OnFloor(17f, 2f) + new Vector3(0f, 1.5f, 0f), 0.8f);
         Woods(world, t);
+        Level9PaintRange.Build(world, t, gpm, Ground);
         CaptionLine(world, root);
     }
 

@@ -12,7 +12,7 @@ public static partial class LevelRoots
     {
         LightingMoods.Apply(world, LightingMood.Dawn);
         SnowyValley.Build(world, root, seed: 9);
-        Level9Battlefield.Build(world, root);
+        Level9Battlefield.Build(world, root, gpm);
         return Markers(world, root, gpm);
     }
 }
