@@ -4,7 +4,7 @@ using Frostline.Platform.Engine;
 namespace Frostline.Game.Tests;
 
 /// <summary>An ad manager that records what it was asked and answers rewarded requests as told.</summary>
-internal sealed class FakeAdManager : AdManager
+internal sealed class FakeAdManager : AdCalls
 {
     public List<string> Calls { get; } = [];
 
@@ -19,6 +19,15 @@ internal sealed class FakeAdManager : AdManager
         var manager = obj.AddComponent<FakeAdManager>();
         instance = manager;
         return manager;
+    }
+
+    // It stands in for the manager of a run: no registration, no networks.
+    protected override void Awake()
+    {
+    }
+
+    protected override void Start()
+    {
     }
 
     public override void showInterstitial() => Calls.Add(nameof(showInterstitial));

@@ -17,7 +17,7 @@ public sealed class GameSessionTests : SharedStateTest
 
         Assert.Equal((7, 2), (GameConstants.activeLevel, GameConstants.activeCharacter));
         Assert.Equal((0, false, false), (GameConstants.rateUsCount, GameConstants.snowCheck, GameConstants.firstTimeCheck));
-        Assert.Null(AdManager.instance);
+        Assert.Null(AdCalls.instance);
         Assert.Same(analytics.Client, Analytics.Client);
 
         GameSession.Prepare(new World(), level: null, character: null);

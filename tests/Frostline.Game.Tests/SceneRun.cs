@@ -27,6 +27,8 @@ internal sealed class SceneRun
             Settings = settings,
             Device = new DeviceServices(log, Opened.Add),
         });
+        // The same answer on every machine: online, unless a test says otherwise.
+        World.Device.Reachability.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
         Host = new HeadlessHost(World);
         World.GetSystem<UiSystem>();
         beforeLoad?.Invoke(World);

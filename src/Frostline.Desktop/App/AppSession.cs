@@ -3,6 +3,7 @@ using Frostline.Game;
 using Frostline.Game.Autopilot;
 using Frostline.Game.Content;
 using Frostline.Game.Replays;
+using Frostline.Platform.Ads;
 using Frostline.Platform.Analytics;
 using Frostline.Platform.Device;
 using Frostline.Platform.Diagnostics;
@@ -56,6 +57,8 @@ public sealed class AppSession : IDisposable
 
         var (dataDirectory, log) = OpenDataFolder(options);
 
+        var ads = options.Ads ?? AdProfile.Parse(BuildSettings.AdsProfile);
+        log.Info($"ads: sandbox profile {ads.Name}");
         var settings = new StoredSettings(Path.Combine(dataDirectory, DataFolder.SettingsFile), log);
         var world = new World(new WorldOptions
         {
@@ -66,6 +69,7 @@ public sealed class AppSession : IDisposable
             Device = new DeviceServices(log),
             RethrowExceptions = false,
         });
+        world.GetSystem<AdSandbox>().Configure(ads);
         var analytics = new AnalyticsClient(Path.Combine(dataDirectory, DataFolder.AnalyticsFile), log);
         // The store is a local file that never leaves the machine, so it records from the start of the run.
         analytics.Initialize();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Frostline.Game.Autopilot;
+using Frostline.Platform.Ads;
 using Frostline.Platform.Analytics;
 
 namespace Frostline.Desktop.CommandLine;
@@ -14,7 +15,8 @@ public static class CommandLineParser
         """
         usage: frostline [--headless] [--scene NAME] [--level N] [--character N] [--frames N | --seconds S]
                          [--data-dir DIR] [--seed N] [--bot [human]] [--campaign] [--log] [--screenshot FILE]
-                         [--width W] [--height H] [--fullscreen] [--replay FILE] [--help] [--version]
+                         [--width W] [--height H] [--fullscreen] [--replay FILE] [--ads PROFILE] [--help]
+                         [--version]
                          [--analytics-report | --analytics-export FILE | --analytics-erase]
 
           --headless          run without a window (10 s unless --frames or --seconds says otherwise)
@@ -37,6 +39,9 @@ public static class CommandLineParser
           --replay FILE       play back a recorded mission (from replays/ in the data folder) and say
                               whether it ends as recorded; in the window Space pauses, Right steps a frame,
                               1, 2 and 4 set the speed, Escape leaves
+          --ads PROFILE       how the sandbox ad networks behave: normal (no consent form), consent (the
+                              form is asked first; the default), offline, no-fill, slow, flaky, or seeded:N
+                              (delays and failures drawn from seed N)
           --analytics-report  print each mission's starts, wins, failures by cause and median time to win, then quit
           --analytics-export FILE   write every analytics record to FILE (.csv or .json), then quit
           --analytics-erase   delete every analytics record and say how many, then quit
@@ -73,6 +78,7 @@ public static class CommandLineParser
                 "--seed" => options with { Seed = Integer(args, ref i, int.MinValue, int.MaxValue) },
                 "--width" => options with { Width = Integer(args, ref i, 320, 16384) },
                 "--height" => options with { Height = Integer(args, ref i, 240, 16384) },
+                "--ads" => options with { Ads = AdsProfile(Value(args, ref i)) },
                 "--data-dir" => options with { DataDirectory = FullPath(args, ref i) },
                 "--screenshot" => options with { ScreenshotPath = FullPath(args, ref i) },
                 "--replay" => options with { ReplayPath = FullPath(args, ref i) },
@@ -148,6 +154,18 @@ public static class CommandLineParser
             return AutopilotKind.Perfect;
         var kind = args[++i];
         return kind == "human" ? AutopilotKind.Human : throw new UsageException($"--bot is followed by human or nothing, got '{kind}'");
+    }
+
+    private static AdProfile AdsProfile(string name)
+    {
+        try
+        {
+            return AdProfile.Parse(name);
+        }
+        catch (FormatException e)
+        {
+            throw new UsageException("--ads: " + e.Message);
+        }
     }
 
     private static int Integer(IReadOnlyList<string> args, ref int i, int min, int max)

@@ -1,4 +1,5 @@
 using Frostline.Game.Autopilot;
+using Frostline.Platform.Ads;
 
 namespace Frostline.Desktop.CommandLine;
 
@@ -35,6 +36,9 @@ public sealed record LaunchOptions
     public int Height { get; init; } = 720;
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>The sandbox ad profile; null runs the build's own.</summary>
+    public AdProfile? Ads { get; init; }
 
     /// <summary>The analytics command to run instead of the game, if any.</summary>
     public AnalyticsCommand? Analytics { get; init; }

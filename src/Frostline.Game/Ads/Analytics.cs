@@ -72,6 +72,9 @@ public static class Analytics
 
     public static void rewardGivenToUser(string scene, int value) => LogRewarded(AdAction.RewardReceived, scene, value);
 
+    /// <summary>Tells the client that the current playing period has ended, as a design event of its own.</summary>
+    public static void GameOver() => Client?.DesignEvent("SessionEnd", null);
+
     private static void LogLevel(ProgressionStatus status, string category, int levelNo)
     {
         Client?.ProgressionEvent(status, AnalyticsClient.GameplayPart, AnalyticsClient.LevelPart, null, levelNo);

@@ -4,10 +4,10 @@ using Frostline.Platform.Engine;
 namespace Frostline.Game.Ads;
 
 /// <summary>
-/// The privacy-policy panel. When it starts it accepts the policy on the player's behalf and hides itself; it can
-/// be opened again to read, accept, decline or visit the policy page. The first decision of a run goes to the ad
-/// facade, which passes it to the second ad network and starts analytics; later ones only move the panel, the
-/// shared "panel is closed" flag and the stored acceptance.
+/// The privacy-policy panel. When it starts it accepts the policy on the player's behalf and hides itself, unless
+/// the player has refused consent: that refusal stands until they accept again. It can be opened again to read,
+/// accept, decline or visit the policy page; accepting or declining there is the player's decision, passed to both
+/// ad networks and to analytics.
 /// </summary>
 public sealed class PrivacyPolicy : Behaviour
 {
@@ -16,15 +16,22 @@ public sealed class PrivacyPolicy : Behaviour
     /// <summary>The address of the privacy policy page.</summary>
     public string privacyLink = "";
 
-    protected override void Start() => acceptPolicy();
+    protected override void Start()
+    {
+        if (!KorvelAdHandler.HasRefused(World))
+        {
+            Accept();
+            return;
+        }
+        privacyPanel?.SetActive(false);
+        GameConstants.policyPanelOn = true;
+        KorvelAdHandler.initializeSDK(false);
+    }
 
     public void acceptPolicy()
     {
-        privacyPanel?.SetActive(false);
-        GameConstants.policyPanelOn = true;
-        KorvelAdHandler.initializeSDK(true);
-        World.Settings.SetInt(GameConstants.privacy, 1);
-        World.Settings.Save();
+        Accept();
+        KorvelAdHandler.recordPrivacyDecision(World, true);
     }
 
     /// <summary>Hides the panel and declines; the flag stays cleared, as the panel left it.</summary>
@@ -32,6 +39,7 @@ public sealed class PrivacyPolicy : Behaviour
     {
         privacyPanel?.SetActive(false);
         KorvelAdHandler.initializeSDK(false);
+        KorvelAdHandler.recordPrivacyDecision(World, false);
     }
 
     public void togglePrivacyPanel(bool val)
@@ -41,4 +49,13 @@ public sealed class PrivacyPolicy : Behaviour
     }
 
     public void visitWebsite() => World.Device.Urls.Open(privacyLink);
+
+    private void Accept()
+    {
+        privacyPanel?.SetActive(false);
+        GameConstants.policyPanelOn = true;
+        KorvelAdHandler.initializeSDK(true);
+        World.Settings.SetInt(GameConstants.privacy, 1);
+        World.Settings.Save();
+    }
 }

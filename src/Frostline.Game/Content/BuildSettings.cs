@@ -1,8 +1,8 @@
 namespace Frostline.Game.Content;
 
 /// <summary>
-/// Values fixed per build: the store identity of the app, the pages it links to, and how long the loading screen
-/// waits for the ad manager.
+/// Values fixed per build: the store identity of the app, the pages it links to, how long the loading screen
+/// waits for the ad manager, and how the ads are set up.
 /// </summary>
 public static class BuildSettings
 {
@@ -27,4 +27,13 @@ public static class BuildSettings
     /// itself, so that a missing ad manager or a consent flow that never ends cannot leave the player stuck.
     /// </summary>
     public const float LoadingTimeout = 12f;
+
+    /// <summary>The ad profile a player's build runs with: the consent form is asked on the first start.</summary>
+    public const string AdsProfile = "consent";
+
+    /// <summary>Whether the first network's published test ids replace the build's own ad ids.</summary>
+    public const bool TestAds = false;
+
+    /// <summary>Whether a second small banner is requested besides the first.</summary>
+    public const bool TwoBanners = false;
 }

@@ -9,7 +9,8 @@ namespace Frostline.Game.Frontend;
 /// The loading screen the app opens on. The ad manager releases it: with the first ad network ready it asks for
 /// the app-open ad after 8 s and goes on to the main menu after 10 s; without internet it goes on after 10 s.
 /// Until a release arrives a watchdog runs, and should none arrive within <see cref="BuildSettings.LoadingTimeout"/>
-/// real seconds (no ad manager, or a consent flow that ends without permission) the screen goes on by itself.
+/// real seconds (no ad manager, a network that never answers, or a consent flow that ends without permission) the
+/// screen goes on by itself; the seconds the consent form waits for the player are not counted.
 /// A release that comes first owns the change and the watchdog stands down, so the main menu loads once.
 /// </summary>
 public sealed class Loading : Behaviour
@@ -38,12 +39,18 @@ public sealed class Loading : Behaviour
 
     public void ChangeScene() => World.LoadScene(SceneNames.MainMenu);
 
-    // Real time: an ad or a consent form may stop the game clock while it shows.
+    // Real time, since an ad may hold the game clock; the time the consent form waits for the player does not count.
     private IEnumerator<Wait> Watchdog()
     {
-        yield return Wait.RealSeconds(BuildSettings.LoadingTimeout);
-        if (_released)
-            yield break;
+        var waited = 0f;
+        while (waited < BuildSettings.LoadingTimeout)
+        {
+            yield return Wait.NextFrame;
+            if (_released)
+                yield break;
+            if (AdCalls.instance is not { IsWaitingForConsent: true })
+                waited += World.Clock.UnscaledDeltaTime;
+        }
         Log.Info($"loading: the ad manager did not release the loading screen within {BuildSettings.LoadingTimeout} s; going on to the main menu");
         ChangeScene();
     }

@@ -81,7 +81,7 @@ public sealed partial class GamePlayManager
     /// <summary>Offers a rewarded ad that skips to the next mission; with no ad manager there is no ad to offer.</summary>
     public void showConsoliRewarded()
     {
-        if (AdManager.instance is { } ads)
+        if (AdCalls.instance is { } ads)
             ads.ShowRewardedAd(testReward, failure);
         else
             failure();

@@ -1,6 +1,7 @@
 using Frostline.Game.Ads;
 using Frostline.Game.Content;
 using Frostline.Game.Frontend;
+using Frostline.Platform.Ads;
 
 namespace Frostline.Game.State;
 
@@ -14,8 +15,10 @@ public static class GameStateReset
     public static void ResetAll()
     {
         ResetGameConstants();
-        AdManager.instance = null;
-        SecondAdNetwork.Clear();
+        AdCalls.instance = null;
+        AdCalls._isInitialized = null;
+        AdCalls.TestDeviceIds = ["SIMULATOR", ""];
+        SecondAdNetwork.ClearMetaData();
         Analytics.Client = null;
         GameSession.QuitHandler = null;
         BgSoundController.instance = null;

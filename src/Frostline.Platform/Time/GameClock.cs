@@ -49,6 +49,12 @@ public sealed class GameClock
 
     public bool InFixedStep { get; private set; }
 
+    /// <summary>
+    /// Holds scaled time still whatever the time scale, while something outside the game covers it (a full-screen
+    /// ad), as a phone pauses an app that is out of sight. The game's own time scale is left as it set it.
+    /// </summary>
+    public bool Held { get; set; }
+
     internal void BeginFrame(float realSeconds)
     {
         if (!float.IsFinite(realSeconds) || realSeconds < 0f)
@@ -57,7 +63,7 @@ public sealed class GameClock
         FrameCount++;
         UnscaledDeltaTime = realSeconds;
         UnscaledTime += realSeconds;
-        FrameDeltaTime = realSeconds * _timeScale;
+        FrameDeltaTime = Held ? 0f : realSeconds * _timeScale;
         Time += FrameDeltaTime;
     }
 

@@ -38,6 +38,10 @@ public sealed class CommandLineParserTests
     [InlineData("--width must be between 320 and 16384, got 10", "--width", "10")]
     [InlineData("--bot is followed by human or nothing, got 'GamePlay'", "--bot", "GamePlay")]
     [InlineData("--campaign is for the autopilot", "--campaign", "--headless")]
+    [InlineData("--ads: no ad profile named 'fast'; profiles: normal, consent, offline, no-fill, slow, flaky, seeded:N", "--ads", "fast")]
+    [InlineData("--ads: 'seeded:-3' is not a seeded ad profile", "--ads", "seeded:-3")]
+    [InlineData("--ads: 'seeded:' is not a seeded ad profile", "--ads", "seeded:")]
+    [InlineData("--ads needs a value", "--ads")]
     [InlineData("--level is given twice; give it once", "--level", "3", "--level", "4")]
     [InlineData("--headless is given twice", "--headless", "--headless")]
     [InlineData("--help is given twice", "-h", "--help")]
@@ -80,6 +84,23 @@ public sealed class CommandLineParserTests
         Assert.Equal((AnalyticsCommand.Export, Path.GetFullPath("records.JSON"), "/tmp/x"), (export.Analytics, export.AnalyticsExportPath, export.DataDirectory));
         Assert.Equal(AnalyticsCommand.Erase, CommandLineParser.Parse(["--analytics-erase"]).Analytics);
         Assert.Equal(AnalyticsCommand.Report, CommandLineParser.Parse(["--log", "--analytics-report"]).Analytics);
+    }
+
+    [Theory]
+    [InlineData("normal", false, false, 1f)]
+    [InlineData("consent", true, false, 1f)]
+    [InlineData("offline", false, true, 1f)]
+    [InlineData("no-fill", false, false, 0f)]
+    [InlineData("seeded:42", null, null, null)]
+    public void Ads_picks_a_sandbox_profile_by_name(string name, bool? consent, bool? offline, float? fill)
+    {
+        var profile = CommandLineParser.Parse(["--ads", name]).Ads!;
+
+        Assert.Equal(name, profile.Name);
+        Assert.Equal(consent ?? profile.ConsentRequired, profile.ConsentRequired);
+        Assert.Equal(offline ?? profile.Offline, profile.Offline);
+        Assert.Equal(fill ?? profile.FillRate, profile.FillRate);
+        Assert.Equal(profile, CommandLineParser.Parse(["--ads", name]).Ads);
     }
 
     [Fact]

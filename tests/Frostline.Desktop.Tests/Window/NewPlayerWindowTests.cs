@@ -1,8 +1,10 @@
 using System.Text.Json;
 using Frostline.Desktop.App;
 using Frostline.Game.Content;
+using Frostline.Game.Content.Ads;
 using Frostline.Game.Content.Frontend;
 using Frostline.Game.State;
+using Frostline.Platform.Ads;
 
 namespace Frostline.Desktop.Tests.Window;
 
@@ -14,6 +16,9 @@ namespace Frostline.Desktop.Tests.Window;
 public sealed class NewPlayerWindowTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    /// <summary>The app-open ad comes 8 s of game time after the networks are ready, slower on a busy machine.</summary>
+    private static readonly TimeSpan AdPatience = TimeSpan.FromSeconds(60);
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "frostline-player-test-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -22,28 +27,43 @@ public sealed class NewPlayerWindowTests : IDisposable
             Directory.Delete(_dataDirectory, recursive: true);
     }
 
+    /// <summary>
+    /// The consent form on the loading screen, the app-open ad over the menu it leads to, and the interstitials of
+    /// the play button and of the mission's start, each closed with its own button once its countdown allows.
+    /// </summary>
     [DisplayFact(NeedsXdotool = true, NeedsPictures = true)]
     public void A_new_player_clicks_from_the_loading_screen_into_the_first_mission()
     {
         var menu = new MenuLayout(MainMenuScene.Build);
         var levels = new MenuLayout(LevelSelectionScene.Build);
+        var ads = new MenuLayout(world => AdOverlayCanvas.Build(world, world.CreateObject("AdCalls")));
         using var app = Start();
         var window = Xdotool.FindWindow("Frostline");
 
-        // The loading screen moves on by itself once the ad manager has not answered in time.
         var seen = app.WaitForLine($"scene: {SceneNames.Loading}", Patience);
+        seen = app.WaitForLine("ads: consent form on screen", Patience, seen);
+        Settle();
+        Click(window, ads.Centre("AdCalls/AdCanvas/ConsentForm/Box/Accept"));
+        seen = app.WaitForLine("ads: consent form answered: accepted", Patience, seen);
+        seen = app.WaitForLine("ads: app-open ad on screen", AdPatience, seen);
         seen = app.WaitForLine($"scene: {SceneNames.MainMenu}", Patience, seen);
+        seen = CloseAd(app, window, ads, "app-open ad", seen);
 
-        Settle();
         Click(window, menu.Centre("MenuCanvas/Play"));
+        // The play button asks for its interstitial before it leaves the menu.
+        seen = app.WaitForLine("ads: interstitial on screen", Patience, seen);
         seen = app.WaitForLine($"scene: {SceneNames.LevelSelection}", Patience, seen);
-        Settle();
+        Thread.Sleep(TimeSpan.FromSeconds(FullScreenShow.InterstitialCountdown));
+        seen = CloseAd(app, window, ads, "interstitial", seen);
         // Picking the card offers its play button, which is hidden until then.
         var play = levels.Rect("LevelCanvas/PlayMission");
         var unpicked = WindowPicture.Take(window);
         Click(window, levels.Centre("LevelCanvas/Level1"));
         WaitForChange(window, unpicked, play);
         Click(window, levels.Centre("LevelCanvas/PlayMission"));
+        seen = app.WaitForLine("ads: interstitial on screen", Patience, seen);
+        Thread.Sleep(TimeSpan.FromSeconds(FullScreenShow.InterstitialCountdown));
+        seen = CloseAd(app, window, ads, "interstitial", seen);
         app.WaitForLine($"scene: {SceneNames.GamePlay}", Patience, seen);
     }
 
@@ -141,6 +161,19 @@ public sealed class NewPlayerWindowTests : IDisposable
             Assert.True(click.WaitForExit(10_000), "xdotool did not finish the click");
         // The press lands in a frame and its effect shows in the next ones.
         Thread.Sleep(300);
+    }
+
+    /// <summary>Clicks the full-screen ad's close button until the ad is gone (its countdown may still be running).</summary>
+    private static int CloseAd(AppProcess app, string window, MenuLayout ads, string kind, int seen)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!app.Wrote($"ads: {kind} closed", seen))
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"the {kind} did not close");
+            Settle();
+            Click(window, ads.Centre("AdCalls/AdCanvas/FullScreenAd/Close"));
+        }
+        return app.WaitForLine($"ads: {kind} closed", Patience, seen);
     }
 
     private static void Quit(AppProcess app, string window, MenuLayout menu)

@@ -1,3 +1,4 @@
+using Frostline.Platform.Ads;
 using Frostline.Game.Ads;
 using Frostline.Game.State;
 using Frostline.Platform.Engine;
@@ -8,15 +9,15 @@ public sealed class KorvelAdHandlerTests : SharedStateTest
 {
     public static TheoryData<string, string> Forwards => new()
     {
-        { nameof(KorvelAdHandler.showPlayButtonInterstitial), nameof(AdManager.showInterstitial) },
-        { nameof(KorvelAdHandler.showPauseInterstitial), nameof(AdManager.showInterstitial) },
-        { nameof(KorvelAdHandler.showSuccessInterstitial), nameof(AdManager.showInterstitial) },
-        { nameof(KorvelAdHandler.showFailureInterstitial), nameof(AdManager.showInterstitial) },
-        { nameof(KorvelAdHandler.showExitInterstitial), nameof(AdManager.showInterstitial) },
-        { nameof(KorvelAdHandler.showMREC), nameof(AdManager.showBigBanner) },
-        { nameof(KorvelAdHandler.hideMREC), nameof(AdManager.hideBigBanner) },
-        { nameof(KorvelAdHandler.ShowOpenAd), nameof(AdManager.ShowAppOpenAd) },
-        { nameof(KorvelAdHandler.hideBanner), nameof(AdManager.RemoveBanner) },
+        { nameof(KorvelAdHandler.showPlayButtonInterstitial), nameof(AdCalls.showInterstitial) },
+        { nameof(KorvelAdHandler.showPauseInterstitial), nameof(AdCalls.showInterstitial) },
+        { nameof(KorvelAdHandler.showSuccessInterstitial), nameof(AdCalls.showInterstitial) },
+        { nameof(KorvelAdHandler.showFailureInterstitial), nameof(AdCalls.showInterstitial) },
+        { nameof(KorvelAdHandler.showExitInterstitial), nameof(AdCalls.showInterstitial) },
+        { nameof(KorvelAdHandler.showMREC), nameof(AdCalls.showBigBanner) },
+        { nameof(KorvelAdHandler.hideMREC), nameof(AdCalls.hideBigBanner) },
+        { nameof(KorvelAdHandler.ShowOpenAd), nameof(AdCalls.ShowAppOpenAd) },
+        { nameof(KorvelAdHandler.hideBanner), nameof(AdCalls.RemoveBanner) },
     };
 
     [Theory]

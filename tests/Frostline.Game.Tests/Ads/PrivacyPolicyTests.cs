@@ -1,6 +1,7 @@
 using Frostline.Game.Ads;
 using Frostline.Game.Content;
 using Frostline.Game.State;
+using Frostline.Platform.Ads;
 using Frostline.Platform.Input;
 
 namespace Frostline.Game.Tests.Ads;
@@ -12,7 +13,7 @@ public sealed class PrivacyPolicyTests : SharedStateTest
     private static bool? Consent() => SecondAdNetwork.GetMetaData("gdpr") is { } gdpr && gdpr.TryGet("consent", out var value) ? value : null;
 
     [Fact]
-    public void Every_start_accepts_and_hides_the_panel_but_only_the_first_of_a_run_reaches_the_ad_network()
+    public void Every_start_accepts_and_hides_the_panel_until_the_player_declines()
     {
         using var file = new SettingsFile();
         var run = new SceneRun(SceneNames.MainMenu, file.Open());
@@ -21,13 +22,32 @@ public sealed class PrivacyPolicyTests : SharedStateTest
         Assert.True(GameConstants.policyPanelOn);
         Assert.Equal(1, file.Open().GetInt(GameConstants.privacy));
         Assert.True(Consent());
+        Assert.True(Analytics.IsRecording(run.World.Settings));
+    }
+
+    /// <summary>A decline reaches the second network and analytics at once, and holds across starts until an accept.</summary>
+    [Fact]
+    public void A_decline_counts_from_then_on_until_the_player_accepts_again()
+    {
+        using var file = new SettingsFile();
+        var run = new SceneRun(SceneNames.MainMenu, file.Open());
 
         run.Press("MenuCanvas/Privacy");
         run.Press(Panel + "/Box/Decline");
-        run.World.LoadScene(SceneNames.MainMenu);
-        run.Host.RunFrames(2);
-        Assert.True(Consent());
+        Assert.False(Consent());
+        Assert.False(Analytics.IsRecording(file.Open()));
+
+        GameStateReset.ResetAll();
+        run = new SceneRun(SceneNames.MainMenu, file.Open());
+        Assert.False(Consent());
         Assert.True(GameConstants.policyPanelOn);
+        Assert.False(Analytics.IsRecording(run.World.Settings));
+
+        run.Press("MenuCanvas/Privacy");
+        run.Press(Panel + "/Box/Accept");
+        Assert.True(Consent());
+        Assert.True(Analytics.IsRecording(file.Open()));
+        Assert.Equal(1, file.Open().GetInt(ConsentController.AnswerKey));
     }
 
     [Fact]

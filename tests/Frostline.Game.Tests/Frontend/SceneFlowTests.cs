@@ -2,6 +2,7 @@ using Frostline.Game.Ads;
 using Frostline.Game.Content;
 using Frostline.Game.Frontend;
 using Frostline.Game.State;
+using Frostline.Platform.Ads;
 using Frostline.Platform.Input;
 using Frostline.Platform.UI;
 
@@ -12,15 +13,22 @@ public sealed class SceneFlowTests : SharedStateTest
     [Fact]
     public void A_new_player_clicks_from_the_loading_screen_to_the_first_mission()
     {
-        var run = new SceneRun(SceneNames.Loading);
+        var run = new SceneRun(SceneNames.Loading, beforeLoad: w => w.GetSystem<AdSandbox>().Configure(AdProfile.Parse("consent")));
 
-        run.Host.Advance(BuildSettings.LoadingTimeout - 0.1f);
-        Assert.Equal(SceneNames.Loading, run.Scene);
-        run.Host.Advance(0.2f);
-        Assert.Equal(SceneNames.MainMenu, run.Scene);
+        run.Host.Advance(1f);
+        run.Click("AdCalls/AdCanvas/ConsentForm/Box/Accept");
+        Assert.True(run.Host.RunUntil(() => run.Scene == SceneNames.MainMenu, 15f));
+        // The app-open ad came two seconds before the menu and waits over it for its close button.
+        Assert.True(run.Host.RunUntil(() => Screen(run).FullScreen is { Kind: FullScreenKind.AppOpen, CanClose: true }, 3f));
+        run.Click("AdCalls/AdCanvas/FullScreenAd/Close");
+        Assert.Null(Screen(run).FullScreen);
 
         run.Click("MenuCanvas/Play");
         Assert.Equal(SceneNames.LevelSelection, run.Scene);
+        // The play button's interstitial covers the screen until its countdown lets it close.
+        Assert.Equal(FullScreenKind.Interstitial, Screen(run).FullScreen?.Kind);
+        run.Host.Advance(FullScreenShow.InterstitialCountdown);
+        run.Click("AdCalls/AdCanvas/FullScreenAd/Close");
         Assert.False(run.Shown("LevelCanvas/Level1/Lock"));
         Assert.True(run.Shown("LevelCanvas/Level2/Lock"));
 
@@ -28,9 +36,16 @@ public sealed class SceneFlowTests : SharedStateTest
         Assert.Equal("Play Mission 1", run.Find("LevelCanvas/PlayMission/Label").GetComponent<Text>()!.Content);
         run.Click("LevelCanvas/PlayMission");
         Assert.True(run.Shown("PanelCanvas/loading"));
-        run.Host.Advance(LevelSelection.GamePlayDelay);
+        Assert.True(run.Shown("AdCalls/AdCanvas/BigBanner"));
+        // The interstitial at 1.5 s holds the game clock, so the mission starts only once it is closed.
+        run.Host.Advance(LevelSelection.GamePlayDelay + FullScreenShow.InterstitialCountdown);
+        Assert.Equal(SceneNames.LevelSelection, run.Scene);
+        run.Click("AdCalls/AdCanvas/FullScreenAd/Close");
+        run.Host.Advance(LevelSelection.GamePlayDelay - 1.5f);
 
         Assert.Equal(SceneNames.GamePlay, run.Scene);
+        Assert.False(run.Shown("AdCalls/AdCanvas/BigBanner"));
+        Assert.True(run.Shown("AdCalls/AdCanvas/Banner1"));
         Assert.Equal(1, GameConstants.activeLevel);
         Assert.Equal(1, run.World.Settings.GetInt(GameConstants.unlockedLevels));
     }
@@ -56,19 +71,24 @@ public sealed class SceneFlowTests : SharedStateTest
         Assert.Equal(1, GameConstants.activeLevel);
     }
 
+    private static AdScreen Screen(SceneRun run) => run.World.GetSystem<AdSandbox>().Screen;
+
+    /// <summary>A first network that never answers: only the loading screen's own watchdog moves it on.</summary>
+    private static readonly AdProfile Hanging = AdProfile.Normal with { Name = "hanging", InitSeconds = 1000f };
+
     /// <summary>
-    /// The ad manager's start calls at the given times (negative: never), and when the main menu and the
-    /// app-open ad come (negative: never), all in seconds of the loading screen's life.
+    /// The loading screen's start calls at the given times (negative: never), and when the main menu and the
+    /// app-open request come (negative: never), all in seconds of the loading screen's life.
     /// </summary>
     [Theory]
-    [InlineData(-1f, -1f, BuildSettings.LoadingTimeout, -1f)] // no ad manager: the watchdog moves on
+    [InlineData(-1f, -1f, BuildSettings.LoadingTimeout, -1f)] // no release: the watchdog moves on
     [InlineData(1f, -1f, 11f, -1f)] // no internet
     [InlineData(-1f, 1f, 11f, 9f)] // ad network ready
     [InlineData(0.5f, 5f, 10.5f, -1f)] // both: the first change wins and the later calls never run
     [InlineData(11.5f, -1f, 21.5f, -1f)] // released just before the timeout: the release owns the change
     public void The_loading_screen_goes_on_to_the_main_menu_once(float withoutAdAt, float withAdAt, float menuAt, float openAdAt)
     {
-        var run = new SceneRun(SceneNames.Loading);
+        var run = new SceneRun(SceneNames.Loading, beforeLoad: w => w.GetSystem<AdSandbox>().Configure(Hanging));
         var ads = FakeAdManager.Register(run.World);
         var start = run.World.Clock.Time;
         var loading = run.Get<Loading>();
@@ -84,13 +104,51 @@ public sealed class SceneFlowTests : SharedStateTest
             run.Host.RunFrames(1);
             if (menuSeen is null && run.Scene == SceneNames.MainMenu)
                 menuSeen = run.World.Clock.Time - start;
-            if (openAdSeen is null && ads.Calls.Contains(nameof(AdManager.ShowAppOpenAd)))
+            if (openAdSeen is null && ads.Calls.Contains(nameof(AdCalls.ShowAppOpenAd)))
                 openAdSeen = run.World.Clock.Time - start;
         }
 
         Assert.Equal(menuAt, menuSeen ?? -1, 0.05);
         Assert.Equal(openAdAt, openAdSeen ?? -1, 0.05);
         Assert.Equal(2, run.World.ActiveScene.LoadCount);
+    }
+
+    /// <summary>
+    /// The ad manager releasing the loading screen by profile: when the menu and the app-open ad come (negative:
+    /// never within 40 s), in seconds of the loading screen's life, and whether the watchdog had to step in.
+    /// The consent service answers in 0.3 s and the networks initialise in 0.8 s.
+    /// </summary>
+    [Theory]
+    [InlineData("normal", 11.1f, 9.1f, false)]
+    [InlineData("offline", 10f, -1f, false)]
+    [InlineData("consent", -1f, -1f, false)] // the form waits for the player, and so does the watchdog
+    [InlineData("hanging", BuildSettings.LoadingTimeout, -1f, true)]
+    [InlineData("consent-unreachable", BuildSettings.LoadingTimeout, -1f, true)] // the flow ends without permission
+    public void The_ad_manager_releases_the_loading_screen(string profile, float menuAt, float openAdAt, bool watchdog)
+    {
+        var chosen = profile switch
+        {
+            "hanging" => Hanging,
+            "consent-unreachable" => AdProfile.Parse("consent") with { ConsentFailure = 1f },
+            _ => AdProfile.Parse(profile),
+        };
+        var run = new SceneRun(SceneNames.Loading, beforeLoad: w => w.GetSystem<AdSandbox>().Configure(chosen));
+        var start = run.World.Clock.UnscaledTime;
+        double? menuSeen = null, openAdSeen = null;
+
+        while (run.World.Clock.UnscaledTime - start < 40f)
+        {
+            run.Host.RunFrames(1);
+            var now = run.World.Clock.UnscaledTime - start;
+            if (menuSeen is null && run.Scene == SceneNames.MainMenu)
+                menuSeen = now;
+            if (openAdSeen is null && Screen(run).FullScreen is { Kind: FullScreenKind.AppOpen })
+                openAdSeen = now;
+        }
+
+        Assert.Equal(menuAt, menuSeen ?? -1, 0.1);
+        Assert.Equal(openAdAt, openAdSeen ?? -1, 0.1);
+        Assert.Equal(watchdog, run.LogLines.Any(l => l.Contains("did not release the loading screen", StringComparison.Ordinal)));
     }
 
     /// <summary>

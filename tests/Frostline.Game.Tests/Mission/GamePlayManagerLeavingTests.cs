@@ -22,16 +22,16 @@ public sealed class GamePlayManagerLeavingTests : SharedStateTest
 
         Assert.True(run.Shown("PanelCanvas/LoadingPanel"));
         Assert.Equal(1f, run.TimeScale);
-        Assert.Equal([nameof(AdManager.showBigBanner)], ads.Calls);
+        Assert.Equal([nameof(AdCalls.showBigBanner)], ads.Calls);
         run.Host.Advance(1.45f);
-        Assert.Equal([nameof(AdManager.showBigBanner)], ads.Calls);
+        Assert.Equal([nameof(AdCalls.showBigBanner)], ads.Calls);
         run.Host.Advance(0.1f);
-        Assert.Equal([nameof(AdManager.showBigBanner), nameof(AdManager.showInterstitial)], ads.Calls);
+        Assert.Equal([nameof(AdCalls.showBigBanner), nameof(AdCalls.showInterstitial)], ads.Calls);
         run.Host.Advance(1.4f);
         Assert.Equal(SceneNames.GamePlay, run.World.ActiveScene.Name);
         run.Host.Advance(0.1f);
         Assert.Equal(SceneNames.MainMenu, run.World.ActiveScene.Name);
-        Assert.Equal(nameof(AdManager.hideBigBanner), ads.Calls[^1]);
+        Assert.Equal(nameof(AdCalls.hideBigBanner), ads.Calls[^1]);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class GamePlayManagerLeavingTests : SharedStateTest
         Assert.Equal(2, run.World.ActiveScene.LoadCount);
         Assert.Equal(SceneNames.GamePlay, run.World.ActiveScene.Name);
         Assert.Equal(3, GameConstants.activeLevel);
-        Assert.Equal([nameof(AdManager.showBigBanner), nameof(AdManager.hideBigBanner)], ads.Calls.Take(2));
+        Assert.Equal([nameof(AdCalls.showBigBanner), nameof(AdCalls.hideBigBanner)], ads.Calls.Take(2));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class GamePlayManagerTests : SharedStateTest
         Assert.Equal(1f, run.TimeScale);
         Assert.Equal(ScreenOrientation.LandscapeLeft, run.World.Device.Orientation);
         Assert.Equal(GamePlayManager.MusicVolume, music!.Volume);
-        Assert.Equal([nameof(AdManager.hideBigBanner)], ads!.Calls);
+        Assert.Equal([nameof(AdCalls.hideBigBanner)], ads!.Calls);
         Assert.Equal([new LevelFunnel(4, 1, 0, 0)], analytics.Levels());
     }
 
@@ -81,13 +81,13 @@ public sealed class GamePlayManagerTests : SharedStateTest
         Assert.True(run.Shown("PanelCanvas/PausePanel"));
         Assert.False(run.Shown("MainCanvas/Minimap"));
         Assert.False(run.Gpm.adCheck);
-        Assert.Equal([nameof(AdManager.showInterstitial), nameof(AdManager.showBigBanner)], ads.Calls);
+        Assert.Equal([nameof(AdCalls.showInterstitial), nameof(AdCalls.showBigBanner)], ads.Calls);
 
         run.Press("PanelCanvas/PausePanel/Box/Resume");
         Assert.Equal(1f, run.TimeScale);
         Assert.False(run.Shown("PanelCanvas/PausePanel"));
         Assert.True(run.Shown("MainCanvas/Minimap"));
-        Assert.Equal(nameof(AdManager.hideBigBanner), ads.Calls[^1]);
+        Assert.Equal(nameof(AdCalls.hideBigBanner), ads.Calls[^1]);
         run.Host.Advance(1.05f);
         Assert.True(run.Shown("PanelCanvas/LevelFailPanel"));
     }
@@ -120,7 +120,7 @@ public sealed class GamePlayManagerTests : SharedStateTest
         Assert.Equal(0f, run.TimeScale);
         Assert.False(run.Shown("MainCanvas/Minimap"));
         Assert.False(camera.Enabled);
-        Assert.Equal([nameof(AdManager.showInterstitial), nameof(AdManager.showBigBanner)], ads.Calls);
+        Assert.Equal([nameof(AdCalls.showInterstitial), nameof(AdCalls.showBigBanner)], ads.Calls);
         Assert.Equal([new LevelFunnel(2, 1, failFirst ? 0 : 1, failFirst ? 1 : 0)], analytics.Levels());
         Assert.Equal(failFirst ? "LevelFail:levelNumber:2" : "LevelComplete:levelNumber:2", analytics.DesignEvents()[^1]);
         var ending = run.LogLines.Where(l => l.StartsWith("Game Over", StringComparison.Ordinal) || l == "Level Complete");

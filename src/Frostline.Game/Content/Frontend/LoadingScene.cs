@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Ads;
 using Frostline.Game.Frontend;
 using Frostline.Platform.Engine;
 using Frostline.Platform.UI;
@@ -8,7 +9,7 @@ namespace Frostline.Game.Content.Frontend;
 
 /// <summary>
 /// The scene the app opens on: the game's name over the snowy valley, the radial loading bar, and the loading
-/// screen's controller, which the ad manager releases (or its watchdog does). The music starts here.
+/// screen's controller, and the ad manager, which releases it (or the screen's watchdog does). The music starts here.
 /// </summary>
 public static class LoadingScene
 {
@@ -41,5 +42,6 @@ public static class LoadingScene
             "Tip: finish each mission before the clock runs out to open the next.", 22f).Outline = true;
 
         world.CreateObject("Loading").AddComponent<Loading>();
+        AdManagerObject.Build(world);
     }
 }

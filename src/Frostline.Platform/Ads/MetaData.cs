@@ -1,4 +1,4 @@
-namespace Frostline.Game.Ads;
+namespace Frostline.Platform.Ads;
 
 /// <summary>A record of settings for the second ad network: boolean values by key, under one category.</summary>
 public sealed class MetaData

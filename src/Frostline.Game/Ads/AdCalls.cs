@@ -1,0 +1,231 @@
+using Frostline.Game.Frontend;
+using Frostline.Platform.Ads;
+using Frostline.Platform.Device;
+using Frostline.Platform.Engine;
+using Frostline.Platform.Time;
+
+namespace Frostline.Game.Ads;
+
+/// <summary>
+/// The game's one ad manager, placed next to the loading screen and kept for the whole run. It gathers the
+/// player's consent, initialises both ad networks once (retrying every 5 s of real time after a failure), releases
+/// the loading screen, and keeps the banners, the medium rectangle, the interstitial, the rewarded and the
+/// app-open ads loaded: the first network preferred, the second as fallback. The first manager of a run
+/// registers in <see cref="instance"/>; any later one removes itself.
+/// </summary>
+public partial class AdCalls : Behaviour
+{
+    public const float RetrySeconds = 5f;
+    public const float RemainingAdsDelay = 7f;
+
+    public const string TestInterstitialId = "ca-app-pub-3940256099942544/1033173712";
+    public const string TestBannerId = "ca-app-pub-3940256099942544/6300978111";
+    public const string TestRewardedId = "ca-app-pub-3940256099942544/5224354917";
+    public const string TestAppOpenId = "ca-app-pub-3940256099942544/9257395921";
+
+    /// <summary>The registered ad manager of this run, or null until one has registered.</summary>
+    public static AdCalls? instance;
+
+    public bool initializedCalled;
+    public InterstitialAd? interstitial1;
+    public BannerView? bannerView1;
+    public BannerView? bannerView2;
+    public BannerView? BigBannerView;
+    public RewardedAd? rewardedAd;
+    public AppOpenAd? appOpenAd;
+
+    // The second network's ids.
+    public string GameIdAndroid = "";
+    public string myRewPlacementId = "Rewarded_Android";
+    public string myIntPlacementId = "Interstitial_Android";
+
+    // The first network's ids.
+    public string Ad_Banner_Android1 = "";
+    public string Ad_Banner_Android2 = "";
+    public string Ad_Interstitial_Android = "";
+    public string Ad_Big_Banner_Android = "";
+    public string Ad_Rewarded_Android = "";
+    public string Ad_App_Open_ID1 = "";
+
+    public AdSizes _bannerType;
+    public AdPosition _bannerPosition1;
+    public AdPosition _bannerPosition2;
+    public bool TestAds;
+    public bool TwoBanners;
+
+    public static List<string> TestDeviceIds = ["SIMULATOR", ""];
+
+    /// <summary>First network initialisation: null not started (or failed), false under way, true finished.</summary>
+    public static bool? _isInitialized;
+
+    public ConsentController? _consentController;
+    public bool isRewardedAdLoaded;
+    public bool isBigBannerLoaded;
+    public Action? successAction;
+    public Action? failAction;
+
+    private AdSandbox Sandbox => World.GetSystem<AdSandbox>();
+
+    private AdNetworkClient First => Sandbox.First;
+
+    private SecondAdNetwork Second => Sandbox.Second;
+
+    private ConsentController Consent => _consentController ?? throw new InvalidOperationException("the ad manager has no consent controller");
+
+    /// <summary>The consent form is on screen, waiting for the player.</summary>
+    public bool IsWaitingForConsent => _consentController is { IsFormShowing: true };
+
+    protected override void Awake()
+    {
+        World.DontDestroyOnLoad(GameObject);
+        if (instance is null)
+            instance = this;
+        else
+            World.Destroy(GameObject);
+    }
+
+    protected override void Start()
+    {
+        if (instance != this)
+            return;
+        Consent.AnswerChanged += PassConsent;
+        if (TestAds)
+            UseTestIds();
+        if (World.Device.Reachability.Current != NetworkReachability.NotReachable)
+        {
+            InitializeAds();
+            return;
+        }
+        InitializeWithTimeDelay();
+        World.FindObjectOfType<Loading>()?.StartWithoutOpenAd();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_consentController is not null)
+            _consentController.AnswerChanged -= PassConsent;
+    }
+
+    private void UseTestIds()
+    {
+        Ad_Interstitial_Android = TestInterstitialId;
+        Ad_Banner_Android1 = TestBannerId;
+        Ad_Banner_Android2 = TestBannerId;
+        Ad_Big_Banner_Android = TestBannerId;
+        Ad_Rewarded_Android = TestRewardedId;
+        Ad_App_Open_ID1 = TestAppOpenId;
+    }
+
+    public void InitializeAds()
+    {
+        First.IosAppPauseOnBackground = true;
+        First.RaiseAdEventsOnMainThread = true;
+        First.SetRequestConfiguration(new RequestConfiguration { TestDeviceIds = [.. TestDeviceIds] });
+        Consent.TestDeviceIds = TestDeviceIds;
+        if (Consent.CanRequestAds)
+            InitializeAdNetworks();
+        InitializeAdsConsent();
+    }
+
+    public void InitializeAdsConsent()
+    {
+        Log.Info("Gathering consent.");
+        Consent.GatherConsent(error =>
+        {
+            if (error is not null)
+                Log.Error("Failed to gather consent with error: " + error);
+            else
+                Log.Info("Consent status updated: " + Consent.Status);
+            if (Consent.CanRequestAds)
+                InitializeAdNetworks();
+        });
+    }
+
+    public void InitializeAdNetworks()
+    {
+        if (_isInitialized.HasValue)
+            return;
+        _isInitialized = false;
+        Log.Info("Initializing the ad networks.");
+        First.Initialize(OnFirstNetworkInitialized);
+        Second.Initialize(GameIdAndroid, TestAds, this);
+    }
+
+    private void OnFirstNetworkInitialized(InitializationStatus? status)
+    {
+        if (status is null)
+        {
+            Log.Error("Ad network initialization failed.");
+            _isInitialized = null;
+            InitializeWithTimeDelay();
+            return;
+        }
+        Log.Info("Ad network initialization complete.");
+        First.Executor.ExecuteInUpdate(AfterInitialization);
+        World.FindObjectOfType<Loading>()?.StartOpenAd();
+        _isInitialized = true;
+    }
+
+    private void AfterInitialization()
+    {
+        CreateAndLoadRewardedAd();
+        LoadAppOpenAd();
+        Invoke(nameof(InitializeRemainingAds), RemainingAdsDelay);
+    }
+
+    public void InitializeRemainingAds()
+    {
+        RequestInterstitial1();
+        RequestBanner1();
+        RequestBigBanner();
+        if (TwoBanners)
+            RequestBanner2();
+    }
+
+    public void InitializeWithTimeDelay() => StartSequence(DelayedInitialization());
+
+    private IEnumerator<Wait> DelayedInitialization()
+    {
+        if (initializedCalled)
+        {
+            yield return Wait.NextFrame;
+            yield break;
+        }
+        initializedCalled = true;
+        yield return Wait.RealSeconds(RetrySeconds);
+        initializedCalled = false;
+        Log.Info($"Trying the ad networks again after {RetrySeconds} s.");
+        InitializeAdNetworks();
+    }
+
+    public void OpenAdInspector()
+    {
+        Log.Info("Opening ad Inspector.");
+        First.OpenAdInspector(error =>
+        {
+            if (error is not null)
+                Log.Info("Ad Inspector failed to open with error: " + error.GetMessage());
+            else
+                Log.Info("Ad Inspector opened successfully.");
+        });
+    }
+
+    /// <summary>Shows the consent form again so the player can change their answer; Settings' "Privacy options" calls it.</summary>
+    public void OpenPrivacyOptions()
+    {
+        Consent.ShowPrivacyOptionsForm(error =>
+        {
+            if (error is not null)
+                Log.Error("Failed to show consent privacy form with error: " + error);
+            else
+                Log.Info("Privacy form opened successfully.");
+        });
+    }
+
+    /// <summary>Records a privacy decision made outside the consent form, so that both networks hear it too.</summary>
+    public void RecordConsent(bool granted) => Consent.Record(granted);
+
+    private void PassConsent(bool granted) => KorvelAdHandler.passConsent(World, granted);
+
+    private static string ErrorText(AdError? error) => error?.GetMessage() ?? "no ad";
+}

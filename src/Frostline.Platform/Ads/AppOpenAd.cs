@@ -1,0 +1,12 @@
+namespace Frostline.Platform.Ads;
+
+/// <summary>A full-screen ad shown while the app opens.</summary>
+public sealed class AppOpenAd : FullScreenAd
+{
+    internal AppOpenAd(AdNetworkClient client, string unitId, HouseAd creative)
+        : base(client, unitId, creative, FullScreenKind.AppOpen)
+    {
+    }
+
+    public void Show() => ShowCore(null);
+}

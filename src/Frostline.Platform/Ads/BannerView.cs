@@ -1,0 +1,77 @@
+namespace Frostline.Platform.Ads;
+
+/// <summary>
+/// A banner of the first network at a fixed size and anchor. Once its ad has loaded it is shown, and it stays on
+/// screen across scene changes until it is hidden or destroyed; a destroyed view can no longer load or show.
+/// </summary>
+public sealed class BannerView
+{
+    private readonly AdNetworkClient _client;
+
+    internal BannerView(AdNetworkClient client, string unitId, AdSize size, AdPosition position)
+    {
+        _client = client;
+        UnitId = unitId;
+        Size = size;
+        Position = position;
+    }
+
+    public string UnitId { get; }
+
+    public AdSize Size { get; }
+
+    public AdPosition Position { get; }
+
+    /// <summary>The ad on show once one has loaded.</summary>
+    public HouseAd? Creative { get; private set; }
+
+    public bool Personalised { get; private set; }
+
+    public bool IsVisible { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    public bool IsLoaded => Creative is not null;
+
+    public event Action? OnBannerAdLoaded;
+
+    public event Action<AdError>? OnBannerAdLoadFailed;
+
+    public void LoadAd(AdRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (IsDestroyed)
+            throw new InvalidOperationException("the banner view has been destroyed");
+        _client.Fill(UnitId, (creative, error) =>
+        {
+            if (IsDestroyed)
+                return;
+            if (creative is null)
+            {
+                OnBannerAdLoadFailed?.Invoke(error!);
+                return;
+            }
+            Creative = creative;
+            Personalised = _client.Personalised;
+            IsVisible = true;
+            OnBannerAdLoaded?.Invoke();
+        });
+    }
+
+    public void Show()
+    {
+        if (!IsDestroyed && IsLoaded)
+            IsVisible = true;
+    }
+
+    public void Hide() => IsVisible = false;
+
+    public void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+        IsDestroyed = true;
+        IsVisible = false;
+        _client.Removed(this);
+    }
+}
