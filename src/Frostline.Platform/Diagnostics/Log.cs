@@ -8,10 +8,20 @@ public sealed class Log : IDisposable
 {
     public const int DefaultCapacity = 1024;
 
+    /// <summary>
+    /// Bytes the log file may grow to before it is rotated: renamed with <see cref="RotatedSuffix"/> (replacing
+    /// the one before) and started afresh, so a long session never fills the disk.
+    /// </summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    public const string RotatedSuffix = ".1";
+
     private readonly LogLine[] _ring;
     private int _start;
     private int _count;
     private StreamWriter? _file;
+    private string? _filePath;
+    private long _fileBytes;
 
     public Log(int capacity = DefaultCapacity)
     {
@@ -56,12 +66,38 @@ public sealed class Log : IDisposable
                 Directory.CreateDirectory(folder);
             _file?.Dispose();
             _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            _filePath = path;
+            _fileBytes = _file.BaseStream.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _file = null;
             Error($"cannot open log file {path}: {e.Message}");
         }
+    }
+
+    private void WriteToFile(string text)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(text) + 1;
+        if (_fileBytes + bytes > MaxFileBytes && _filePath is { } path)
+        {
+            _file!.Dispose();
+            _file = null;
+            try
+            {
+                File.Move(path, path + RotatedSuffix, overwrite: true);
+                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                _fileBytes = 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _filePath = null;
+                Error($"cannot rotate log file {path}: {e.Message}");
+                return;
+            }
+        }
+        _fileBytes += bytes;
+        _file?.WriteLine(text);
     }
 
     /// <summary>True when a line in the ring contains <paramref name="text"/>.</summary>
@@ -119,6 +155,7 @@ public sealed class Log : IDisposable
             else
                 Console.WriteLine(text);
         }
-        _file?.WriteLine(text);
+        if (_file is not null)
+            WriteToFile(text);
     }
 }

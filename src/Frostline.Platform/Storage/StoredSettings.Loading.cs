@@ -15,9 +15,9 @@ public sealed partial class StoredSettings
     /// <summary>
     /// Reads the file, falling back to the backup when the file is damaged, unreadable or gone while a backup
     /// remains (it can be the only good copy after an earlier recovery), and to the defaults after that. A file
-    /// that reads well but lacks a key its sound backup holds is suspect too (a value mangled into another key,
-    /// a hand edit gone wrong): the game never removes a key without saving its backup to match, so it is kept
-    /// aside and the backup used.
+    /// that reads well but lacks a key its sound backup holds is suspect too (a key mangled by damage or a hand
+    /// edit): the game never removes a key without saving its backup to match. It is kept aside, and the missing
+    /// keys are taken from the backup, its own values kept, since either copy may be the mangled one.
     /// </summary>
     private void Load(string path)
     {
@@ -25,15 +25,13 @@ public sealed partial class StoredSettings
         var result = TryRead(path, setAsideIfDamaged: true, out var values);
         if (result == ReadResult.Loaded)
         {
-            var backupResult = TryRead(backupPath, setAsideIfDamaged: false, out var backup);
-            if (backupResult != ReadResult.Loaded || MissingKeys(values, backup) is not { } missing)
-            {
-                Use(values);
+            Use(values);
+            if (TryRead(backupPath, setAsideIfDamaged: false, out var backup) != ReadResult.Loaded || MissingKeys(values, backup) is not { } missing)
                 return;
-            }
             SetAside(path, $"it lacks {missing} that its backup holds");
-            Use(backup);
-            _log.Info($"settings restored from {backupPath}");
+            foreach (var (key, value) in backup)
+                _values.TryAdd(key, value);
+            _log.Info($"settings: the missing keys restored from {backupPath}");
             HasUnsavedChanges = true;
             return;
         }

@@ -209,18 +209,29 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void AValidFileThatLacksAKeyItsBackupHoldsIsKeptAsideAndTheBackupUsed()
+    public void AValidFileThatLacksAKeyItsBackupHoldsIsKeptAsideAndTheKeyRestored()
     {
-        var mangled = "{\"car1\": 1, \"unlockedLevelz\": 6}"u8.ToArray();
+        var mangled = "{\"car1\": 1, \"car2\": 1, \"unlockedLevelz\": 6}"u8.ToArray();
         File.WriteAllBytes(SettingsPath, mangled);
         File.WriteAllText(SettingsPath + StoredSettings.BackupSuffix, "{\"car1\": 1, \"unlockedLevels\": 6}");
 
         var settings = Open();
 
-        Assert.Equal(6, settings.GetInt("unlockedLevels"));
+        Assert.Equal((6, 1), (settings.GetInt("unlockedLevels"), settings.GetInt("car2")));
         Assert.True(settings.HasUnsavedChanges);
         AssertKeptAside(SettingsPath, mangled, "lacking a key");
         Assert.True(_log.Contains("lacks the key \"unlockedLevels\" that its backup holds", LogLevel.Error));
+    }
+
+    [Fact]
+    public void AKeyMangledInTheBackupCostsTheFileNothing()
+    {
+        File.WriteAllText(SettingsPath, "{\"tutorial\": 1, \"unlockedLevels\": 5}");
+        File.WriteAllText(SettingsPath + StoredSettings.BackupSuffix, "{\"tutorial\": 1, \"unlockedLevelz\": 4}");
+
+        var settings = Open();
+
+        Assert.Equal((5, 1), (settings.GetInt("unlockedLevels"), settings.GetInt("tutorial")));
     }
 
     [Fact]
