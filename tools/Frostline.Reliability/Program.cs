@@ -7,6 +7,7 @@ var suites = new Dictionary<string, Func<Options, SuiteResult>>(StringComparer.O
     ["corruption"] = o => CorruptionSuite.Run(o.Rounds ?? 1000, o.Seed, Console.Out),
     ["kill"] = o => KillSuite.Run(o.Rounds ?? 200, o.Seed, Console.Out),
     ["bad-input"] = _ => BadInputSuite.Run(Console.Out),
+    ["monkey"] = o => MonkeySuite.Run(o.Rounds ?? 10_000, o.Seed, Console.Out),
     ["soak"] = o => SoakSuite.Run(o.Minutes ?? 120, SoakSuite.EveryMission, o.Seed, Console.Out),
 };
 
