@@ -43,6 +43,7 @@ public static class GameSession
         Analytics.Client = analytics;
         if (analytics is not null)
             AnalyticsSwitch.Apply(world.Settings, analytics);
+        GameOptions.Load(world);
         ToastMessage.context = world.Device.Toasts;
         world.GetSystem<ShooterSystem>().DeathNotice = new CharacterDeath();
         world.SceneLoaded += OnFirstScene;

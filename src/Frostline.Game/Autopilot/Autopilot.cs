@@ -48,9 +48,9 @@ public sealed class Autopilot : Pilot
             var chest = SoldierRoster.Chest(soldier);
             var (yaw, pitch) = MouseLook.AnglesTo(view.Transform.Position, chest);
             Turn(input, view, yaw, pitch);
-            input.SetMouseButton(MouseButton.Right, true);
+            input.SetAction(PlayerAction.Aim, true);
             var firing = MouseLook.AngleOff(view, chest) < 4f;
-            input.SetMouseButton(MouseButton.Left, firing);
+            input.SetAction(PlayerAction.Fire, firing);
             // Rounds that never mark the crosshair strike cover the eye sees over (a counter, a desk): close in round it.
             if (_hits.ShouldMove(gpm?.feedback?.hitMarker, soldier, firing, (float)Clock.Time, Clock.DeltaTime)
                 && Walker.NextCorner(World, player.Transform.Position, soldier.Transform.Position, out var round))

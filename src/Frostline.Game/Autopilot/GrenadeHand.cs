@@ -46,7 +46,7 @@ public sealed class GrenadeHand
     public bool Play(World world, InputState input, ThirdPersonCamera view, GameObject player, SoldierRoster soldiers, out float yaw, out float pitch)
     {
         yaw = pitch = 0f;
-        input.SetKey(Key.G, false);
+        input.SetAction(PlayerAction.Grenade, false);
         if (player.GetComponent<GrenadeThrow>() is not { } thrower)
             return false;
         if (_group is null && (world.Clock.Time < _nextThrow || GameConstants.grenadeCheck || !FindGroup(world, view, player, soldiers)))
@@ -72,7 +72,7 @@ public sealed class GrenadeHand
             _thrownBefore = thrower.Thrown;
             return true;
         }
-        input.SetKey(Key.G, true);
+        input.SetAction(PlayerAction.Grenade, true);
         return true;
     }
 

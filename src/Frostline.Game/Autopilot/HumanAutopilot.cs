@@ -88,12 +88,12 @@ public sealed class HumanAutopilot : Pilot
         _hand.MoveToward(input, view, aimYaw, aimPitch, dt);
         var seen = HumanEyes.IsSeenNow(sighting, now);
         // Aiming slows the walk: one seen far off is walked up to with the gun down.
-        input.SetMouseButton(MouseButton.Right, !seen || distance <= EngageRange + AimAhead);
+        input.SetAction(PlayerAction.Aim, !seen || distance <= EngageRange + AimAhead);
         var lastPlace = Ground(sighting.LastSeenAt);
         if (seen && distance <= EngageRange)
         {
             var firing = OnWhatItMeans(view, aimYaw, aimPitch, distance);
-            input.SetMouseButton(MouseButton.Left, firing);
+            input.SetAction(PlayerAction.Fire, firing);
             if (!_hits.ShouldMove(gpm?.feedback?.hitMarker, sighting.Soldier, firing, now, dt))
             {
                 SetActivity("fighting", sighting.Soldier);

@@ -8,8 +8,6 @@ public static class MouseLook
 {
     private const float Degrees = 180f / MathF.PI;
 
-    /// <summary>How far the view turns for one pixel of mouse movement, read as the camera reads the mouse.</summary>
-    public static float DegreesPerPixel(ThirdPersonCamera view) => view.LookSensitivity;
 
     /// <summary>Heading (0 along +Z) and pitch (positive down) of the view that looks from <paramref name="eye"/> at <paramref name="point"/>.</summary>
     public static (float Yaw, float Pitch) AnglesTo(Vector3 eye, Vector3 point)
@@ -22,7 +20,7 @@ public static class MouseLook
 
     /// <summary>The mouse movement that turns the view by these angles; moving the mouse down (positive y) pitches down.</summary>
     public static Vector2 PixelsFor(ThirdPersonCamera view, float yawTurn, float pitchTurn) =>
-        new Vector2(yawTurn, pitchTurn) / DegreesPerPixel(view);
+        new Vector2(yawTurn, pitchTurn) / view.MouseTurnPerPixel;
 
     /// <summary>Degrees between where the view looks and the direction to <paramref name="point"/>.</summary>
     public static float AngleOff(ThirdPersonCamera view, Vector3 point)

@@ -68,11 +68,11 @@ public sealed class PathWalker
             var direction = toCorner / distance;
             var ahead = Vector3.Dot(direction, view.FlatForward);
             var right = Vector3.Dot(direction, view.FlatRight);
-            input.SetKey(Key.W, ahead > KeyThreshold);
-            input.SetKey(Key.S, ahead < -KeyThreshold);
-            input.SetKey(Key.D, right > KeyThreshold);
-            input.SetKey(Key.A, right < -KeyThreshold);
-            input.SetKey(Key.LeftShift, sprintAllowed && distance > SprintDistance && ahead > 0.9f);
+            input.SetAction(PlayerAction.MoveForward, ahead > KeyThreshold);
+            input.SetAction(PlayerAction.MoveBack, ahead < -KeyThreshold);
+            input.SetAction(PlayerAction.MoveRight, right > KeyThreshold);
+            input.SetAction(PlayerAction.MoveLeft, right < -KeyThreshold);
+            input.SetAction(PlayerAction.Sprint, sprintAllowed && distance > SprintDistance && ahead > 0.9f);
         }
         WatchForStuck(position, deltaTime);
     }
@@ -80,8 +80,8 @@ public sealed class PathWalker
     /// <summary>Walks straight ahead wherever the view looks, sprinting while <paramref name="corner"/> is far, for one who turns first.</summary>
     public void StepAhead(InputState input, Vector3 position, Vector3 corner, float deltaTime)
     {
-        input.SetKey(Key.W, true);
-        input.SetKey(Key.LeftShift, Flat(corner - position).Length() > SprintDistance);
+        input.SetAction(PlayerAction.MoveForward, true);
+        input.SetAction(PlayerAction.Sprint, Flat(corner - position).Length() > SprintDistance);
         WatchForStuck(position, deltaTime);
     }
 
@@ -100,11 +100,11 @@ public sealed class PathWalker
     /// <summary>Lets go of every key the walker presses.</summary>
     public static void Release(InputState input)
     {
-        input.SetKey(Key.W, false);
-        input.SetKey(Key.A, false);
-        input.SetKey(Key.S, false);
-        input.SetKey(Key.D, false);
-        input.SetKey(Key.LeftShift, false);
+        input.SetAction(PlayerAction.MoveForward, false);
+        input.SetAction(PlayerAction.MoveLeft, false);
+        input.SetAction(PlayerAction.MoveBack, false);
+        input.SetAction(PlayerAction.MoveRight, false);
+        input.SetAction(PlayerAction.Sprint, false);
     }
 
     private void Plan(World world, Vector3 from, Vector3 to)

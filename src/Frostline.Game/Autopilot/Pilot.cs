@@ -125,8 +125,8 @@ public abstract class Pilot : Behaviour
     private static void ReleaseControls(InputState input)
     {
         PathWalker.Release(input);
-        input.SetMouseButton(MouseButton.Right, false);
-        input.SetMouseButton(MouseButton.Left, false);
+        input.SetAction(PlayerAction.Aim, false);
+        input.SetAction(PlayerAction.Fire, false);
         input.MouseDelta = Vector2.Zero;
     }
 }

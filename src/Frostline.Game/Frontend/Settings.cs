@@ -53,6 +53,7 @@ public sealed class Settings : Behaviour
 
     protected override void Start()
     {
+        GameOptions.Apply(World);
         toggleSound(World.Settings.GetInt(GameConstants.isSoundActive, 1) == 1);
         toggleShadows(World.Settings.GetInt(GameConstants.isShadowActive, 1) == 1);
         ApplyRenderScale(World.Settings.GetInt(RenderScaleKey, 100));
@@ -111,11 +112,11 @@ public sealed class Settings : Behaviour
 
     public void toggleSettingsScreen(bool val) => settingsPanel?.SetActive(val);
 
-    /// <summary>Puts every setting on the screen back to how a first start has it, applied and saved at once.</summary>
+    /// <summary>Puts every option on the screen back to how a first start has it, applied and saved at once.</summary>
     public void resetToDefaults()
     {
+        GameOptions.Reset(World);
         toggleSound(true);
-        World.Settings.SetInt(RenderScaleKey, 100);
         ApplyRenderScale(100);
         toggleShadows(true);
         tabs?.Page(tabs.Shown).Refresh();

@@ -3,13 +3,15 @@ using Frostline.Platform.Engine;
 namespace Frostline.Platform.Audio;
 
 /// <summary>
-/// Plays a clip on the world's audio backend. Volume, mute and the listener's master volume combine; sound plays in
+/// Plays a clip on the world's audio backend. Volume, mute, the listener's master volume and the player's music or
+/// effects volume (by <see cref="IsMusic"/>) combine; sound plays in
 /// real time, so pausing the game does not stop it. Destroying or deactivating the source stops its sound.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
     private float _volume = 1f;
     private bool _mute;
+    private bool _isMusic;
     private int _voice;
     private readonly List<int> _oneShots = [];
 
@@ -31,6 +33,17 @@ public sealed class AudioSource : Behaviour
         set
         {
             _mute = value;
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>Music follows the player's music volume; everything else the effects volume.</summary>
+    public bool IsMusic
+    {
+        get => _isMusic;
+        set
+        {
+            _isMusic = value;
             ApplyVolume();
         }
     }
@@ -79,7 +92,7 @@ public sealed class AudioSource : Behaviour
             Backend.SetVolume(_voice, EffectiveVolume(1f));
     }
 
-    private float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale * System.MasterVolume;
+    private float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale * System.VolumeFor(_isMusic);
 
     protected override void OnEnable()
     {

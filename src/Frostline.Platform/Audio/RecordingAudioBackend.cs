@@ -4,6 +4,7 @@ namespace Frostline.Platform.Audio;
 public sealed class RecordingAudioBackend : IAudioBackend
 {
     private readonly Dictionary<int, (AudioClip Clip, bool Loop, double Started)> _voices = [];
+    private readonly Dictionary<int, float> _volumes = [];
     private readonly List<PlayedSound> _played = [];
     private int _nextVoice = 1;
 
@@ -16,15 +17,17 @@ public sealed class RecordingAudioBackend : IAudioBackend
     {
         var voice = _nextVoice++;
         _voices[voice] = (clip, loop, Now);
+        _volumes[voice] = volume;
         _played.Add(new PlayedSound(voice, clip.Name, volume, loop));
         return voice;
     }
 
     public void Stop(int voice) => _voices.Remove(voice);
 
-    public void SetVolume(int voice, float volume)
-    {
-    }
+    public void SetVolume(int voice, float volume) => _volumes[voice] = volume;
+
+    /// <summary>The volume a voice plays at now: as started, or as last set.</summary>
+    public float VolumeOf(int voice) => _volumes.GetValueOrDefault(voice);
 
     public bool IsPlaying(int voice) =>
         _voices.TryGetValue(voice, out var v) && (v.Loop || Now - v.Started < v.Clip.Length);

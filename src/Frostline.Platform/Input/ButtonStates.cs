@@ -28,6 +28,8 @@ internal sealed class ButtonStates
 
     public bool Released(int index) => _released[index];
 
+    public bool AnyPressed() => Array.IndexOf(_pressed, true) >= 0;
+
     public void Set(int index, bool down)
     {
         if (_held[index] == down)

@@ -14,8 +14,17 @@ public sealed partial class InputState
     /// <summary>Axis units per pixel of mouse movement.</summary>
     public const float MouseSensitivity = 0.1f;
 
-    /// <summary>Stick values nearer to 0 than this read as 0.</summary>
-    public const float StickDeadZone = 0.2f;
+    /// <summary>Stick values nearer to 0 than this read as 0, unless the player has chosen otherwise.</summary>
+    public const float DefaultStickDeadZone = 0.2f;
+
+    public const float MinStickDeadZone = 0.05f;
+
+    public const float MaxStickDeadZone = 0.5f;
+
+    /// <summary>A stick pushed this far counts as the player taking up the pad.</summary>
+    private const float PadTakeUp = 0.5f;
+
+    private float _stickDeadZone = DefaultStickDeadZone;
 
     private readonly ButtonStates _keys = new(Enum.GetValues<Key>().Length);
     private readonly ButtonStates _mouse = new(Enum.GetValues<MouseButton>().Length);
@@ -51,6 +60,28 @@ public sealed partial class InputState
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>
+    /// The player's last input came from the pad rather than the keyboard or mouse, so the game shows the pad's
+    /// button prompts. Decided as each frame begins.
+    /// </summary>
+    public bool UsingGamepad { get; private set; }
+
+    /// <summary>Whether the game's window has the focus; the host sets it, and without a window it stays true.</summary>
+    public bool WindowFocused { get; set; } = true;
+
+    /// <summary>Stick values nearer to 0 than this read as 0; changing it applies from the next reading.</summary>
+    public float StickDeadZone
+    {
+        get => _stickDeadZone;
+        set => _stickDeadZone = float.IsFinite(value) ? Math.Clamp(value, MinStickDeadZone, MaxStickDeadZone) : DefaultStickDeadZone;
+    }
+
+    /// <summary>How the view turns: the player's sensitivities and inversion.</summary>
+    public LookSettings Look { get; } = new();
+
+    /// <summary>The keys and mouse buttons of the player's actions.</summary>
+    public KeyBindings Bindings { get; } = new();
+
     /// <summary>Set by the game to capture the pointer for mouse-look: the host hides it and reports only its movement.</summary>
     public bool CursorLocked { get; set; }
 
@@ -77,7 +108,42 @@ public sealed partial class InputState
 
     public bool GetGamepadButtonDown(GamepadButton button) => _pad.Pressed((int)button);
 
-    public float GetGamepadAxis(GamepadAxis axis) => _padAxes[(int)axis];
+    public bool GetGamepadButtonUp(GamepadButton button) => _pad.Released((int)button);
+
+    public float GetGamepadAxis(GamepadAxis axis)
+    {
+        var value = _padAxes[(int)axis];
+        return MathF.Abs(value) < _stickDeadZone ? 0f : value;
+    }
+
+    /// <summary>The action's key or mouse button is held.</summary>
+    public bool GetAction(PlayerAction action)
+    {
+        var binding = Bindings[action];
+        return binding.IsMouse ? GetMouseButton(binding.Mouse) : GetKey(binding.Key);
+    }
+
+    public bool GetActionDown(PlayerAction action)
+    {
+        var binding = Bindings[action];
+        return binding.IsMouse ? GetMouseButtonDown(binding.Mouse) : GetKeyDown(binding.Key);
+    }
+
+    public bool GetActionUp(PlayerAction action)
+    {
+        var binding = Bindings[action];
+        return binding.IsMouse ? GetMouseButtonUp(binding.Mouse) : GetKeyUp(binding.Key);
+    }
+
+    /// <summary>Holds or lets go of the action's key or mouse button, as a player pressing it would.</summary>
+    public void SetAction(PlayerAction action, bool down)
+    {
+        var binding = Bindings[action];
+        if (binding.IsMouse)
+            SetMouseButton(binding.Mouse, down);
+        else
+            SetKey(binding.Key, down);
+    }
 
     public void SetKey(Key key, bool down) => _keys.Set((int)key, down);
 
@@ -87,17 +153,16 @@ public sealed partial class InputState
 
     public void SetGamepadAxis(GamepadAxis axis, float value)
     {
-        value = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
-        _padAxes[(int)axis] = MathF.Abs(value) < StickDeadZone ? 0f : value;
+        _padAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
     }
 
     /// <summary>The value of a named axis, from -1 to 1 for movement axes; mouse axes are unbounded.</summary>
     public float GetAxis(string axisName) => axisName switch
     {
-        "Horizontal" => Combine(Keys(Key.D, Key.Right) - Keys(Key.A, Key.Left), _padAxes[(int)GamepadAxis.LeftX]),
-        "Vertical" => Combine(Keys(Key.W, Key.Up) - Keys(Key.S, Key.Down), -_padAxes[(int)GamepadAxis.LeftY]),
-        "Mouse X" => MouseDelta.X * MouseSensitivity + _padAxes[(int)GamepadAxis.RightX],
-        "Mouse Y" => -MouseDelta.Y * MouseSensitivity - _padAxes[(int)GamepadAxis.RightY],
+        "Horizontal" => Combine(Held(PlayerAction.MoveRight, Key.Right) - Held(PlayerAction.MoveLeft, Key.Left), GetGamepadAxis(GamepadAxis.LeftX)),
+        "Vertical" => Combine(Held(PlayerAction.MoveForward, Key.Up) - Held(PlayerAction.MoveBack, Key.Down), -GetGamepadAxis(GamepadAxis.LeftY)),
+        "Mouse X" => MouseDelta.X * MouseSensitivity + GetGamepadAxis(GamepadAxis.RightX),
+        "Mouse Y" => -MouseDelta.Y * MouseSensitivity - GetGamepadAxis(GamepadAxis.RightY),
         "Mouse ScrollWheel" => ScrollDelta * MouseSensitivity,
         _ => throw new ArgumentException($"no input axis named '{axisName}'", nameof(axisName)),
     };
@@ -114,6 +179,7 @@ public sealed partial class InputState
         _mouseDeltaNext = Vector2.Zero;
         _scrollDeltaNext = 0f;
         _typedTextNext = "";
+        NoteDevice();
     }
 
     /// <summary>Lets go of everything, for example when the window loses focus.</summary>
@@ -125,7 +191,19 @@ public sealed partial class InputState
         Array.Clear(_padAxes);
     }
 
-    private float Keys(Key a, Key b) => GetKey(a) || GetKey(b) ? 1f : 0f;
+    /// <summary>The action's binding or the arrow key beside it is held, as 1 or 0.</summary>
+    private float Held(PlayerAction action, Key arrow) => GetAction(action) || GetKey(arrow) ? 1f : 0f;
+
+    /// <summary>The pad once a button is pressed or a stick pushed well over; the keyboard or mouse once used.</summary>
+    private void NoteDevice()
+    {
+        if (_pad.AnyPressed() || MathF.Abs(_padAxes[(int)GamepadAxis.LeftX]) > PadTakeUp || MathF.Abs(_padAxes[(int)GamepadAxis.LeftY]) > PadTakeUp
+            || MathF.Abs(_padAxes[(int)GamepadAxis.RightX]) > PadTakeUp || MathF.Abs(_padAxes[(int)GamepadAxis.RightY]) > PadTakeUp
+            || _padAxes[(int)GamepadAxis.RightTrigger] > PadTakeUp || _padAxes[(int)GamepadAxis.LeftTrigger] > PadTakeUp)
+            UsingGamepad = true;
+        else if (_keys.AnyPressed() || _mouse.AnyPressed() || _mouseDelta != Vector2.Zero)
+            UsingGamepad = false;
+    }
 
     private static float Combine(float keys, float stick) => Math.Clamp(keys + stick, -1f, 1f);
 }

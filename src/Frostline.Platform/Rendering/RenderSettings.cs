@@ -20,12 +20,20 @@ public sealed class RenderSettings : WorldSystem
     public const float DefaultSunDiscSize = 1.6f;
     public const float DefaultSunHalo = 0.35f;
 
+    /// <summary>The player's field of view in degrees, which the cameras' own views widen by, and its bounds.</summary>
+    public const float DefaultFieldOfView = 60f;
+
+    public const float MinFieldOfView = 60f;
+
+    public const float MaxFieldOfView = 100f;
+
     /// <summary>The smallest share of the window's width and height the 3D view is drawn at.</summary>
     public const float MinRenderScale = 0.5f;
 
     private Vector3 _sunDirection = DefaultSunDirection;
     private float _fogDensity = DefaultFogDensity;
     private float _renderScale = 1f;
+    private float _fieldOfView = DefaultFieldOfView;
     private float _sunDiscSize = DefaultSunDiscSize;
     private float _sunHalo = DefaultSunHalo;
 
@@ -42,6 +50,13 @@ public sealed class RenderSettings : WorldSystem
     }
 
     public UiColor SunColor { get; set; } = DefaultSunColor;
+
+    /// <summary>The player's choice of field of view for the mission camera, held to its bounds.</summary>
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = float.IsFinite(value) ? Math.Clamp(value, MinFieldOfView, MaxFieldOfView) : DefaultFieldOfView;
+    }
 
     /// <summary>The light that reaches every surface, from the sky.</summary>
     public UiColor AmbientColor { get; set; } = DefaultAmbientColor;

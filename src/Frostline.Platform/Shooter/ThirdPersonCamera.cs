@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostline.Platform.Diagnostics;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Input;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
 
@@ -31,9 +32,9 @@ public sealed class ThirdPersonCamera : Behaviour
     public const float StateBlendRate = 10f;
 
     /// <summary>Degrees of turn per pixel of mouse movement unless the player has chosen otherwise.</summary>
-    public const float DefaultLookSensitivity = 0.15f;
+    public const float DefaultLookSensitivity = LookSettings.DefaultMouseSensitivity;
 
-    /// <summary>The stored setting that overrides the default, in thousandths of a degree per pixel.</summary>
+    /// <summary>The stored setting the game keeps the player's choice under, in thousandths of a degree per pixel.</summary>
     public const string LookSensitivitySetting = "lookSensitivity";
 
     public const float MinLookSensitivity = 0.01f;
@@ -41,7 +42,6 @@ public sealed class ThirdPersonCamera : Behaviour
     public const float MaxLookSensitivity = 2f;
 
     private Vector3 _pivot;
-    private float _lookSensitivity = DefaultLookSensitivity;
     private Vector3 _offset;
     private float _fieldOfView;
     private bool _placed;
@@ -55,11 +55,26 @@ public sealed class ThirdPersonCamera : Behaviour
 
     public CameraState Zoom { get; } = new() { Pivot = new Vector3(0f, 1.55f, 0f), Offset = new Vector3(0.9f, 0.1f, -2.1f), FieldOfView = 40f };
 
-    /// <summary>Degrees the view turns per pixel of mouse movement.</summary>
+    /// <summary>Degrees the view turns per pixel of mouse movement: the player's choice, shared by the world's input.</summary>
     public float LookSensitivity
     {
-        get => _lookSensitivity;
-        set => _lookSensitivity = Checks.PositiveFinite(value, "look sensitivity");
+        get => World.Input.Look.MouseSensitivity;
+        set => World.Input.Look.MouseSensitivity = Checks.PositiveFinite(value, "look sensitivity");
+    }
+
+    /// <summary>
+    /// Degrees the view turns per pixel of mouse movement right and up, as it stands now: the sensitivity, its share
+    /// while aiming and the player's inversion (a negative Y).
+    /// </summary>
+    public Vector2 MouseTurnPerPixel
+    {
+        get
+        {
+            var look = World.Input.Look;
+            var aiming = Current != Default;
+            var perPixel = look.MouseSensitivity * (aiming ? look.AimSensitivity : 1f);
+            return new Vector2(perPixel, look.InvertY ? -perPixel : perPixel);
+        }
     }
 
     /// <summary>Degrees per second the view turns with the look stick pushed all the way.</summary>
@@ -102,13 +117,6 @@ public sealed class ThirdPersonCamera : Behaviour
 
     protected override void Awake() => Current = Default;
 
-    protected override void Start()
-    {
-        var settings = World.Settings;
-        if (settings.HasKey(LookSensitivitySetting))
-            LookSensitivity = Math.Clamp(settings.GetInt(LookSensitivitySetting) / 1000f, MinLookSensitivity, MaxLookSensitivity);
-    }
-
     protected override void LateUpdate()
     {
         if (Target is null)
@@ -119,9 +127,12 @@ public sealed class ThirdPersonCamera : Behaviour
 
         if (Clock.TimeScale > 0f && input is not null)
         {
-            var stick = StickTurnRate * Clock.UnscaledDeltaTime;
-            Yaw = EulerAngles.Wrap(Yaw + input.MouseLook.X * LookSensitivity + input.StickLook.X * stick);
-            Pitch = Math.Clamp(Pitch - input.MouseLook.Y * LookSensitivity - input.StickLook.Y * stick, MinPitch, MaxPitch);
+            var look = World.Input.Look;
+            var mouse = MouseTurnPerPixel;
+            var stick = StickTurnRate * look.PadSensitivity * (Current != Default ? look.AimSensitivity : 1f) * Clock.UnscaledDeltaTime;
+            var stickY = look.PadInvertY ? -stick : stick;
+            Yaw = EulerAngles.Wrap(Yaw + input.MouseLook.X * mouse.X + input.StickLook.X * stick);
+            Pitch = Math.Clamp(Pitch - input.MouseLook.Y * mouse.Y - input.StickLook.Y * stickY, MinPitch, MaxPitch);
         }
         Place(Clock.UnscaledDeltaTime);
     }
@@ -138,9 +149,11 @@ public sealed class ThirdPersonCamera : Behaviour
         if (Target is null)
             return;
         var state = Current ?? Default;
+        // The player's field of view widens every state alike; a scope keeps its own.
+        var widen = World.FindSystem<RenderSettings>()?.FieldOfView / RenderSettings.DefaultFieldOfView ?? 1f;
         var fieldOfView = state == Zoom && Target.GameObject.GetComponent<PlayerWeapons>()?.Current?.ScopeFieldOfView is { } scope
             ? scope
-            : state.FieldOfView;
+            : state.FieldOfView * widen;
         if (!_placed)
         {
             _pivot = state.Pivot;

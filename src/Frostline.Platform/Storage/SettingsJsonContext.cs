@@ -7,6 +7,6 @@ namespace Frostline.Platform.Storage;
 /// Reading and writing go through this context only, so no reflection runs.
 /// </summary>
 [JsonSourceGenerationOptions(WriteIndented = true, AllowDuplicateProperties = false)]
-[JsonSerializable(typeof(Dictionary<string, int>))]
+[JsonSerializable(typeof(Dictionary<string, System.Text.Json.JsonElement>))]
 [JsonSerializable(typeof(SortedDictionary<string, int>))]
 internal sealed partial class SettingsJsonContext : JsonSerializerContext;

@@ -25,12 +25,15 @@ public sealed partial class StoredSettings
         var result = TryRead(path, setAsideIfDamaged: true, out var values);
         if (result == ReadResult.Loaded)
         {
-            Use(values);
+            Use(values, path);
             if (TryRead(backupPath, setAsideIfDamaged: false, out var backup) != ReadResult.Loaded || MissingKeys(values, backup) is not { } missing)
                 return;
             SetAside(path, $"it lacks {missing} that its backup holds");
-            foreach (var (key, value) in backup)
-                _values.TryAdd(key, value);
+            foreach (var (key, element) in backup)
+            {
+                if (!values.ContainsKey(key) && ReadInt(element) is { } value)
+                    _values.TryAdd(key, value);
+            }
             _log.Info($"settings: the missing keys restored from {backupPath}");
             HasUnsavedChanges = true;
             return;
@@ -44,7 +47,7 @@ public sealed partial class StoredSettings
 
         if (TryRead(backupPath, setAsideIfDamaged: true, out var fromBackup) == ReadResult.Loaded)
         {
-            Use(fromBackup);
+            Use(fromBackup, backupPath);
             _log.Info($"settings restored from {backupPath}");
             // The main file is gone or bad: the next save writes it again.
             HasUnsavedChanges = true;
@@ -55,8 +58,11 @@ public sealed partial class StoredSettings
         }
     }
 
-    /// <summary>The backup's keys that the file lacks, listed for the log, or null when it has them all.</summary>
-    private static string? MissingKeys(Dictionary<string, int> file, Dictionary<string, int> backup)
+    /// <summary>
+    /// The backup's keys that the file lacks, listed for the log, or null when it has them all. A key whose value
+    /// could not be read is there all the same: it falls back alone rather than costing the file.
+    /// </summary>
+    private static string? MissingKeys(Dictionary<string, JsonElement> file, Dictionary<string, JsonElement> backup)
     {
         List<string>? missing = null;
         foreach (var key in backup.Keys)
@@ -67,14 +73,36 @@ public sealed partial class StoredSettings
         return missing is null ? null : "the key" + (missing.Count > 1 ? "s " : " ") + string.Join(", ", missing);
     }
 
-    private void Use(Dictionary<string, int> values)
+    /// <summary>
+    /// Takes the values read from <paramref name="path"/>. One that is not a whole number (hand-edited, or written by
+    /// something else) is dropped alone with an error line: its reader falls back to its default, every other value
+    /// is kept, and the next save writes the file without it.
+    /// </summary>
+    private void Use(Dictionary<string, JsonElement> values, string path)
     {
         _values.Clear();
-        foreach (var (key, value) in values)
-            _values[key] = value;
+        foreach (var (key, element) in values)
+        {
+            if (key.Length > 0 && ReadInt(element) is { } value)
+                _values[key] = value;
+            else
+            {
+                _log.Error($"setting '{key}' in {path} has an unreadable value ({Describe(element)}); it falls back to its default");
+                HasUnsavedChanges = true;
+            }
+        }
     }
 
-    private ReadResult TryRead(string path, bool setAsideIfDamaged, out Dictionary<string, int> values)
+    private static int? ReadInt(JsonElement element) =>
+        element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var value) ? value : null;
+
+    private static string Describe(JsonElement element)
+    {
+        var text = element.GetRawText();
+        return text.Length <= 40 ? text : text[..40] + "...";
+    }
+
+    private ReadResult TryRead(string path, bool setAsideIfDamaged, out Dictionary<string, JsonElement> values)
     {
         values = [];
         byte[] bytes;
@@ -95,7 +123,7 @@ public sealed partial class StoredSettings
         string? damage;
         try
         {
-            var read = JsonSerializer.Deserialize(WithoutByteOrderMark(bytes), SettingsJsonContext.Default.DictionaryStringInt32);
+            var read = JsonSerializer.Deserialize(WithoutByteOrderMark(bytes), SettingsJsonContext.Default.DictionaryStringJsonElement);
             damage = read is null ? "null instead of an object" : null;
             values = read ?? [];
         }

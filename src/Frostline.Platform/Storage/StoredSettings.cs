@@ -74,6 +74,23 @@ public sealed partial class StoredSettings
             HasUnsavedChanges = _keyRemoved = true;
     }
 
+    /// <summary>
+    /// Drops each stored value that its option may not take, logging which, so that option alone falls back to its
+    /// default and the file is mended at the next save.
+    /// </summary>
+    public void Enforce(IEnumerable<StoredOption> options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        foreach (var option in options)
+        {
+            if (_values.TryGetValue(option.Key, out var value) && !option.Accepts(value))
+            {
+                _log.Error($"setting '{option.Key}' = {value} is outside {option.Range}; using its default {option.Default}");
+                DeleteKey(option.Key);
+            }
+        }
+    }
+
     public void DeleteAll()
     {
         if (_values.Count == 0)

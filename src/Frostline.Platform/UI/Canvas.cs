@@ -18,6 +18,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Whether arrow keys, Tab and the pad can move focus between this canvas's buttons.</summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>
+    /// Grows and shrinks with the player's interface scale (<see cref="UiSystem.UiScale"/>): the mission's heads-up
+    /// layers, whose elements sit at the window's edges. Menus keep their fitted size so their panels always fit.
+    /// </summary>
+    public bool FollowsUiScale { get; set; }
+
     /// <summary>The layout area in canvas units: the reference size widened or heightened to the window's shape.</summary>
     public Vector2 LayoutSize { get; internal set; } = DefaultReferenceSize;
 
@@ -36,7 +42,8 @@ public sealed class Canvas : Behaviour
         return (scale, screen / scale);
     }
 
-    internal void Fit(Vector2 screen) => (Scale, LayoutSize) = FitToScreen(screen, ReferenceSize);
+    internal void Fit(Vector2 screen, float uiScale) =>
+        (Scale, LayoutSize) = FitToScreen(screen, FollowsUiScale ? ReferenceSize / uiScale : ReferenceSize);
 
     /// <summary>Converts a window pixel position to this canvas's units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / Scale;

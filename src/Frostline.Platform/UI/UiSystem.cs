@@ -21,9 +21,25 @@ public sealed class UiSystem : WorldSystem
     private Button? _pressed;
     private Vector2? _lastPointer;
     private ModalPanel? _focusScope;
+
+    /// <summary>The screen's own button that had focus before a modal panel opened, given focus back when the last one closes.</summary>
+    private Button? _screenFocus;
     private Vector2 _focusCentre;
 
+    public const float MinUiScale = 0.75f;
+
+    public const float MaxUiScale = 1.5f;
+
+    private float _uiScale = 1f;
+
     public Button? Selected { get; private set; }
+
+    /// <summary>The player's interface scale for the canvases that follow it, from 0.75 to 1.5.</summary>
+    public float UiScale
+    {
+        get => _uiScale;
+        set => _uiScale = float.IsFinite(value) ? Math.Clamp(value, MinUiScale, MaxUiScale) : 1f;
+    }
 
     /// <summary>The topmost modal panel shown, or null while none is up.</summary>
     public ModalPanel? TopModal { get; private set; }
@@ -91,7 +107,7 @@ public sealed class UiSystem : WorldSystem
         _canvases.RemoveAll(static c => c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null);
         _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.GameObject.Id.CompareTo(b.GameObject.Id));
         foreach (var canvas in _canvases)
-            canvas.Fit(screen);
+            canvas.Fit(screen, _uiScale);
         CoverModals();
     }
 
@@ -202,8 +218,8 @@ public sealed class UiSystem : WorldSystem
     }
 
     /// <summary>
-    /// Keeps a button focused whenever one can be: the one focused before a panel opened above when that panel
-    /// closes, the nearest to the old one when it goes away in place (a switch showing its other state), or else
+    /// Keeps a button focused whenever one can be: the one focused before a panel opened above (or before the first
+    /// panel opened over the screen) when that panel closes, the nearest to the old one when it goes away in place (a switch showing its other state), or else
     /// the first in the panel or on the screen.
     /// </summary>
     private void KeepFocus(bool checkCover)
@@ -216,7 +232,8 @@ public sealed class UiSystem : WorldSystem
         }
         CollectFocusable(scope);
         Button? next = null;
-        if (scope?.LastFocused is { } remembered && _buttons.Contains(remembered))
+        var remembered = scope is null ? _screenFocus : scope.LastFocused;
+        if (remembered is not null && _buttons.Contains(remembered))
             next = remembered;
         else if (Selected is not null && _focusScope == scope && _buttons.Count > 0)
             next = NearestTo(_focusCentre);
@@ -234,6 +251,8 @@ public sealed class UiSystem : WorldSystem
         _focusCentre = CenterOf(Selected);
         if (scope is not null)
             scope.LastFocused = Selected;
+        else
+            _screenFocus = Selected;
     }
 
     /// <summary>Whether focus may rest on the button: clickable, on a navigable canvas, inside the top modal panel if one is up.</summary>

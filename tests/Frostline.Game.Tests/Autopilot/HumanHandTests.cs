@@ -15,7 +15,7 @@ public sealed class HumanHandTests
         var startPitch = view.Pitch;
         var goalPitch = startPitch + pitchDown;
         var hand = new HumanHand();
-        var pixel = MouseLook.DegreesPerPixel(view);
+        var pixel = view.MouseTurnPerPixel.Y;
         var furthest = 0f;
         var settledAt = float.NaN;
         var previous = (view.Yaw, view.Pitch);

@@ -33,27 +33,28 @@ public sealed class ThirdPersonCameraTests
     }
 
     [Theory]
-    [InlineData(null, 0.15f)]
-    [InlineData(200, 0.2f)]
-    [InlineData(0, ThirdPersonCamera.MinLookSensitivity)]
-    [InlineData(-50, ThirdPersonCamera.MinLookSensitivity)]
-    [InlineData(1_000_000, ThirdPersonCamera.MaxLookSensitivity)]
-    public void Each_pixel_of_mouse_movement_turns_the_view_by_the_stored_sensitivity_or_the_default(int? stored, float degreesPerPixel)
+    [InlineData(0.15f, false, false)]
+    [InlineData(0.2f, false, false)]
+    [InlineData(0.2f, true, false)]
+    [InlineData(0.1f, false, true)]
+    public void Each_pixel_of_mouse_movement_turns_the_view_by_the_players_sensitivity_and_inversion(float degreesPerPixel, bool invertY, bool aiming)
     {
         var f = new ShooterFixture(world =>
         {
-            if (stored is { } value)
-                world.Settings.SetInt(ThirdPersonCamera.LookSensitivitySetting, value);
+            world.Input.Look.MouseSensitivity = degreesPerPixel;
+            world.Input.Look.InvertY = invertY;
+            world.Input.Look.AimSensitivity = 0.5f;
         });
+        f.World.Input.SetMouseButton(MouseButton.Right, aiming);
         f.Host.RunFrames(2);
         var (yaw, pitch) = (f.Camera.Yaw, f.Camera.Pitch);
 
         f.World.Input.MouseDelta = new Vector2(40f, 10f);
         f.Host.RunFrames(1);
 
-        Assert.Equal(degreesPerPixel, f.Camera.LookSensitivity, 4);
-        Assert.Equal(EulerAngles.Wrap(yaw + 40f * degreesPerPixel), f.Camera.Yaw, 3);
-        Assert.Equal(Math.Clamp(pitch + 10f * degreesPerPixel, f.Camera.MinPitch, f.Camera.MaxPitch), f.Camera.Pitch, 3);
+        var perPixel = degreesPerPixel * (aiming ? 0.5f : 1f);
+        Assert.Equal(EulerAngles.Wrap(yaw + 40f * perPixel), f.Camera.Yaw, 3);
+        Assert.Equal(Math.Clamp(pitch + (invertY ? -10f : 10f) * perPixel, f.Camera.MinPitch, f.Camera.MaxPitch), f.Camera.Pitch, 3);
     }
 
     [Theory]

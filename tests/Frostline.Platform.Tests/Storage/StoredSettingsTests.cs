@@ -98,12 +98,50 @@ public sealed class StoredSettingsTests : IDisposable
         { "truncated", Encoding.UTF8.GetBytes("{\n  \"unlockedLevels\": 5,\n  \"car") },
         { "array instead of object", Encoding.UTF8.GetBytes("[1, 2, 3]") },
         { "null", Encoding.UTF8.GetBytes("null") },
-        { "text value", Encoding.UTF8.GetBytes("{\"unlockedLevels\": \"5\"}") },
-        { "fractional value", Encoding.UTF8.GetBytes("{\"unlockedLevels\": 5.5}") },
-        { "value beyond int", Encoding.UTF8.GetBytes("{\"unlockedLevels\": 4294967296}") },
-        { "nested object", Encoding.UTF8.GetBytes("{\"unlockedLevels\": {\"value\": 5}}") },
         { "duplicate key", Encoding.UTF8.GetBytes("{\"unlockedLevels\": 5, \"unlockedLevels\": 6}") },
     };
+
+    [Theory]
+    [InlineData("text value", "\"5\"")]
+    [InlineData("fractional value", "5.5")]
+    [InlineData("value beyond int", "4294967296")]
+    [InlineData("nested object", "{\"value\": 5}")]
+    [InlineData("missing value", "null")]
+    public void OneUnreadableValueFallsBackAloneAndTheLogSaysWhich(string what, string badValue)
+    {
+        File.WriteAllText(SettingsPath + StoredSettings.BackupSuffix, "{\"unlockedLevels\": 3}");
+        File.WriteAllText(SettingsPath, $"{{\"car1\": 1, \"unlockedLevels\": {badValue}, \"fieldOfView\": 90}}");
+
+        var settings = Open();
+
+        Assert.Equal((1, 90, -1), (settings.GetInt("car1"), settings.GetInt("fieldOfView"), settings.GetInt("unlockedLevels", -1)));
+        Assert.Contains(_log.Snapshot(), l => l.Message.Contains("'unlockedLevels'", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*" + StoredSettings.CorruptSuffix + "*"));
+        Assert.True(settings.HasUnsavedChanges, $"{what}: the next save mends the file");
+        Assert.True(settings.Save());
+        Assert.False(Open().HasKey("unlockedLevels"));
+    }
+
+    [Fact]
+    public void AValueOutsideItsOptionsRangeFallsBackAloneWhenEnforced()
+    {
+        var settings = Open();
+        settings.SetInt("fieldOfView", 500);
+        settings.SetInt("frameCap", 75);
+        settings.SetInt("uiScale", 120);
+        settings.Enforce(
+        [
+            new StoredOption("fieldOfView", 60, 60, 100),
+            new StoredOption("frameCap", 60, 0, 144, [30, 60, 120, 144, 0]),
+            new StoredOption("uiScale", 100, 75, 150),
+        ]);
+
+        Assert.Equal((false, false, 120), (settings.HasKey("fieldOfView"), settings.HasKey("frameCap"), settings.GetInt("uiScale")));
+        var lines = _log.Snapshot().Select(l => l.Message).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.Contains("'fieldOfView' = 500 is outside 60..100", lines[0], StringComparison.Ordinal);
+        Assert.Contains("'frameCap' = 75", lines[1], StringComparison.Ordinal);
+    }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]

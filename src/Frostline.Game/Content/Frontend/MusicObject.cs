@@ -21,5 +21,6 @@ internal static class MusicObject
         source.Loop = true;
         source.PlayOnAwake = true;
         source.Volume = Volume;
+        source.IsMusic = true;
     }
 }

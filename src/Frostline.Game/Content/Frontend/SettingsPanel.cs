@@ -18,6 +18,8 @@ internal static partial class SettingsPanel
     private static readonly Vector2 TabSize = new(200f, 46f);
     private static readonly Vector2 FooterButton = new(280f, 52f);
 
+    private const string HintText = "Page Up / Page Down or the bumpers change tab.  Left and right change a value.  Esc closes.";
+
     private static readonly (SettingsTab Tab, string Label)[] Tabs =
     [
         (SettingsTab.Controls, "Controls"),
@@ -54,7 +56,8 @@ internal static partial class SettingsPanel
         tabs.tabImages = images;
         settings.tabs = tabs;
 
-        BuildControlsTab(settings, tabs.Page(SettingsTab.Controls));
+        var rebinder = panel.AddComponent<KeyRebinder>();
+        BuildControlsTab(settings, tabs.Page(SettingsTab.Controls), rebinder);
         BuildVideoTab(settings, tabs.Page(SettingsTab.Video));
         BuildAudioTab(settings, tabs.Page(SettingsTab.Audio));
         BuildAccessibilityTab(settings, tabs.Page(SettingsTab.Accessibility));
@@ -62,8 +65,10 @@ internal static partial class SettingsPanel
 
         Button(world, "Reset", box, BottomCenter, new Vector2(-260f, -24f), "Reset to defaults", settings.resetToDefaults, FooterButton);
         Button(world, "Close", box, BottomCenter, new Vector2(260f, -24f), "Close", () => settings.toggleSettingsScreen(false), FooterButton);
-        Label(world, "Hint", box, BottomCenter, new Vector2(0f, -86f), new Vector2(1000f, 30f), "Page Up / Page Down or the bumpers change tab.  Esc closes.", 18f)
-            .Color = TextColor with { A = 0.7f };
+        var hint = Label(world, "Hint", box, BottomCenter, new Vector2(0f, -86f), new Vector2(1100f, 30f), HintText, 18f);
+        hint.Color = TextColor with { A = 0.8f };
+        rebinder.status = hint;
+        rebinder.idleText = HintText;
         OnBack(panel, () => settings.toggleSettingsScreen(false));
         settings.settingsPanel = panel;
         tabs.showTab(SettingsTab.Controls);

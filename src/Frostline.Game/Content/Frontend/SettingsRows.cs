@@ -13,11 +13,12 @@ namespace Frostline.Game.Content.Frontend;
 /// </summary>
 internal static class SettingsRows
 {
-    public static readonly Vector2 PageSize = new(1100f, 420f);
-    public const float RowHeight = 42f;
+    public static readonly Vector2 PageSize = new(1100f, 400f);
+    public const float RowHeight = 40f;
     public const int RowsPerColumn = 10;
-    private const float ControlHeight = 34f;
-    private const float FontSize = 20f;
+    private const float ControlHeight = 32f;
+    private const float SliderValueWidth = 66f;
+    private const float FontSize = 19f;
     private static readonly UiColor BarColor = new(0.05f, 0.09f, 0.16f, 0.55f);
 
     /// <summary>A switch between on and off.</summary>
@@ -59,8 +60,8 @@ internal static class SettingsRows
         var (button, text) = Control(page, name, label);
         var width = button.GetComponent<RectTransform>()!.Size.X;
         text.Alignment = TextAlignment.MiddleRight;
-        text.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(width * 0.3f, ControlHeight));
-        var bar = Element(page.World, "Bar", button.GameObject, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(width * 0.62f, 10f)).AddComponent<Slider>();
+        text.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(SliderValueWidth, ControlHeight));
+        var bar = Element(page.World, "Bar", button.GameObject, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(width - SliderValueWidth - 30f, 10f)).AddComponent<Slider>();
         bar.BackgroundColor = BarColor;
         bar.FillColor = ButtonTextColor;
         bar.Interactable = true;

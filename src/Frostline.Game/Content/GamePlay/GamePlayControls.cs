@@ -1,7 +1,6 @@
 using System.Numerics;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
-using Frostline.Platform.Input;
 using Frostline.Platform.Shooter;
 using Frostline.Platform.UI;
 using static Frostline.Game.Content.UiFactory;
@@ -26,9 +25,7 @@ internal static class GamePlayControls
 
         var grenade = Button(world, "GrenadeButton", hud, BottomRight, new Vector2(-28f, -148f), "NADE", gpm.throwGrenade, RoundButton);
         grenade.GetComponent<Image>()!.Round = true;
-        var throwKey = grenade.GameObject.AddComponent<HoldToThrow>();
-        throwKey.key = Key.G;
-        throwKey.gpm = gpm;
+        grenade.GameObject.AddComponent<HoldToThrow>().gpm = gpm;
 
         var weapon = Label(world, "WeaponName", hud, BottomRight, new Vector2(-28f, -268f), new Vector2(300f, 36f), "", 26f, TextAlignment.MiddleRight);
         weapon.Outline = true;

@@ -1,0 +1,8 @@
+namespace Frostline.Platform.Rendering;
+
+public enum WindowMode
+{
+    Windowed,
+    Borderless,
+    Fullscreen,
+}
