@@ -26,11 +26,20 @@ public sealed class PathWalker
     /// <summary>A direction this far (as a cosine) along the view's forward or right axis presses that axis's key.</summary>
     private const float KeyThreshold = 0.38f;
 
+    /// <summary>
+    /// How far ahead along the way to a far corner the keys steer, in metres. Eight ways of pressing the keys leave a
+    /// walk up to 22° off the line to the corner; steering at a point this near keeps the body within a stride of
+    /// the line, so a long straight way through a narrow gap (between open water) is walked down its middle.
+    /// </summary>
+    public const float SteerAhead = 1.2f;
+
     private readonly List<Vector3> _path = [];
     private readonly TrafficDetour _traffic = new();
     private readonly BarrierWatch _barriers = new();
     private int _nextCorner;
-    private Vector3 _pathGoal = new(float.NaN);
+    private Vector3 _legStart;
+    private Vector3 _pathGoal;
+    private bool _replan = true;
     private float _stuckTime;
     private Vector3 _lastPosition;
 
@@ -40,12 +49,15 @@ public sealed class PathWalker
     /// <summary>The next point to head for on the way to <paramref name="destination"/>; false once arrived, or while a barrier is waited for.</summary>
     public bool NextCorner(World world, Vector3 position, Vector3 destination, out Vector3 corner)
     {
-        if (Vector3.DistanceSquared(destination, _pathGoal) > 4f || _nextCorner >= _path.Count)
+        if (_replan || Vector3.DistanceSquared(destination, _pathGoal) > 4f || _nextCorner >= _path.Count)
             Plan(world, position, destination);
         _traffic.Refresh(world);
         // A corner under a vehicle (the grid does not know of them) cannot be reached: the way goes on to the next.
         while (_nextCorner < _path.Count && (Flat(_path[_nextCorner] - position).Length() < CornerReach && CanCut(world, position) || _traffic.Covers(_path[_nextCorner])))
+        {
             _nextCorner++;
+            _legStart = position;
+        }
         corner = _traffic.Around(world.GetSystem<NavigationSystem>().Grid, position, _nextCorner < _path.Count ? _path[_nextCorner] : destination);
         WaitingFor = _barriers.Barring(world, position, corner);
         return WaitingFor is null && Flat(destination - position).Length() >= Arrival;
@@ -61,11 +73,11 @@ public sealed class PathWalker
     /// <summary>Presses the keys that move the player toward <paramref name="corner"/> as the view stands now.</summary>
     public void Step(InputState input, ThirdPersonCamera view, Vector3 position, Vector3 corner, float deltaTime, bool sprintAllowed = true)
     {
-        var toCorner = Flat(corner - position);
-        var distance = toCorner.Length();
-        if (distance > 1e-3f)
+        var distance = Flat(corner - position).Length();
+        var toward = Flat(Steer(position, corner) - position);
+        if (toward.Length() > 1e-3f)
         {
-            var direction = toCorner / distance;
+            var direction = Vector3.Normalize(toward);
             var ahead = Vector3.Dot(direction, view.FlatForward);
             var right = Vector3.Dot(direction, view.FlatRight);
             input.SetAction(PlayerAction.MoveForward, ahead > KeyThreshold);
@@ -77,6 +89,20 @@ public sealed class PathWalker
         WatchForStuck(position, deltaTime);
     }
 
+    /// <summary>The point to steer at on the way to <paramref name="corner"/>: a little ahead on the line to it, while it is the far corner of the path.</summary>
+    private Vector3 Steer(Vector3 position, Vector3 corner)
+    {
+        if (_nextCorner >= _path.Count || Flat(_path[_nextCorner] - corner).LengthSquared() > 1e-4f)
+            return corner;
+        var leg = Flat(corner - _legStart);
+        var length = leg.Length();
+        if (length < SteerAhead || Flat(corner - position).Length() < SteerAhead)
+            return corner;
+        var along = leg / length;
+        var ahead = Math.Clamp(Vector3.Dot(Flat(position - _legStart), along) + SteerAhead, 0f, length);
+        return (_legStart + along * ahead) with { Y = corner.Y };
+    }
+
     /// <summary>Walks straight ahead wherever the view looks, sprinting while <paramref name="corner"/> is far, for one who turns first.</summary>
     public void StepAhead(InputState input, Vector3 position, Vector3 corner, float deltaTime)
     {
@@ -85,7 +111,10 @@ public sealed class PathWalker
         WatchForStuck(position, deltaTime);
     }
 
-    /// <summary>A body that has not moved for a second is stuck on something: plan again from here.</summary>
+    /// <summary>
+    /// A body that has not moved for a second is stuck on something: plan again from here. Corners passed over while
+    /// a vehicle stood on them are planned afresh then, so a way once cut short past a wall is walked round again.
+    /// </summary>
     private void WatchForStuck(Vector3 position, float deltaTime)
     {
         _stuckTime = Vector3.Distance(position, _lastPosition) < 0.01f ? _stuckTime + deltaTime : 0f;
@@ -93,7 +122,7 @@ public sealed class PathWalker
         if (_stuckTime > 1f)
         {
             _stuckTime = 0f;
-            _pathGoal = new Vector3(float.NaN);
+            _replan = true;
         }
     }
 
@@ -112,6 +141,8 @@ public sealed class PathWalker
         _path.Clear();
         _nextCorner = 0;
         _pathGoal = to;
+        _legStart = from;
+        _replan = false;
         var navigation = world.GetSystem<NavigationSystem>();
         var grid = navigation.Grid ?? navigation.Bake();
         if (!grid.FindPath(from, to, _path, out _))

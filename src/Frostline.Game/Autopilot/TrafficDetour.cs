@@ -66,6 +66,10 @@ public sealed class TrafficDetour
             _goingRound = null;
             return corner;
         }
+        // A car that stopped right beside the player leaves no end to walk to without scraping along it: step out
+        // from its nearest side first.
+        if (Crosses(blocking.Transform, position, position, Clearance))
+            return StepOut(blocking.Transform, position);
         if (blocking != _goingRound || _end < 0 || !CanHeadFor(grid, position, End(blocking.Transform, _end, position.Y)))
             (_goingRound, _end) = (blocking, ByTheEnd(grid, blocking.Transform, position, corner));
         return _end < 0 ? corner : End(blocking.Transform, _end, position.Y);
@@ -92,6 +96,18 @@ public sealed class TrafficDetour
                 (best, shortest) = (i, walk);
         }
         return best >= 0 ? best : fallback;
+    }
+
+    /// <summary>The point straight out from the side of the body nearest <paramref name="position"/>, past the clearance.</summary>
+    private static Vector3 StepOut(Transform vehicle, Vector3 position)
+    {
+        const float margin = Clearance + 0.3f;
+        var local = vehicle.InverseTransformPoint(position);
+        var (sideGap, endGap) = (HalfWidth - MathF.Abs(local.X), HalfLength - MathF.Abs(local.Z));
+        local = sideGap < endGap
+            ? local with { X = MathF.CopySign(HalfWidth + margin, local.X) }
+            : local with { Z = MathF.CopySign(HalfLength + margin, local.Z) };
+        return vehicle.TransformPoint(local) with { Y = position.Y };
     }
 
     /// <summary>One of the body's four corners, pushed out a little past the clearance, at the player's height.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostline.Game.Mission;
+using Frostline.Game.MissionWorld;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
@@ -110,6 +111,9 @@ public sealed class ImpactEffects : Behaviour
     private static bool IsPerson(Collider collider)
     {
         var owner = collider.AttachedRigidbody?.GameObject ?? collider.GameObject;
+        // Traffic is tagged "Enemy" too, but a round strikes its metal.
+        if (owner.GetComponent<Traffic>() is not null)
+            return false;
         return owner.CompareTag("Player") || owner.CompareTag("Enemy") || owner.GetComponent<CharacterHealth>() is not null;
     }
 }

@@ -11,7 +11,10 @@ public sealed partial class GamePlayManager
     public const float CompletionDelay = 3f;
     public const string GotoDestinationText = "Now Goto Destination Point to Complete Level!";
 
-    /// <summary>The mid-mission objective of levels 1 to 6: the text shown when the kills reach the level's number exactly.</summary>
+    /// <summary>
+    /// The mid-mission objective of levels 1 to 6: the text shown when the kills reach the level's number. Two soldiers
+    /// falling in one frame (a grenade) can carry the count past it, so the rule holds from the number on.
+    /// </summary>
     private static readonly (int Level, int Kills, string Text)[] Objectives =
     [
         (1, 3, GotoDestinationText),
@@ -66,7 +69,7 @@ public sealed partial class GamePlayManager
         var dead = GameConstants.enemyDeadCount;
         foreach (var (rowLevel, rowKills, text) in Objectives)
         {
-            if (rowLevel != level || rowKills != dead)
+            if (rowLevel != level || dead < rowKills)
                 continue;
             if (!oneTimeCheck)
             {
@@ -77,7 +80,7 @@ public sealed partial class GamePlayManager
         }
         foreach (var (rowLevel, rowKills) in KillCompletions)
         {
-            if (rowLevel != level || rowKills != dead)
+            if (rowLevel != level || dead < rowKills)
                 continue;
             // While the count stays at the target the completion would be asked for again every frame, piling
             // up calls that LevelComplete ignores; one waiting call is enough.

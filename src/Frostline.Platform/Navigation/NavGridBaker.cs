@@ -131,16 +131,29 @@ internal sealed class NavGridBaker
                 var cellColumn = Math.Min((int)(local.X / heights.CellSize), cellColumns - 1);
                 var cellRow = Math.Min((int)(local.Z / heights.CellSize), heights.Rows - 2);
                 var triangle = 2 * (cellRow * cellColumns + cellColumn);
-                var origin = world with { Y = _top };
                 var index = row * _grid.Columns + column;
-                for (var i = triangle; i <= triangle + 1 && i < terrain.Shapes.Count; i++)
-                {
-                    if (PhysicsSystem.RaycastShape(terrain.Shapes[i], origin, -Vector3.UnitY, depth, out var distance, out var normal)
-                        && Offer(_heights[0], index, _top - distance))
-                        _centerNormals[index] = normal.Y;
-                }
+                // A centre right on the seam between the two triangles can slip through both: a hair aside it cannot.
+                if (!SampleTriangles(terrain, triangle, world with { Y = _top }, depth, index))
+                    SampleTriangles(terrain, triangle, (world + SeamNudge) with { Y = _top }, depth, index);
             }
         }
+    }
+
+    private static readonly Vector3 SeamNudge = new(1e-3f, 0f, -2e-3f);
+
+    /// <summary>Casts down at the two triangles of a terrain cell; true when either was hit.</summary>
+    private bool SampleTriangles(TerrainCollider terrain, int triangle, Vector3 origin, float depth, int index)
+    {
+        var hit = false;
+        for (var i = triangle; i <= triangle + 1 && i < terrain.Shapes.Count; i++)
+        {
+            if (!PhysicsSystem.RaycastShape(terrain.Shapes[i], origin, -Vector3.UnitY, depth, out var distance, out var normal))
+                continue;
+            hit = true;
+            if (Offer(_heights[0], index, _top - distance))
+                _centerNormals[index] = normal.Y;
+        }
+        return hit;
     }
 
     private void SampleShapes(Collider collider)

@@ -39,6 +39,24 @@ public sealed class TrafficDetourTests
         Assert.True(Clearance(car.Transform, next, onward) >= TrafficDetour.Clearance, $"the way on from {next} to {onward} grazes the car");
     }
 
+    [Theory]
+    [InlineData(0.4f, 2.45f)]
+    [InlineData(1.3f, 1.2f)]
+    [InlineData(-1.2f, -2.4f)]
+    public void A_player_pinned_against_a_car_that_stopped_beside_him_steps_out_from_its_nearest_side_first(float x, float z)
+    {
+        var car = TrafficCars.TrafficCar(_f.World, _f.World.CreateObject("Road").Transform, Vector3.Zero, 0f, 0f, gpm: null);
+        var pinned = new Vector3(x, 0f, z);
+        var detour = new TrafficDetour();
+        detour.Refresh(_f.World);
+
+        var next = detour.Around(null, pinned, new Vector3(x, 0f, z > 0f ? -12f : 12f));
+
+        // Straight out, touching the body nowhere on the way, to beyond the room a walk past it keeps.
+        Assert.True(Clearance(car.Transform, pinned, next) > 0.25f, $"the way out to {next} scrapes along the car");
+        Assert.True(Clearance(car.Transform, next, next) > TrafficDetour.Clearance);
+    }
+
     /// <summary>The least distance, sampled along the walk, from the body's box in its own frame.</summary>
     private static float Clearance(Transform car, Vector3 from, Vector3 to)
     {

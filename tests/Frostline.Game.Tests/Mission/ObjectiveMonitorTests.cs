@@ -34,6 +34,33 @@ public sealed class ObjectiveMonitorTests : SharedStateTest
         Assert.True(destination.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, 3, GotoDestination)]
+    [InlineData(5, 8, "Now Goto Crash Site to Rescue Civilian!")]
+    [InlineData(6, 8, GotoDestination)]
+    public void Two_kills_in_one_frame_past_the_target_still_open_the_destination(int level, int kills, string text)
+    {
+        var run = MissionRun.Playing(level);
+        Kills(run, kills - 1);
+
+        Kills(run, kills + 1);
+
+        Assert.Equal(text, run.MissionText);
+        Assert.True(run.Gpm.lm!.destinationPoints![level - 1].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_building_mission_completes_when_a_grenade_takes_the_count_past_its_target()
+    {
+        var run = MissionRun.Playing(7);
+        Kills(run, 8);
+
+        Kills(run, 10);
+        run.Host.Advance(1.05f);
+
+        Assert.True(run.Shown("PanelCanvas/LevelCompletePanel"));
+    }
+
     [Fact]
     public void The_kill_counter_reads_kills_against_the_level_target()
     {

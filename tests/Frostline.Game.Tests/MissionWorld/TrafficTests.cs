@@ -82,6 +82,23 @@ public sealed class TrafficTests
     }
 
     [Fact]
+    public void A_passer_by_leaving_the_zone_does_not_send_the_car_on_into_the_player_still_in_front()
+    {
+        var car = Car("Enemy", onPath: false);
+        _f.Host.Advance(0.2f);
+        var inFront = car.Transform.Position + new Vector3(0f, 0f, 3f);
+        _f.Walker("Player", inFront);
+        var passer = _f.Walker("Untagged", inFront + new Vector3(0.5f, 0f, 0f));
+        _f.Host.Advance(0.3f);
+        var stoppedAt = car.Transform.Position;
+
+        passer.Transform.Position = Aside;
+        _f.Host.Advance(7f);
+
+        Assert.Equal(stoppedAt, car.Transform.Position);
+    }
+
+    [Fact]
     public void Leaving_a_zone_that_never_stopped_the_car_does_nothing_6_s_later()
     {
         var car = Car("Enemy", onPath: false);

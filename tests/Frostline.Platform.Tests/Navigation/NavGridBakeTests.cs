@@ -46,6 +46,21 @@ public sealed class NavGridBakeTests
         Assert.Equal(height, _grid.HeightOf(column, row), 3);
     }
 
+    [Fact]
+    public void Open_flat_ground_is_walkable_everywhere_also_where_cell_centres_lie_on_the_seams_of_the_terrain_triangles()
+    {
+        var holes = new List<Vector2>();
+        for (var x = -9.25f; x < 1.5f; x += 0.5f)
+        {
+            for (var z = 0.25f; z < 3f; z += 0.5f)
+            {
+                if (!_grid.IsWalkable(new Vector3(x, 0f, z)))
+                    holes.Add(new Vector2(x, z));
+            }
+        }
+        Assert.Empty(holes);
+    }
+
     [Theory]
     [InlineData(-2.75f, -3.75f, "the crate's rim: a ledge under one corner")]
     [InlineData(-3.25f, -2.75f, "against the crate's side: the crate fills the body")]

@@ -17,6 +17,7 @@ public static partial class LevelRoots
         SnowyValley.Build(world, root, seed: 1);
         Mission1Outpost.Build(world, root, gpm);
         IntroCutScene.Build(world, root, gpm);
+        GamePlayVehicles.ParkBeside(world, Level1Start, yaw: 0f);
         return new LevelMarkers(
             StartingPoint(world, root, Level1Start, yaw: 0f),
             DestinationPoint(world, root, gpm, Level1Goal, "Finish"));

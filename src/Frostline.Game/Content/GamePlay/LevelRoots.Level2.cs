@@ -18,6 +18,7 @@ public static partial class LevelRoots
         SnowyValley.Build(world, root, seed: 5);
         Mission2Road.Build(world, root, gpm);
         Mission2Depot.Build(world, root, gpm);
+        GamePlayVehicles.ParkBeside(world, Level2Start, yaw: 30f);
         return new LevelMarkers(
             StartingPoint(world, root, Level2Start, yaw: 30f),
             DestinationPoint(world, root, gpm, Level2Goal, "Finish"));

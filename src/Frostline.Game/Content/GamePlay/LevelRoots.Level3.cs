@@ -11,6 +11,7 @@ public static partial class LevelRoots
     {
         LightingMoods.Apply(world, LightingMood.Dawn);
         Mission3Climb.Build(world, root, gpm);
+        GamePlayVehicles.ParkBeside(world, Mission3Climb.Start, yaw: 0f, Mission3Slope.HeightAt);
         return new LevelMarkers(
             StartingPoint(world, root, Mission3Climb.Start, yaw: 0f, Mission3Slope.HeightAt),
             DestinationPoint(world, root, gpm, Mission3Climb.Goal, "Finish", Mission3Slope.HeightAt));

@@ -17,6 +17,7 @@ public static partial class LevelRoots
         LightingMoods.Apply(world, LightingMood.Noon);
         SnowyValley.Build(world, root, seed: 5);
         Mission5CrashSite.Build(world, root, gpm);
+        GamePlayVehicles.ParkBeside(world, Level5Start, yaw: 0f);
         return new LevelMarkers(
             StartingPoint(world, root, Level5Start, yaw: 0f),
             DestinationPoint(world, root, gpm, Mission5CrashSite.SurvivorAt, "start"));

@@ -17,6 +17,7 @@ public static partial class LevelRoots
         LightingMoods.Apply(world, LightingMood.Dusk);
         SnowyValley.Build(world, root, seed: 6);
         Mission6Compound.Build(world, root, gpm);
+        GamePlayVehicles.ParkBeside(world, Level6Start, yaw: 0f);
         return new LevelMarkers(
             StartingPoint(world, root, Level6Start, yaw: 0f),
             DestinationPoint(world, root, gpm, Mission6Compound.RescueAt, "Finish"));

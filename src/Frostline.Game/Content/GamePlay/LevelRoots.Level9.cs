@@ -13,6 +13,9 @@ public static partial class LevelRoots
         LightingMoods.Apply(world, LightingMood.Dawn);
         SnowyValley.Build(world, root, seed: 9);
         Level9Battlefield.Build(world, root, gpm);
+        // Nobody is left to fight here: a kill counter would only ask for soldiers who are not there.
+        gpm.kills?.GameObject.SetActive(false);
+        GamePlayVehicles.ParkBeside(world, GamePlayScene.HoldingPosition, yaw: 0f);
         return Markers(world, root, gpm);
     }
 }

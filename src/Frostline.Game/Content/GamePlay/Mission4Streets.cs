@@ -62,16 +62,19 @@ public static class Mission4Streets
         return car;
     }
 
-    /// <summary>The shuttle up the north street's east lane and back down its west lane, round and round.</summary>
+    /// <summary>
+    /// The shuttle up the north street's east lane and back down its west lane, round and round. It turns short of
+    /// the square, where its zone ahead would catch the car going round and hold it there for good.
+    /// </summary>
     private static void Shuttle(World world, Transform root, GamePlayManager gpm)
     {
         var lane = RoadHalfWidth / 2f;
         Vector3[] path =
         [
-            OnFloor(StreetX + lane, 14f), OnFloor(StreetX + lane, 26f), OnFloor(StreetX + lane, 36f),
+            OnFloor(StreetX + lane, 21f), OnFloor(StreetX + lane, 28f), OnFloor(StreetX + lane, 36f),
             OnFloor(StreetX, 38.5f),
-            OnFloor(StreetX - lane, 36f), OnFloor(StreetX - lane, 26f), OnFloor(StreetX - lane, 14f),
-            OnFloor(StreetX, 11.8f),
+            OnFloor(StreetX - lane, 36f), OnFloor(StreetX - lane, 28f), OnFloor(StreetX - lane, 21f),
+            OnFloor(StreetX, 18.5f),
         ];
         var car = TrafficCars.TrafficCar(world, root, path[0], 0f, ShuttleSpeed, gpm, path);
         car.Name = "Street Shuttle";

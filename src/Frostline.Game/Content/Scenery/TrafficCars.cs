@@ -41,6 +41,8 @@ public static class TrafficCars
         car.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var ahead = car.AddComponent<BoxCollider>();
         (ahead.Size, ahead.Center, ahead.IsTrigger) = (new Vector3(2.4f, 2f, 4f), new Vector3(0f, 1f, 4.2f), true);
+        // Moved by its own behaviours, as a body the physics follows: so another car's zone ahead sees it come.
+        car.AddComponent<Rigidbody>().IsKinematic = true;
         Body(world, car);
         var spin = speed / (2f * MathF.PI * WheelRadius) * 360f;
         for (var i = 0; i < 4; i++)
@@ -75,6 +77,8 @@ public static class TrafficCars
     private static void Body(World world, GameObject car)
     {
         var body = world.CreateObject("Car Body", car.Transform);
+        // The solid car is traffic as much as its zone is: another car's zone stops for it.
+        body.Tag = "Enemy";
         body.Layer = GameLayers.Vehicles;
         var nose = new Vector3(0f, -90f, 0f);
         Props.Place(world, body, Chassis, CarPaint, Vector3.Zero, nose);

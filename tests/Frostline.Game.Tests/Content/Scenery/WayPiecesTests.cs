@@ -5,6 +5,7 @@ using Frostline.Game.Tests.MissionWorld;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
+using MissionWorldTraffic = Frostline.Game.MissionWorld.Traffic;
 
 namespace Frostline.Game.Tests.Content.Scenery;
 
@@ -90,6 +91,19 @@ public sealed class WayPiecesTests : SharedStateTest
 
         Assert.Equal(stoppedAt, car.Transform.Position);
         Assert.True(player.Transform.Position.Z - stoppedAt.Z > 2.1f, "the car stopped short of the player");
+    }
+
+    [Fact]
+    public void A_traffic_car_stops_behind_another_standing_in_the_road()
+    {
+        var road = _f.World.CreateObject("road").Transform;
+        var parked = TrafficCars.TrafficCar(_f.World, road, new Vector3(0f, 0f, 14f), 0f, 0f, null);
+        var coming = TrafficCars.TrafficCar(_f.World, road, Vector3.Zero, 0f, 4f, null);
+        _f.Host.Advance(4f);
+
+        Assert.True(coming.GetComponent<MissionWorldTraffic>()!.otherObj!.Transform.IsChildOf(parked.Transform));
+        // Its zone reaches 6.2 m ahead; the parked car's back is 11.9 m up the road.
+        Assert.InRange(coming.Transform.Position.Z, 5f, 6.5f);
     }
 
     [Fact]
