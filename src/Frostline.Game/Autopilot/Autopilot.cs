@@ -24,6 +24,7 @@ public sealed class Autopilot : Pilot
     public const float WalkingPitch = 12f;
 
     private readonly GrenadeHand _grenades = new();
+    private readonly LauncherHand _launcher = new();
     private readonly HitSense _hits = new();
     private Behaviour? _engaged;
     private float _outOfSight;
@@ -38,7 +39,14 @@ public sealed class Autopilot : Pilot
             Turn(input, view, throwYaw, throwPitch);
             return;
         }
+        if (_launcher.ToFetch(World, Soldiers) is { } pickup)
+        {
+            SetActivity("fetching", pickup);
+            WalkToward(input, view, player.Transform.Position, pickup.Transform.Position);
+            return;
+        }
         var soldier = Soldiers.Nearest(player.Transform.Position);
+        _launcher.Arm(World, input, player, soldier);
         // A soldier that slips behind cover for a moment stays the target, as a player keeps aiming where they went.
         _outOfSight = soldier is not null && CanShoot(player, soldier, view) ? 0f : _outOfSight + Clock.DeltaTime;
         if (soldier is not null && (_outOfSight == 0f || (soldier == _engaged && _outOfSight < 0.75f)))
@@ -68,12 +76,17 @@ public sealed class Autopilot : Pilot
             SetActivity("waiting");
             return;
         }
-        var moving = Walker.NextCorner(World, position, destination, out var corner);
         if (Walker.WaitingFor is { } barrier)
             SetActivity("waiting for", barrier);
         else
             SetActivity(soldier is not null ? "hunting" : "heading for the goal", soldier);
-        if (!moving)
+        WalkToward(input, view, position, destination);
+    }
+
+    /// <summary>Walks the path toward <paramref name="destination"/>, the view turned the way the body heads.</summary>
+    private void WalkToward(InputState input, ThirdPersonCamera view, Vector3 position, Vector3 destination)
+    {
+        if (!Walker.NextCorner(World, position, destination, out var corner))
             return;
         // Walking goes where the body heads, not where the camera over its shoulder looks from.
         var (heading, _) = MouseLook.AnglesTo(position, corner);

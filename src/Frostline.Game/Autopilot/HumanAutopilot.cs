@@ -41,6 +41,7 @@ public sealed class HumanAutopilot : Pilot
     private HurtGlance? _glance;
     private readonly HumanHand _hand = new();
     private readonly HitSense _hits = new();
+    private readonly LauncherHand _launcher = new();
     private Behaviour? _target;
 
     protected override string Kind => "human";
@@ -70,6 +71,16 @@ public sealed class HumanAutopilot : Pilot
         var ownSpeed = player.GetComponent<PlayerController>()?.GroundSpeed ?? 0f;
         // The arcs are watched all the time, so one that lit during a fight is not taken for new afterwards.
         var glancing = _glance!.Glance(gpm?.feedback?.damageIndicator, view, now, out var hurtFrom);
+        if (_launcher.ToFetch(World, Soldiers) is { } pickup)
+        {
+            // A weapon for a foe the guns cannot hurt lies in plain sight: it is taken before anything else.
+            SetActivity("fetching", pickup);
+            var (heading, _) = MouseLook.AnglesTo(view.Transform.Position, pickup.Transform.Position);
+            _hand.MoveToward(input, view, heading, WalkingPitch, Clock.DeltaTime);
+            WalkTo(input, view, position, pickup.Transform.Position);
+            return;
+        }
+        _launcher.Arm(World, input, player, _target);
         if (sighting is not null)
             Engage(input, view, position, ownSpeed, sighting, now);
         else

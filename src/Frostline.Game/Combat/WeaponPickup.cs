@@ -24,6 +24,9 @@ public sealed class WeaponPickup : Behaviour, ITriggerHandler
     /// <summary>The line saying what was taken and its key, shown for <see cref="NoticeTime"/> seconds.</summary>
     public Text? notice;
 
+    /// <summary>The weapon hurts armoured soldiers, which rounds cannot (the launcher).</summary>
+    public bool breaksArmour;
+
     public bool pickedUp;
 
     public const float NoticeTime = 4f;

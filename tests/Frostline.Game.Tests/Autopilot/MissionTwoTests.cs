@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostline.Game.Autopilot;
+using Frostline.Game.Combat;
 using Frostline.Game.Content.GamePlay;
 using Frostline.Game.MissionWorld;
 using Frostline.Game.State;
@@ -27,6 +28,9 @@ public sealed class MissionTwoTests : SharedStateTest
         Assert.Equal(3, run.World.Settings.GetInt(GameConstants.unlockedLevels));
         Assert.Equal([new LevelFunnel(2, 1, 1, 0)], analytics.Levels());
         Assert.True(GameConstants.enemyDeadCount >= 4);
+        // The yard's mech is proof against the guns: the launcher by the approach is what brings him down.
+        Assert.True(run.World.FindObjectOfType<WeaponPickup>()!.pickedUp, "the launcher was never taken");
+        Assert.Contains(run.LogLines, l => l.StartsWith("autopilot: fighting Enemy Mech", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -37,7 +37,9 @@ public static class WeaponPickups
         gun.Round = MissilePrefabs.Missile;
         gun.RoundSpeed = MissilePrefabs.LauncherSpeed;
         gun.ShotInterval = 1.6f;
-        return Place(world, parent, gpm, at, heading, gun, GunModel.Launcher);
+        var pickup = Place(world, parent, gpm, at, heading, gun, GunModel.Launcher);
+        pickup.breaksArmour = true;
+        return pickup;
     }
 
     /// <summary>The paint marker: a quick gun of orange paint balls that drop over their flight and mark, never hurt.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostline.Game.Combat;
+using Frostline.Game.Content.Arsenal;
 using Frostline.Game.Content.Characters;
 using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
@@ -10,7 +11,8 @@ namespace Frostline.Game.Content.GamePlay;
 /// <summary>
 /// Mission 2's depot: two fuel tanks in a fenced yard with a turning loop round them, containers and drums to fight
 /// among, watchtowers at two corners, the office and a shed at the back, and the depot road along its east side. The
-/// player comes up from the south-west, where sandbags give cover in front of the gate; the way out is past the office.
+/// player comes up from the south-west, where sandbags give cover in front of the gate and a launcher lies ready for the
+/// armoured mech trooper guarding the yard; the way out is past the office.
 /// </summary>
 public static class Mission2Depot
 {
@@ -80,6 +82,10 @@ public static class Mission2Depot
         SoldierPrefabs.LookDown(sentry, DepotProps.TowerFloor);
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(15f, 4f), heading: 0f, patrol: [OnFloor(15f, 4f), OnFloor(15f, 20f)]);
         SoldierPrefabs.Armed(world, gpm, t, OnFloor(3f, 34f), heading: 180f, secondEnemy: true);
+
+        // The mech trooper stands guard in the yard behind the tanks, where the launcher left by the approach reaches him.
+        SoldierPrefabs.Mech(world, gpm, t, OnFloor(-4f, 18f), heading: 180f);
+        WeaponPickups.Launcher(world, t, gpm, OnFloor(-19f, -37f), 30f);
 
         // Depot hands at work: they walk their rounds from the start and run them when the alert goes up.
         SoldierPrefabs.Runner(world, gpm, t, [OnFloor(-14.5f, 0f), OnFloor(-14.5f, 24f), OnFloor(-8.5f, 24f), OnFloor(-8.5f, 0f)]);
