@@ -13,7 +13,8 @@ namespace Frostline.Bench;
 /// Headless frames of the GamePlay scene: mission 1 played by the autopilot, first as the first thing this process
 /// does (cold code, first load) and then again once the process is warm, by both autopilots, with the load time, the
 /// worst frame of the first 20 s after the load and the cost of the fight, and with a grenade thrown every few seconds;
-/// mission 2's fight with its missiles and grenades, level 9's paint range; then an empty level with its countdown running.
+/// mission 2's fight with its missiles and grenades, the arsenal's own steady state (<see cref="ArsenalFrames"/>); then an
+/// empty level with its countdown running.
 /// </summary>
 public static class MissionFrameBenchmark
 {
@@ -53,7 +54,7 @@ public static class MissionFrameBenchmark
         // of the arsenal is in the stretch.
         Play(level: 2, AutopilotKind.Perfect, grenades: true);
         Report($"steady, mission 2 with missiles and a grenade every {GrenadeSeconds:0} s", Play(level: 2, AutopilotKind.Perfect, grenades: true));
-        Report("steady, level 9 paint range (splats on the player and the snow)", Play(level: 9, AutopilotKind.Perfect));
+        ArsenalFrames.Run();
         Report("level 10, countdown only", Play(level: 10, autopilot: null));
     }
 

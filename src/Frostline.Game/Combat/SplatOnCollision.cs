@@ -10,7 +10,8 @@ namespace Frostline.Game.Combat;
 /// A paint ball. On its first contact it is gone, and a splat lies where it struck, flat on the surface and held by
 /// what it struck: a character's splat point, so the paint rides along on a soldier or the player, or the struck
 /// object itself. A splat on the player also splashes the screen. Splats go after <see cref="SplatLife"/> seconds;
-/// a ball that meets nothing is gone after <see cref="FlightTime"/>.
+/// a ball that meets nothing is gone after <see cref="FlightTime"/>. Splats outlive the balls by far, so their pool
+/// is filled by the level that hands out paint, not topped up by each ball.
 /// </summary>
 public sealed class SplatOnCollision : Behaviour, IContactHandler
 {
@@ -27,8 +28,6 @@ public sealed class SplatOnCollision : Behaviour, IContactHandler
     {
         _landed = false;
         LastSplat = null;
-        if (splatPrefab is { Pooled: true })
-            World.FillPool(splatPrefab);
     }
 
     protected override void Start() => Destroy(GameObject, FlightTime);

@@ -14,6 +14,18 @@ public sealed class Fade : Behaviour
     public Image? image;
     public float targetAlpha;
 
+    private float _startAlpha = -1f;
+
+    /// <summary>An image back from its pool shows as brightly as it first did.</summary>
+    protected override void Awake()
+    {
+        if (GetComponent<Image>() is not { } shown)
+            return;
+        if (_startAlpha < 0f)
+            _startAlpha = shown.Color.A;
+        shown.Color = shown.Color.WithAlpha(_startAlpha);
+    }
+
     protected override void Start()
     {
         image = GetComponent<Image>();

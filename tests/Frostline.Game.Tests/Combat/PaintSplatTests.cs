@@ -15,7 +15,9 @@ public sealed class PaintSplatTests : SharedStateTest
 
     public PaintSplatTests()
     {
+        // As a level that hands out paint does.
         PaintPrefabs.AddShader(_f.World);
+        _f.World.FillPool(PaintPrefabs.Splat);
         _f.Gpm.mainCanvas = _f.World.CreateObject("canvas");
         _f.Gpm.splats = [ScreenSplat("red"), ScreenSplat("green"), ScreenSplat("blue")];
     }

@@ -18,17 +18,32 @@ public static class PaintPrefabs
 {
     private const int SplatPixels = 64;
 
+    /// <summary>The screen's splats are drawn large: their pictures are finer.</summary>
+    private const int ScreenSplatPixels = 160;
+
     /// <summary>Splats standing at once before the pool makes more: a long burst's worth.</summary>
     private const int SplatPool = 48;
+
+    private static readonly UiColor Orange = new(0.95f, 0.45f, 0.08f);
+    private static readonly UiColor Blue = new(0.1f, 0.45f, 0.95f);
+    private static readonly UiColor Pink = new(0.85f, 0.1f, 0.45f);
 
     public static readonly Shader SplatShader = new(Combat.Splat.ShaderName, lit: true, ShaderBlend.Cutout, doubleSided: true);
 
     /// <summary>Three splats of three paints: a round burst, a long smear and a star of spatter.</summary>
     public static readonly Texture[] SplatTextures =
     [
-        SplatPicture("Paint splat burst", new UiColor(0.95f, 0.45f, 0.08f), stretch: 1f, lobes: 7, seed: 1),
-        SplatPicture("Paint splat smear", new UiColor(0.1f, 0.45f, 0.95f), stretch: 1.6f, lobes: 5, seed: 2),
-        SplatPicture("Paint splat star", new UiColor(0.85f, 0.1f, 0.45f), stretch: 1f, lobes: 11, seed: 3),
+        SplatPicture("Paint splat burst", Orange, stretch: 1f, lobes: 7, seed: 1, SplatPixels),
+        SplatPicture("Paint splat smear", Blue, stretch: 1.6f, lobes: 5, seed: 2, SplatPixels),
+        SplatPicture("Paint splat star", Pink, stretch: 1f, lobes: 11, seed: 3, SplatPixels),
+    ];
+
+    /// <summary>The same three paints, larger, as they land on the view; sprites found by name once <see cref="AddScreenSplats"/> has run.</summary>
+    public static readonly Texture[] ScreenSplats =
+    [
+        SplatPicture("Screen splat burst", Orange, stretch: 1f, lobes: 7, seed: 4, ScreenSplatPixels),
+        SplatPicture("Screen splat smear", Blue, stretch: 1.4f, lobes: 5, seed: 5, ScreenSplatPixels),
+        SplatPicture("Screen splat star", Pink, stretch: 1f, lobes: 11, seed: 6, ScreenSplatPixels),
     ];
 
     /// <summary>The slap of paint on steel, for targets that carry <see cref="PaintballImpactSound"/>.</summary>
@@ -62,6 +77,14 @@ public static class PaintPrefabs
     /// <summary>The drill team's balls, blue.</summary>
     public static readonly Prefab DrillBall = Paintball("Drill Paint Ball", new UiColor(0.2f, 0.5f, 1f));
 
+    /// <summary>Makes the screen's splat pictures sprites a world can find by name.</summary>
+    public static void AddScreenSplats(World world)
+    {
+        var library = world.GetSystem<TextureLibrary>();
+        foreach (var picture in ScreenSplats)
+            library.Add(picture);
+    }
+
     /// <summary>Makes the splats' shader one a world can find by its name.</summary>
     public static void AddShader(World world) => world.GetSystem<ShaderLibrary>().Add(SplatShader);
 
@@ -85,7 +108,7 @@ public static class PaintPrefabs
     /// A splat picture: a blob whose rim bulges into <paramref name="lobes"/> fingers, drawn out by
     /// <paramref name="stretch"/>, with drops flung round it; clear (cut away) outside the paint.
     /// </summary>
-    private static Texture SplatPicture(string name, UiColor paint, float stretch, int lobes, int seed)
+    private static Texture SplatPicture(string name, UiColor paint, float stretch, int lobes, int seed, int pixels)
     {
         var random = new Random(seed);
         var phase = (float)random.NextDouble() * MathF.Tau;
@@ -96,10 +119,10 @@ public static class PaintPrefabs
             var reach = 0.62f + (float)random.NextDouble() * 0.3f;
             drops[i] = new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach / stretch, 0.03f + (float)random.NextDouble() * 0.06f);
         }
-        return Texture.Generate(name, SplatPixels, SplatPixels, (x, y) =>
+        return Texture.Generate(name, pixels, pixels, (x, y) =>
         {
-            var u = (x + 0.5f) / SplatPixels * 2f - 1f;
-            var v = ((y + 0.5f) / SplatPixels * 2f - 1f) * stretch;
+            var u = (x + 0.5f) / pixels * 2f - 1f;
+            var v = ((y + 0.5f) / pixels * 2f - 1f) * stretch;
             var angle = MathF.Atan2(v, u);
             var rim = 0.42f + 0.1f * MathF.Sin(angle * lobes + phase) + 0.05f * MathF.Sin(angle * (lobes * 2 + 1) - phase);
             var inside = MathF.Sqrt(u * u + v * v) < rim;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Content.Arsenal;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 using Frostline.Platform.UI;
@@ -30,23 +31,27 @@ internal static class GamePlayScreenEffects
         fade.SetActive(false);
         gpm.fadeImg = fader;
 
+        PaintPrefabs.AddScreenSplats(world);
         gpm.splats =
         [
-            Splat("Splat Red", new Vector2(-260f, -60f), 300f, new UiColor(0.85f, 0.1f, 0.15f, 0.9f)),
-            Splat("Splat Green", new Vector2(240f, -150f), 240f, new UiColor(0.25f, 0.75f, 0.25f, 0.9f)),
-            Splat("Splat Blue", new Vector2(60f, 170f), 340f, new UiColor(0.2f, 0.4f, 0.9f, 0.9f)),
+            Splat("Splat Orange", PaintPrefabs.ScreenSplats[0].Name, new Vector2(-260f, -60f), 340f),
+            Splat("Splat Blue", PaintPrefabs.ScreenSplats[1].Name, new Vector2(240f, -150f), 280f),
+            Splat("Splat Pink", PaintPrefabs.ScreenSplats[2].Name, new Vector2(60f, 170f), 380f),
         ];
+        foreach (var splat in gpm.splats)
+            world.FillPool(splat);
     }
 
-    private static Prefab Splat(string name, Vector2 offset, float size, UiColor color) => new(name, world =>
+    /// <summary>A splat of paint thrown over the view, fading out over a second; pooled, as paint can come thick and fast.</summary>
+    private static Prefab Splat(string name, string sprite, Vector2 offset, float size) => new(name, world =>
     {
         var splat = world.CreateObject(name);
-        splat.AddComponent<RectTransform>().Place(Center, offset, new Vector2(size, size * 0.8f), new Vector2(0.5f, 0.5f));
+        splat.AddComponent<RectTransform>().Place(Center, offset, new Vector2(size, size), new Vector2(0.5f, 0.5f));
         var image = splat.AddComponent<Image>();
-        image.Round = true;
-        image.Color = color;
+        image.Sprite = sprite;
+        image.Color = new UiColor(1f, 1f, 1f, 0.92f);
         image.RaycastTarget = false;
         splat.AddComponent<Fade>().FadeRate = SplatFadeRate;
         return splat;
-    });
+    }) { Pooled = true, PoolSize = 2 };
 }

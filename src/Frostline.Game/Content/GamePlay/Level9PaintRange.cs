@@ -24,6 +24,7 @@ public static class Level9PaintRange
     public static void Build(World world, Transform root, GamePlayManager gpm, Func<float, float, float> ground)
     {
         PaintPrefabs.AddShader(world);
+        world.FillPool(PaintPrefabs.Splat);
         var physics = world.GetSystem<PhysicsSystem>();
         // The drill team's paint flies past its own and through the zones, to the player and the scenery.
         physics.IgnoreLayerCollision(GameLayers.EnemyRounds, GameLayers.Enemies);
