@@ -26,7 +26,7 @@ public static class Program
         }
         if (options.ShowVersion)
         {
-            Console.WriteLine($"frostline {AppInfo.Version}");
+            Console.WriteLine($"frostline {AppInfo.Version} (build {AppInfo.BuildVersion})");
             return ExitCodes.Ok;
         }
         try

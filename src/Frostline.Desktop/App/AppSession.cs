@@ -74,7 +74,7 @@ public sealed class AppSession : IDisposable
         // The store is a local file that never leaves the machine, so it records from the start of the run.
         analytics.Initialize();
         GameSession.Prepare(world, options.Level, options.Character, analytics);
-        var recorder = MissionRecorder.Attach(world, Path.Combine(dataDirectory, DataFolder.ReplayFolder), AppInfo.Version);
+        var recorder = MissionRecorder.Attach(world, Path.Combine(dataDirectory, DataFolder.ReplayFolder), AppInfo.BuildVersion);
         if (options.Bot is { } bot)
             AutopilotLauncher.Attach(world, bot, options.Campaign);
         LogScenes(world);
@@ -85,7 +85,7 @@ public sealed class AppSession : IDisposable
     /// <summary>A run that plays back a recorded mission; a file that is damaged or from another version is refused.</summary>
     private static AppSession StartReplay(LaunchOptions options, string path)
     {
-        var file = ReplayFile.Load(path, AppInfo.Version);
+        var file = ReplayFile.Load(path, AppInfo.BuildVersion);
         var (dataDirectory, log) = OpenDataFolder(options);
         log.Info($"replay: playing {path} (seed {file.Seed}, {file.FrameCount} frames)");
         var world = new World(new WorldOptions
@@ -110,7 +110,7 @@ public sealed class AppSession : IDisposable
         var log = new Log { EchoToConsole = options.EchoLog };
         DataFolder.Prepare(dataDirectory);
         log.AttachFile(Path.Combine(dataDirectory, DataFolder.LogFile));
-        log.Info($"frostline {AppInfo.Version} starting, data in {dataDirectory}");
+        log.Info($"frostline {AppInfo.BuildVersion} starting, data in {dataDirectory}");
         return (dataDirectory, log);
     }
 

@@ -5,7 +5,7 @@ namespace Frostline.Desktop.App;
 /// <summary>What a replay's run says at its end, and the exit code that goes with it.</summary>
 public static class ReplayOutcome
 {
-    /// <summary>Prints whether the replay ended as recorded; 0 when it did (or had nothing to compare), 1 when it did not.</summary>
+    /// <summary>Prints whether the replay ended as recorded, with <see cref="Exit"/>'s code.</summary>
     public static int Report(MissionReplay replay, TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(replay);
@@ -16,6 +16,10 @@ public static class ReplayOutcome
             return ExitCodes.Failure;
         }
         output.WriteLine("replay: " + verdict.Summary);
-        return verdict.Recorded is null || verdict.Matches ? ExitCodes.Ok : ExitCodes.Failure;
+        return Exit(replay);
     }
+
+    /// <summary>0 for a replay that ended as recorded (or had nothing to compare), 1 for one that did not or was left before its end.</summary>
+    public static int Exit(MissionReplay replay) =>
+        replay.Verdict is { } verdict && (verdict.Recorded is null || verdict.Matches) ? ExitCodes.Ok : ExitCodes.Failure;
 }

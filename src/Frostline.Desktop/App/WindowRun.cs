@@ -26,8 +26,10 @@ public static class WindowRun
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFolder = Path.Combine(session.DataDirectory, ScreenshotFolder),
             AutopilotDrives = options.Bot is not null,
+            Replay = session.Replay,
         };
         using var host = WindowHost.Open(session.World, windowOptions, beforeFrame: session.BetweenFrames);
-        return host.Run() == 0 ? ExitCodes.Ok : ExitCodes.Failure;
+        var result = host.Run() == 0 ? ExitCodes.Ok : ExitCodes.Failure;
+        return session.Replay is { } replay && result == ExitCodes.Ok ? ReplayOutcome.Exit(replay) : result;
     }
 }

@@ -3,6 +3,7 @@ using Frostline.Desktop.Audio;
 using Frostline.Desktop.Input;
 using Frostline.Desktop.Rendering;
 using Frostline.Desktop.UI;
+using Frostline.Game.Replays;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Input;
@@ -33,6 +34,8 @@ internal sealed class WindowHost : IDisposable
     private readonly UiRenderer _ui;
     private readonly StatsOverlay _stats = new();
     private readonly ToastOverlay _toasts = new();
+    private readonly ReplayOverlay _replayOverlay = new();
+    private readonly ReplayPace _replayPace = new();
     private readonly RaylibAudioBackend? _audio;
     private readonly IAudioBackend _previousBackend;
     private readonly Stopwatch _frameClock = new();
@@ -179,11 +182,19 @@ internal sealed class WindowHost : IDisposable
         _phases?.Begin();
         var seconds = _options.FixedTimeStep ? HeadlessHost.FrameSeconds : Math.Min(Raylib.GetFrameTime(), LongestFrameSeconds);
         BeforeFrame?.Invoke();
-        if (_options.AutopilotDrives)
-            World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_options.Replay is { } replay)
+        {
+            if (!StepReplay(replay))
+                return false;
+        }
         else
-            _input.Read(World.Input);
-        World.Frame(seconds);
+        {
+            if (_options.AutopilotDrives)
+                World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            else
+                _input.Read(World.Input);
+            World.Frame(seconds);
+        }
         HandleHostKeys();
         _audio?.Update();
         var quitting = World.Device.QuitRequested;
@@ -198,6 +209,8 @@ internal sealed class WindowHost : IDisposable
         _phases?.EndScene();
         _scene.Figures.Interface = _ui.Draw(World, width, height);
         _toasts.Draw(World.Device.Toasts, _ui.Fonts, width, height);
+        if (_options.Replay is { } shown)
+            _replayOverlay.Draw(shown, _replayPace, _ui.Fonts, width, height);
         _stats.Draw(_ui.Fonts, _scene.Figures, _audio is not null);
         _phases?.EndInterface();
         if (capture)
@@ -241,6 +254,43 @@ internal sealed class WindowHost : IDisposable
         _scene.Governor.Observe(_frameClock.Elapsed.TotalMilliseconds);
     }
 
+    /// <summary>
+    /// Runs the recorded frames this window frame gets at the replay's pace, each a fixed 1/60 s, and says once
+    /// on the console how the replay ended; false once the viewer leaves (Escape).
+    /// </summary>
+    private bool StepReplay(MissionReplay replay)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            return false;
+        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+            _replayPace.TogglePause();
+        if (Raylib.IsKeyPressed(KeyboardKey.Right))
+            _replayPace.Step();
+        foreach (var (key, speed) in ReplaySpeedKeys)
+        {
+            if (Raylib.IsKeyPressed(key))
+                _replayPace.SetSpeed(speed);
+        }
+        if (replay.Verdict is not null)
+            return true;
+        var frames = _replayPace.TakeFrames();
+        for (var i = 0; i < frames && replay.Verdict is null; i++)
+        {
+            if (i > 0)
+                BeforeFrame?.Invoke();
+            World.Frame(HeadlessHost.FrameSeconds);
+        }
+        if (replay.Verdict is { } verdict)
+            Console.WriteLine("replay: " + verdict.Summary);
+        return true;
+    }
+
+    private static readonly (KeyboardKey Key, int Speed)[] ReplaySpeedKeys =
+    [
+        (KeyboardKey.One, 1), (KeyboardKey.Two, 2), (KeyboardKey.Four, 4),
+        (KeyboardKey.Kp1, 1), (KeyboardKey.Kp2, 2), (KeyboardKey.Kp4, 4),
+    ];
+
     private void HandleHostKeys()
     {
         if (HostKeyPressed(KeyboardKey.F11, Key.F11))
@@ -255,7 +305,8 @@ internal sealed class WindowHost : IDisposable
     /// A key pressed this frame, also when tapped shorter than a frame: raylib only sees keys held at a frame's edge,
     /// the world's input (read from the window unless the autopilot drives) sees taps in between too.
     /// </summary>
-    private bool HostKeyPressed(KeyboardKey key, Key gameKey) => Raylib.IsKeyPressed(key) || World.Input.GetKeyDown(gameKey);
+    private bool HostKeyPressed(KeyboardKey key, Key gameKey) =>
+        Raylib.IsKeyPressed(key) || (_options.Replay is null && World.Input.GetKeyDown(gameKey));
 
     public void Dispose()
     {

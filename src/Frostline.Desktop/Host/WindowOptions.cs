@@ -35,6 +35,12 @@ internal sealed record WindowOptions
     /// <summary>The autopilot plays (<c>--bot</c>): the keyboard and mouse are left out so they do not fight it.</summary>
     public bool AutopilotDrives { get; init; }
 
+    /// <summary>
+    /// A recorded mission the window plays back: its input, not the keyboard and mouse, reaches the world, and the
+    /// window's keys pause, step and speed it up instead.
+    /// </summary>
+    public Frostline.Game.Replays.MissionReplay? Replay { get; init; }
+
     /// <summary>The frame a scripted run ends on, or null for an open-ended run.</summary>
     public int? LastFrame => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
 
@@ -44,7 +50,7 @@ internal sealed record WindowOptions
     /// </summary>
     public bool FixedTimeStep
     {
-        get => field || LastFrame is not null;
+        get => field || LastFrame is not null || Replay is not null;
         init;
     }
 

@@ -64,13 +64,45 @@ public sealed class ReplayRunTests(RecordedMissionOne recorded) : IClassFixture<
     [Fact]
     public void A_replay_from_another_version_is_refused_with_exit_2_naming_both()
     {
-        var file = ReplayFile.Load(recorded.File, AppInfo.Version);
+        var file = ReplayFile.Load(recorded.File, AppInfo.BuildVersion);
         var older = Path.Combine(recorded.Root, "older.replay");
         (file with { GameVersion = "0.0.1-old" }).Save(older);
 
         using var app = recorded.Play(older, withoutDisplay: true, "--headless");
 
         Assert.Equal(ExitCodes.Usage, recorded.WaitForExit(app));
-        Assert.Contains($"recorded by frostline 0.0.1-old, and this is frostline {AppInfo.Version}", app.Errors);
+        Assert.Contains($"recorded by frostline 0.0.1-old, and this is frostline {AppInfo.BuildVersion}", app.Errors);
     }
+}
+
+/// <summary>The same recording played in the real window, sped up with its key as a viewer would.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ReplayWindowTests(RecordedMissionOne recorded) : IClassFixture<RecordedMissionOne>
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(150);
+
+    [DisplayFact(NeedsXdotool = true)]
+    public void The_recorded_mission_replayed_in_the_window_at_4x_ends_won_with_the_same_state_and_Escape_leaves()
+    {
+        // A small window draws fast, so the whole mission plays back in a few seconds at 4x.
+        using var app = recorded.Play(recorded.File, withoutDisplay: false, "--width", "640", "--height", "360", "--log");
+        var window = Xdotool.FindWindow("Frostline");
+        // Pressed once the mission plays: a key pressed and let go within the long frame that builds it is not seen.
+        app.WaitForLine("scene: GamePlay", Patience);
+        Thread.Sleep(500);
+        using (var faster = Xdotool.Keys(window, "4"))
+            Assert.True(faster.WaitForExit(10_000), "xdotool did not press 4");
+
+        var deadline = DateTime.UtcNow + Patience;
+        while (!app.Lines.Any(IsVerdict) && DateTime.UtcNow < deadline)
+            Thread.Sleep(200);
+        using (var leave = Xdotool.Keys(window, "Escape"))
+            Assert.True(leave.WaitForExit(10_000), "xdotool did not press Escape");
+
+        Assert.Equal(ExitCodes.Ok, recorded.WaitForExit(app));
+        Assert.StartsWith("replay: matches the recording: won, ", app.Lines.First(IsVerdict));
+    }
+
+    /// <summary>The line that says how the replay ended (printed, and with --log written to the log as well).</summary>
+    private static bool IsVerdict(string line) => line.StartsWith("replay: ", StringComparison.Ordinal) && line.Contains(" the recording", StringComparison.Ordinal);
 }
