@@ -30,9 +30,13 @@ public sealed class AppSession : IDisposable
         Analytics = analytics;
         DataDirectory = dataDirectory;
         _collector = new LoadCollector(world);
+        Current = this;
     }
 
     public World World { get; }
+
+    /// <summary>The session running now, for the crash report; null between sessions.</summary>
+    public static AppSession? Current { get; private set; }
 
     /// <summary>The analytics store; null in a replay's run.</summary>
     public AnalyticsClient? Analytics { get; }
@@ -70,6 +74,7 @@ public sealed class AppSession : IDisposable
             RethrowExceptions = false,
         });
         world.GetSystem<AdSandbox>().Configure(ads);
+        TellOfLastCrash(world, dataDirectory);
         var analytics = new AnalyticsClient(Path.Combine(dataDirectory, DataFolder.AnalyticsFile), log);
         // The store is a local file that never leaves the machine, so it records from the start of the run.
         analytics.Initialize();
@@ -114,6 +119,18 @@ public sealed class AppSession : IDisposable
         return (dataDirectory, log);
     }
 
+    /// <summary>A crash in the last run is told of once, on the console, in the log and on the screen.</summary>
+    private static void TellOfLastCrash(World world, string dataDirectory)
+    {
+        if (CrashReport.TakePending(dataDirectory) is not { } report)
+            return;
+        world.Log.Warning($"the last run crashed; its report is {report}");
+        Console.Error.WriteLine($"frostline: the last run crashed; its report is {report}");
+        world.Device.Toasts.Show($"The last run crashed. Its report is in {report}", CrashNoticeSeconds);
+    }
+
+    private const float CrashNoticeSeconds = 10f;
+
     /// <summary>Each scene the game moves to is logged, so a player's log shows the way they went.</summary>
     private static void LogScenes(World world) => world.SceneLoaded += loaded => world.Log.Info($"scene: {loaded.Name}");
 
@@ -140,6 +157,8 @@ public sealed class AppSession : IDisposable
             analytics.Pump();
         }
         World.Log.Info("frostline stopped");
+        if (Current == this)
+            Current = null;
         World.Log.Dispose();
     }
 }
