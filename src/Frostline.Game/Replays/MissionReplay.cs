@@ -1,4 +1,5 @@
 using Frostline.Game.Content;
+using Frostline.Game.Frontend;
 using Frostline.Game.Mission;
 using Frostline.Game.State;
 using Frostline.Platform.Engine;
@@ -62,6 +63,8 @@ public sealed class MissionReplay : IFrameTap
             return;
         _started = true;
         MissionStartValues.Apply(_world, File.StartValues);
+        // The recorded player's own controls: bindings, sensitivities, dead zone.
+        GameOptions.Apply(_world);
         File.Start.Apply(_world);
         _world.GetSystem<OutsideOutcomes>().StartReplay(File.Outcomes);
     }

@@ -13,7 +13,7 @@ public sealed partial class InputState
     /// <summary>Bytes of <see cref="SaveFrame"/>'s image.</summary>
     public int FrameImageSize => _keys.ImageSize + _mouse.ImageSize + _pad.ImageSize + FloatCount * sizeof(float) + 1;
 
-    /// <summary>Writes what this frame reads (buttons held, pressed and released, pointer, wheel, window, pad) into <paramref name="image"/>.</summary>
+    /// <summary>Writes what this frame reads (buttons held, pressed and released, pointer, wheel, window size and focus, pad) into <paramref name="image"/>.</summary>
     public void SaveFrame(Span<byte> image)
     {
         var at = 0;
@@ -30,7 +30,7 @@ public sealed partial class InputState
         Write(floats, 5, ScreenSize);
         for (var i = 0; i < _padAxes.Length; i++)
             WriteFloat(floats, 7 + i, _padAxes[i]);
-        image[at + floats.Length] = GamepadConnected ? (byte)1 : (byte)0;
+        image[at + floats.Length] = (byte)((GamepadConnected ? 1 : 0) | (WindowFocused ? 2 : 0));
     }
 
     /// <summary>Makes this frame read exactly what an image of <see cref="SaveFrame"/> holds, and <paramref name="typedText"/>; nothing written before it carries into the next frame.</summary>
@@ -50,11 +50,14 @@ public sealed partial class InputState
         ScreenSize = Read(floats, 5);
         for (var i = 0; i < _padAxes.Length; i++)
             _padAxes[i] = ReadFloat(floats, 7 + i);
-        GamepadConnected = image[at + floats.Length] != 0;
+        GamepadConnected = (image[at + floats.Length] & 1) != 0;
+        WindowFocused = (image[at + floats.Length] & 2) != 0;
         _typedText = typedText;
         _mouseDeltaNext = Vector2.Zero;
         _scrollDeltaNext = 0f;
         _typedTextNext = "";
+        // Decided from the frame's own input, as the frame's start decided it when it was recorded.
+        NoteDevice();
     }
 
     private static void Write(Span<byte> floats, int index, Vector2 value)
