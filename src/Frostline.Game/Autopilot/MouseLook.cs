@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Cameras;
 using Frostline.Platform.Shooter;
 
 namespace Frostline.Game.Autopilot;
@@ -31,13 +32,5 @@ public static class MouseLook
     }
 
     /// <summary>The shortest turn from one heading to another, -180 to 180 degrees.</summary>
-    public static float DeltaAngle(float from, float to)
-    {
-        var delta = (to - from) % 360f;
-        if (delta > 180f)
-            delta -= 360f;
-        if (delta < -180f)
-            delta += 360f;
-        return delta;
-    }
+    public static float DeltaAngle(float from, float to) => CameraAngles.DeltaAngle(from, to);
 }

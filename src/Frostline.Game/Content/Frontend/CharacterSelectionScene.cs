@@ -8,15 +8,16 @@ using static Frostline.Game.Content.UiFactory;
 namespace Frostline.Game.Content.Frontend;
 
 /// <summary>
-/// Character selection: the four soldiers on a turntable in the valley, one at a time, with arrows either side,
-/// the shown soldier's name and line, the select or unlock control, the lock, and the two unlock panels.
+/// Character selection: the four soldiers in the valley, one at a time, seen through a camera the player turns round
+/// them, with arrows either side, the shown soldier's name and line, the select or unlock control, the lock, and the two unlock panels.
 /// </summary>
 public static class CharacterSelectionScene
 {
     public static void Build(World world)
     {
         // Close enough that the soldier's kit and face read, far enough that the title and caption stay clear of him.
-        FrontendBackdrop.Build(world, new Vector3(0f, 1.25f, -3.9f), new Vector3(0f, 0.8f, 0f));
+        var focus = new Vector3(0f, 0.8f, 0f);
+        var camera = FrontendBackdrop.Build(world, new Vector3(0f, 1.25f, -3.9f), focus);
 
         var selectionObject = world.CreateObject("CharacterSelection");
         var selection = selectionObject.AddComponent<CharacterSelection>();
@@ -25,11 +26,11 @@ public static class CharacterSelectionScene
 
         var canvas = Canvas(world, "CharacterCanvas", sortOrder: 0);
         ScreenTitle(world, canvas, "Choose Your Soldier");
+        SelectionOrbit.Build(world, camera, focus, canvas);
         var characters = new GameObject[SoldierModels.Count];
         for (var i = 0; i < characters.Length; i++)
         {
             var model = SoldierModels.Build(world, i + 1);
-            model.AddComponent<Turntable>();
             model.AddComponent<LinkedActive>().target = Caption(world, canvas, i);
             model.SetActive(false);
             characters[i] = model;

@@ -18,6 +18,9 @@ internal static class FrontendBackdrop
 
     private const int TreeCount = 18;
 
+    /// <summary>Pines behind the screens' cameras, seen when a selection screen is turned round its model.</summary>
+    private const int TreesBehind = 12;
+
     private static readonly Mesh Ground = Mesh.Terrain("MenuValley", 160f, 160f, 32, 32, Height);
     private static readonly Mesh Trunk = Mesh.Cylinder(0.15f, 1.2f);
     private static readonly Mesh LowerFoliage = Mesh.Cone(1.1f, 1.8f);
@@ -40,6 +43,9 @@ internal static class FrontendBackdrop
         var random = new Random(1207);
         for (var i = 0; i < TreeCount; i++)
             Tree(world, root, TreeSpot(random), 0.8f + (float)random.NextDouble() * 0.6f, bark, needles, snow);
+        var behind = new Random(1208);
+        for (var i = 0; i < TreesBehind; i++)
+            Tree(world, root, TreeSpotBehind(behind), 0.8f + (float)behind.NextDouble() * 0.6f, bark, needles, snow);
 
         var stone = Paint("Stone", new UiColor(0.5f, 0.53f, 0.58f));
         Vector3[] rocks = [new(-7f, 0f, 9f), new(8.5f, 0f, 12f), new(-12f, 0f, 18f), new(5f, 0f, 22f)];
@@ -76,6 +82,13 @@ internal static class FrontendBackdrop
             if (MathF.Abs(x) > 7f || z > 16f)
                 return new Vector3(x, Height(x, z), z);
         }
+    }
+
+    private static Vector3 TreeSpotBehind(Random random)
+    {
+        var x = ((float)random.NextDouble() - 0.5f) * 50f;
+        var z = -12f - (float)random.NextDouble() * 22f;
+        return new Vector3(x, Height(x, z), z);
     }
 
     /// <summary>
