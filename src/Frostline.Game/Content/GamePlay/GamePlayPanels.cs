@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Cameras;
 using Frostline.Game.Content.Frontend;
 using Frostline.Game.Frontend;
 using Frostline.Game.Mission;
@@ -17,6 +18,7 @@ internal static class GamePlayPanels
 {
     private static readonly Vector2 PanelSize = new(560f, 420f);
     private static readonly Vector2 SmallPanelSize = new(560f, 300f);
+    private static readonly Vector2 PausePanelSize = new(560f, 500f);
 
     /// <param name="sun">The mission's sun, whose shadows the settings panel switches.</param>
     public static void Build(World world, GamePlayManager gpm, Light sun)
@@ -63,7 +65,7 @@ internal static class GamePlayPanels
         gpm.unlockPanel = unlock;
         OnBack(unlock, () => gpm.toggleUnlockPanel(false));
 
-        var (pause, pauseBox) = Panel(world, "PausePanel", canvas, PanelSize);
+        var (pause, pauseBox) = Panel(world, "PausePanel", canvas, PausePanelSize);
         Title(world, pauseBox, "Paused");
         Button(world, "Resume", pauseBox, TopCenter, Row(0), "Resume", gpm.resumeGame);
         Button(world, "Restart", pauseBox, TopCenter, Row(1), "Restart", gpm.restartGameWithAd);
@@ -72,6 +74,8 @@ internal static class GamePlayPanels
         Settings? settings = null;
         Button(world, "Settings", pauseBox, TopCenter, Row(3), "Settings", () => settings!.toggleSettingsScreen(true));
         OnBack(pause, gpm.togglePause);
+        var photo = PhotoModePanel(world, gpm, canvas);
+        Button(world, "PhotoMode", pauseBox, TopCenter, Row(4), "Photo Mode", photo.openPhotoMode);
 
         var (confirm, confirmBox) = Panel(world, "ConfirmPanel", canvas, SmallPanelSize);
         Title(world, confirmBox, "Leave the mission?");
@@ -92,5 +96,21 @@ internal static class GamePlayPanels
         Label(world, "Text", loading, Center, Vector2.Zero, new Vector2(400f, 60f), "Loading...", 40f);
         loading.SetActive(false);
         gpm.loadingPanel = loading;
+    }
+
+    /// <summary>Photo mode's panel over the pause: nothing to click, only its hint along the bottom, and Escape back.</summary>
+    private static PhotoMode PhotoModePanel(World world, GamePlayManager gpm, GameObject canvas)
+    {
+        var photo = gpm.GameObject.AddComponent<PhotoMode>();
+        photo.gpm = gpm;
+        var panel = world.CreateObject("PhotoModePanel", canvas.Transform);
+        panel.AddComponent<RectTransform>().Stretch();
+        panel.AddComponent<ModalPanel>().Back = photo.closePhotoMode;
+        var hint = Label(world, "Hint", panel, BottomCenter, new Vector2(0f, -28f), new Vector2(1240f, 36f), PhotoMode.Hint, 22f);
+        hint.Outline = true;
+        panel.SetActive(false);
+        photo.panel = panel;
+        photo.hint = hint.GameObject;
+        return photo;
     }
 }
