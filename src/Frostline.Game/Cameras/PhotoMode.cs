@@ -21,7 +21,7 @@ namespace Frostline.Game.Cameras;
 /// </summary>
 public sealed class PhotoMode : Behaviour
 {
-    public const string Hint = "Photo mode:  arrow keys move (Shift faster)   wheel flies in and out   drag to turn   F12 saves the picture   Esc returns";
+    public const string Hint = "Photo mode:  arrows move (Shift: faster)   wheel: in and out   drag: turn   F12: save picture   Esc: back";
 
     /// <summary>Metres per real second on the arrow keys, and the factor Shift multiplies it by.</summary>
     public const float Speed = 5f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Cameras;
 using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
@@ -11,7 +12,8 @@ namespace Frostline.Game.Content.GamePlay;
 /// <summary>
 /// The valley after the campaign, at dawn and emptied of soldiers but for a paint drill (<see cref="Level9PaintRange"/>): a supply road running its length past a burnt-out
 /// outpost, an aircraft still smoking where it came down, abandoned trenches, towers and stores, with a line at the
-/// top of the screen telling the player it is theirs to roam until the clock runs out.
+/// top of the screen telling the player it is theirs to roam until the clock runs out, and a spectator camera to
+/// look round it freely.
 /// </summary>
 public static class Level9Battlefield
 {
@@ -35,7 +37,7 @@ public static class Level9Battlefield
         CrashSite.Smoke(world, t, OnFloor(17f, 2f) + new Vector3(0f, 1.5f, 0f), 0.8f);
         Woods(world, t);
         Level9PaintRange.Build(world, t, gpm, Ground);
-        CaptionLine(world, root);
+        Spectator(world, CaptionLine(world, root), gpm);
     }
 
     /// <summary>The outpost the fighting left behind, by the road half-way up: towers, a fence, cabins and stores.</summary>
@@ -82,12 +84,24 @@ public static class Level9Battlefield
     }
 
     /// <summary>The line saying what this level is, under the kill counter, shown with the level's root.</summary>
-    private static void CaptionLine(World world, GameObject root)
+    private static GameObject CaptionLine(World world, GameObject root)
     {
         var canvas = world.CreateObject("FreeRoamCanvas", root.Transform);
         canvas.AddComponent<Canvas>().Navigable = false;
         var caption = Label(world, "Caption", canvas, TopCenter, new Vector2(0f, 72f), new Vector2(1000f, 36f), Caption, 24f);
         caption.Outline = true;
+        return canvas;
+    }
+
+    /// <summary>The spectator camera's switch, with the line under the caption that says its key.</summary>
+    private static void Spectator(World world, GameObject canvas, GamePlayManager gpm)
+    {
+        var hint = Label(world, "SpectatorHint", canvas, TopCenter, new Vector2(0f, 108f), new Vector2(1000f, 30f), SpectatorSwitch.SoldierHint, 22f);
+        hint.Outline = true;
+        var spectator = canvas.AddComponent<SpectatorSwitch>();
+        spectator.gpm = gpm;
+        spectator.hint = hint;
+        spectator.groundAt = Ground;
     }
 
     private static Vector3 OnFloor(float x, float z) => new(x, Ground(x, z), z);
