@@ -1,21 +1,31 @@
 using System.Numerics;
+using Frostline.Game.Cameras;
+using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
+using Frostline.Game.MissionWorld;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Motion;
+using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
 using Frostline.Platform.UI;
 
 namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
-/// The intro of mission 1 under its level root: four shots, each seen through its own slowly drifting camera, and
-/// the rocket that launches in the second. Positions are relative to the level root.
+/// The intro of mission 1 under its level root: four shots, each seen through its own camera, the rocket that
+/// launches in the second, and in the third an enemy truck crossing the enemy's ground with the camera chasing it.
+/// Positions are relative to the level root.
 /// </summary>
 public static class IntroCutScene
 {
     /// <summary>Where the rocket stands before launch.</summary>
     public static readonly Vector3 LaunchSite = new(24f, 0f, 18f);
+
+    // The truck of the third shot: where it sets off, its heading and speed, which carry it past the outpost.
+    private static readonly Vector3 TruckFrom = new(-19f, 0f, 16f);
+    private const float TruckHeading = 48f;
+    private const float TruckSpeed = 5.5f;
 
     public static CutSceneScript Build(World world, GameObject levelRoot, GamePlayManager gpm)
     {
@@ -25,7 +35,7 @@ public static class IntroCutScene
         // The valley from above, the launch, the enemy's ground, then down to where the player comes in.
         script.firstScene = Shot(world, cutScene, "FirstShot", new Vector3(-34f, 16f, -52f), new Vector3(0f, 0f, 8f), new Vector3(1.4f, 0f, 0f));
         script.secondScene = Shot(world, cutScene, "SecondShot", new Vector3(6f, 2.5f, -2f), LaunchSite + new Vector3(0f, 5f, 0f), new Vector3(0f, 0.15f, 0f));
-        script.thirdScene = Shot(world, cutScene, "ThirdShot", new Vector3(-12f, 2f, 22f), new Vector3(6f, 1.5f, 36f), new Vector3(0f, 0f, 0.8f));
+        script.thirdScene = ChaseShot(world, cutScene, "ThirdShot");
         script.forthScene = Shot(world, cutScene, "ForthShot", new Vector3(3f, 2.4f, -23f), LevelRoots.Level1Start + new Vector3(0f, 1.2f, 0f), new Vector3(-0.6f, 0f, 0f));
         Launcher(world, script.secondScene);
         script.rocket = Rocket(world, cutScene);
@@ -43,6 +53,35 @@ public static class IntroCutScene
         view.Transform.LookAt(view.Transform.Position + (lookAt - from));
         view.AddComponent<Camera>().FieldOfView = 55f;
         view.AddComponent<ConstantMove>().Velocity = drift;
+        return shot;
+    }
+
+    /// <summary>
+    /// The truck drives up the enemy's ground past the outpost; the camera rig follows behind and above it, and the
+    /// camera on the rig keeps its slight upward tilt, so the truck sits low in the frame with the ground ahead.
+    /// </summary>
+    private static GameObject ChaseShot(World world, GameObject cutScene, string name)
+    {
+        var shot = world.CreateObject(name, cutScene.Transform);
+        var truck = DepotProps.ParkedTruck(world, shot.Transform, TruckFrom with { Y = SnowyValley.HeightAt(TruckFrom.X, TruckFrom.Z) }, TruckHeading);
+        // Only seen, never met: it drives through nobody's way.
+        truck.GetComponent<BoxCollider>()!.Enabled = false;
+        truck.AddComponent<ConstantMove>().Velocity = new Vector3(0f, 0f, TruckSpeed);
+        truck.AddComponent<KeepOnGround>().heightAt = SnowyValley.HeightAt;
+
+        var rig = world.CreateObject("ChaseRig", shot.Transform);
+        var follow = rig.AddComponent<SmoothFollow>();
+        follow.target = truck;
+        follow.distance = 11f;
+        follow.height = 3.2f;
+        var (sin, cos) = MathF.SinCos(TruckHeading * (MathF.PI / 180f));
+        rig.Transform.LocalPosition = truck.Transform.LocalPosition - new Vector3(sin, 0f, cos) * follow.distance + new Vector3(0f, follow.height, 0f);
+        rig.Transform.LookAt(truck.Transform.Position);
+
+        var view = world.CreateObject("ShotCamera", rig.Transform);
+        view.Transform.LocalEulerAngles = new Vector3(-7f, 0f, 0f);
+        view.AddComponent<Camera>().FieldOfView = 55f;
+        view.AddComponent<SmoothMouseLook>();
         return shot;
     }
 

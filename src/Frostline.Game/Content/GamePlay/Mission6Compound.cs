@@ -9,7 +9,8 @@ namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
 /// Mission 6's valley: a guarded compound at its head with the red building where the civilian is held, an outpost
-/// before its gate, a searchlight sweeping the yard and a hoist with a cage on a chain that must not be broken. Its
+/// before its gate, a searchlight sweeping the yard, security cameras that turn to watch the player at the gate and
+/// by the red building, and a hoist with a cage on a chain that must not be broken. Its
 /// alarm lamps flash once the enemy knows the player is there, and its two runners break into a run. Eight enemies
 /// in all: six soldiers, one of them inside with the civilian, and the two runners.
 /// </summary>
@@ -46,6 +47,8 @@ public static class Mission6Compound
         Compound.AlarmLights(world, t, [OnFloor(-2.6f, front - 0.25f) + overDoor, OnFloor(2.6f, front - 0.25f) + overDoor], postHeight: 0f);
         Compound.Searchlight(world, t, OnFloor(-14f, 16f), height: 9f, reach: 9f, speedMod: 1.2f, SnowyValley.HeightAt);
         Compound.HoistCage(world, t, OnFloor(HoistAt.X, HoistAt.Z), 90f, ChainStrength);
+        SentryCameras.Watching(world, t, OnFloor(GateRight + 1.7f, -0.5f), 180f, height: 3.6f, gpm.player);
+        SentryCameras.Watching(world, t, OnFloor(6.7f, front - 0.4f), 200f, height: 4.2f, gpm.player);
         CivilianPrefabs.Standing(world, t, OnFloor(CivilianAt.X, CivilianAt.Z), 180f, CivilianPrefabs.Parkas[4]);
 
         Perimeter(world, t);
