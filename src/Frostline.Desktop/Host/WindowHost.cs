@@ -33,6 +33,7 @@ internal sealed class WindowHost : IDisposable
     private readonly GpuTextureCache _interfaceTextures = new();
     private readonly UiRenderer _ui;
     private readonly StatsOverlay _stats = new();
+    private readonly WindowDisplay _display;
     private readonly ToastOverlay _toasts = new();
     private readonly ReplayOverlay _replayOverlay = new();
     private readonly ReplayPace _replayPace = new();
@@ -60,8 +61,7 @@ internal sealed class WindowHost : IDisposable
         // Escape is the game's back key, not a way out of the app.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
-        if (options.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
+        _display = new WindowDisplay(options.Fullscreen);
         _scene = new SceneRenderer();
         _ui = new UiRenderer(world.Log, _interfaceTextures);
         var audio = world.GetSystem<AudioSystem>();
@@ -196,6 +196,9 @@ internal sealed class WindowHost : IDisposable
             World.Frame(seconds);
         }
         HandleHostKeys();
+        _display.Apply(World.GetSystem<DisplaySettings>());
+        var audio = World.GetSystem<AudioSystem>();
+        audio.FocusMuted = World.GetSystem<DisplaySettings>().MuteOnFocusLoss && !World.Input.WindowFocused;
         _audio?.Update();
         var quitting = World.Device.QuitRequested;
         _phases?.EndSimulation();
@@ -212,6 +215,8 @@ internal sealed class WindowHost : IDisposable
         if (_options.Replay is { } shown)
             _replayOverlay.Draw(shown, _replayPace, _ui.Fonts, width, height);
         _stats.Draw(_ui.Fonts, _scene.Figures, _audio is not null);
+        if (World.GetSystem<DisplaySettings>().ShowFps)
+            Raylib.DrawFPS(width - 96, height - 28);
         _phases?.EndInterface();
         if (capture)
             _captured = ScreenCapture.Read();
@@ -294,7 +299,7 @@ internal sealed class WindowHost : IDisposable
     private void HandleHostKeys()
     {
         if (HostKeyPressed(KeyboardKey.F11, Key.F11))
-            Raylib.ToggleBorderlessWindowed();
+            _display.ToggleBorderless();
         if (HostKeyPressed(KeyboardKey.F3, Key.F3))
             _stats.Visible = !_stats.Visible;
         if (HostKeyPressed(KeyboardKey.F12, Key.F12))

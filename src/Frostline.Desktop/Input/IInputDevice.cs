@@ -30,6 +30,9 @@ internal interface IInputDevice
 
     float GamepadAxisMovement(int pad, Raylib_cs.GamepadAxis axis);
 
+    /// <summary>Whether the window has the keyboard's focus; a device without a window always has.</summary>
+    bool IsWindowFocused => true;
+
     /// <summary>Hides the pointer and keeps it in the window (true) or gives it back (false).</summary>
     void CaptureCursor(bool captured);
 }

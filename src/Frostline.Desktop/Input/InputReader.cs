@@ -29,6 +29,10 @@ internal sealed class InputReader
 
     public void Read(InputState state)
     {
+        var focused = _device.IsWindowFocused;
+        if (state.WindowFocused && !focused)
+            state.ReleaseAll();
+        state.WindowFocused = focused;
         ReadKeys(state);
         ReadTyped(state);
         ReadPointer(state);

@@ -28,6 +28,8 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     public float GamepadAxisMovement(int pad, Raylib_cs.GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
 
+    public bool IsWindowFocused => Raylib.IsWindowFocused();
+
     public void CaptureCursor(bool captured)
     {
         if (captured)

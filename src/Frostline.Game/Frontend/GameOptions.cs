@@ -35,7 +35,7 @@ public static class GameOptions
 
     /// <summary>Index into <see cref="Resolutions"/>.</summary>
     public static readonly StoredOption Resolution = new("resolution", 0, 0, 5);
-    public static readonly StoredOption VSync = Switch("vsync", true);
+    public static readonly StoredOption VSync = Switch("vsync", false);
 
     /// <summary>Frames per second at most; 0 is unlimited.</summary>
     public static readonly StoredOption FrameCap = new("frameCap", 60, 0, 144, [30, 60, 120, 144, 0]);

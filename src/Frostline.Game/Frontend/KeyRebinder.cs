@@ -17,8 +17,8 @@ public sealed class KeyRebinder : Behaviour
     /// <summary>Where the screen tells the player what happened.</summary>
     public Text? status;
 
-    /// <summary>What the status line says when nothing is being rebound.</summary>
-    public string idleText = "";
+    /// <summary>The screen's usual hint, hidden while the status line has something to say.</summary>
+    public GameObject? hint;
 
     /// <summary>Runs after a binding changes, so every row shows its key again.</summary>
     public Action? changed;
@@ -40,7 +40,7 @@ public sealed class KeyRebinder : Behaviour
         if (Waiting is null)
             return;
         End();
-        Say(idleText);
+        Say("");
     }
 
     protected override void Update()
@@ -72,7 +72,11 @@ public sealed class KeyRebinder : Behaviour
         }
     }
 
-    protected override void OnDisable() => Cancel();
+    protected override void OnDisable()
+    {
+        Cancel();
+        Say("");
+    }
 
     private void Answer(PlayerAction action, InputBinding binding)
     {
@@ -101,5 +105,6 @@ public sealed class KeyRebinder : Behaviour
     {
         if (status is not null)
             status.Content = text;
+        hint?.SetActive(text.Length == 0);
     }
 }

@@ -95,11 +95,23 @@ public sealed partial class GamePlayManager : Behaviour
     public void pauseGame()
     {
         BtnSound?.Play();
+        ShowPause();
+        KorvelAdHandler.showPauseInterstitial();
+        KorvelAdHandler.showMREC();
+    }
+
+    /// <summary>Pauses as the pause button does but asks for no interstitial: a player who switched windows is shown no ad.</summary>
+    public void pauseWithoutAd()
+    {
+        ShowPause();
+        KorvelAdHandler.showMREC();
+    }
+
+    private void ShowPause()
+    {
         Clock.TimeScale = 0f;
         minimap?.SetActive(false);
         pausePanel?.SetActive(true);
-        KorvelAdHandler.showPauseInterstitial();
-        KorvelAdHandler.showMREC();
     }
 
     public void resumeGame()

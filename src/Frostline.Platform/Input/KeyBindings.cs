@@ -15,6 +15,9 @@ public sealed class KeyBindings
 
     public InputBinding this[PlayerAction action] => _bindings[(int)action];
 
+    /// <summary>Goes up with every change, so what shows a binding knows when to show it again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The action holding <paramref name="binding"/>, if any.</summary>
     public PlayerAction? ActionOf(InputBinding binding)
     {
@@ -41,10 +44,15 @@ public sealed class KeyBindings
         if (holder is { } other)
             _bindings[(int)other] = old;
         _bindings[(int)action] = binding;
+        Version++;
         return holder;
     }
 
-    public void ResetAll() => Array.Copy(Defaults, _bindings, _bindings.Length);
+    public void ResetAll()
+    {
+        Array.Copy(Defaults, _bindings, _bindings.Length);
+        Version++;
+    }
 
     private static InputBinding[] BuildDefaults()
     {

@@ -59,9 +59,31 @@ public sealed class UiSystem : WorldSystem
     /// </summary>
     public bool InputCaptured { get; set; }
 
-    /// <summary>The back key: Escape, or the pad's back button.</summary>
+    /// <summary>
+    /// The back key: Escape, the pad's back button, or its east button while the pointer is free (in the fight,
+    /// with the pointer captured, east is the player's own).
+    /// </summary>
     private static bool IsBackPressed(InputState input) =>
-        input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Back);
+        input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Back)
+        || !input.CursorLocked && input.GetGamepadButtonDown(GamepadButton.East);
+
+    /// <summary>How far the left stick is pushed before it moves focus, as a d-pad press would.</summary>
+    private const float StickStep = 0.6f;
+
+    private Vector2 _stickWas;
+
+    /// <summary>The left stick's direction this frame when it has just been pushed over, else zero.</summary>
+    private Vector2 StickPush(InputState input)
+    {
+        var x = input.GetGamepadAxis(GamepadAxis.LeftX);
+        var y = input.GetGamepadAxis(GamepadAxis.LeftY);
+        var now = MathF.Abs(x) >= MathF.Abs(y)
+            ? (MathF.Abs(x) > StickStep ? new Vector2(MathF.Sign(x), 0f) : Vector2.Zero)
+            : (MathF.Abs(y) > StickStep ? new Vector2(0f, MathF.Sign(y)) : Vector2.Zero);
+        var pushed = now != _stickWas ? now : Vector2.Zero;
+        _stickWas = now;
+        return pushed;
+    }
 
     /// <summary>Runs every frame before the behaviours' updates, so a click is seen by the frame it lands in.</summary>
     protected internal override void BeginFrame(float deltaTime)
@@ -175,6 +197,10 @@ public sealed class UiSystem : WorldSystem
             direction = -Vector2.UnitX;
         else if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DPadRight))
             direction = Vector2.UnitX;
+        var stick = StickPush(input);
+        // In the fight the stick walks; it moves focus only while the pointer is free for the menus.
+        if (direction == Vector2.Zero && !input.CursorLocked)
+            direction = stick;
         var tab = input.GetKeyDown(Key.Tab);
         var keyed = submit || tab || direction != Vector2.Zero;
         KeepFocus(checkCover: keyed);

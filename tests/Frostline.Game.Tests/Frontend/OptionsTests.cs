@@ -87,7 +87,7 @@ public sealed class OptionsTests : SharedStateTest
     {
         var run = MissionWithSettingsOpen(file: null);
         var bindings = run.World.Input.Bindings;
-        var status = run.Find(Box + "Hint").GetComponent<Text>()!;
+        var status = run.Find(Box + "Status").GetComponent<Text>()!;
 
         run.Press(Box + "Controls/KeyGrenade");
         run.Tap(Key.F5);

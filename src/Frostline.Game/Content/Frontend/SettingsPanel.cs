@@ -18,7 +18,8 @@ internal static partial class SettingsPanel
     private static readonly Vector2 TabSize = new(200f, 46f);
     private static readonly Vector2 FooterButton = new(280f, 52f);
 
-    private const string HintText = "Page Up / Page Down or the bumpers change tab.  Left and right change a value.  Esc closes.";
+    private const string HintText = "Page Up / Page Down change tab.  Arrows move, left and right change a value.  Enter selects, Esc closes.";
+    private const string PadHintText = "LB / RB change tab.  D-pad moves, left and right change a value.  A selects, B closes.";
 
     private static readonly (SettingsTab Tab, string Label)[] Tabs =
     [
@@ -65,10 +66,13 @@ internal static partial class SettingsPanel
 
         Button(world, "Reset", box, BottomCenter, new Vector2(-260f, -24f), "Reset to defaults", settings.resetToDefaults, FooterButton);
         Button(world, "Close", box, BottomCenter, new Vector2(260f, -24f), "Close", () => settings.toggleSettingsScreen(false), FooterButton);
-        var hint = Label(world, "Hint", box, BottomCenter, new Vector2(0f, -86f), new Vector2(1100f, 30f), HintText, 18f);
+        var hint = Label(world, "Hint", box, BottomCenter, new Vector2(0f, -86f), new Vector2(1100f, 30f), "", 18f);
         hint.Color = TextColor with { A = 0.8f };
-        rebinder.status = hint;
-        rebinder.idleText = HintText;
+        var prompt = hint.GameObject.AddComponent<InputPrompt>();
+        prompt.keys = _ => HintText;
+        prompt.pad = PadHintText;
+        rebinder.hint = hint.GameObject;
+        rebinder.status = Label(world, "Status", box, BottomCenter, new Vector2(0f, -86f), new Vector2(1100f, 30f), "", 18f);
         OnBack(panel, () => settings.toggleSettingsScreen(false));
         settings.settingsPanel = panel;
         tabs.showTab(SettingsTab.Controls);

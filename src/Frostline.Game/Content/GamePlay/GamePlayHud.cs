@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Frontend;
 using Frostline.Game.Mission;
 using Frostline.Game.State;
 using Frostline.Platform.Engine;
@@ -71,8 +72,11 @@ internal static class GamePlayHud
 
         // The second layer carries the control hints; the level loader brings it up.
         var second = Canvas(world, "MainCanvas2", sortOrder: 1);
-        Label(world, "Controls", second, BottomCenter, new Vector2(0f, -16f), new Vector2(900f, 36f),
-            "WASD move   Mouse aim   Left button fire   G grenade   Esc or P pause", 22f).Outline = true;
+        var controls = Label(world, "Controls", second, BottomCenter, new Vector2(0f, -16f), new Vector2(900f, 36f), "", 22f);
+        controls.Outline = true;
+        var prompt = controls.GameObject.AddComponent<InputPrompt>();
+        prompt.keys = GamePlayPrompts.ControlsLine;
+        prompt.pad = GamePlayPrompts.ControlsLineOnPad;
         second.SetActive(false);
         gpm.mainCanvas2 = second;
     }

@@ -29,8 +29,9 @@ internal static class GamePlayPanels
         // panels opened from the pause come over it.
         var (tutorial, tutorialBox) = Panel(world, "TutorialPanel", canvas, PanelSize, active: true);
         Title(world, tutorialBox, "How to Play");
-        Label(world, "Steps", tutorialBox, TopCenter, new Vector2(0f, 96f), new Vector2(500f, 200f),
-            "Move with WASD and aim with the mouse.\nFire with the left button, throw a grenade with G.\nComplete the mission before the time runs out.\nPause with Esc or P.", 24f);
+        var steps = Label(world, "Steps", tutorialBox, TopCenter, new Vector2(0f, 96f), new Vector2(500f, 200f), "", 24f).GameObject.AddComponent<InputPrompt>();
+        steps.keys = GamePlayPrompts.Tutorial;
+        steps.pad = GamePlayPrompts.TutorialOnPad;
         Button(world, "GotIt", tutorialBox, BottomCenter, new Vector2(0f, -24f), "Got It", gpm.setTutorial);
         gpm.tutorialPanel = tutorial;
         OnBack(tutorial, gpm.togglePause);

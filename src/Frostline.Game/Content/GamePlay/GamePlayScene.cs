@@ -40,6 +40,7 @@ public static class GamePlayScene
         gpm.crashSound = Sound(world.CreateObject("CrashSound", manager.Transform), GameSounds.Crash);
         manager.AddComponent<BackKey>().back = gpm.togglePause;
         manager.AddComponent<PauseKey>().gpm = gpm;
+        manager.AddComponent<FocusPause>().gpm = gpm;
 
         var player = world.CreateObject("Player");
         player.Tag = "Player";
