@@ -11,7 +11,7 @@ namespace Frostline.Reliability;
 public static class BadInputSuite
 {
     private static readonly string[] NumberOptions = ["--level", "--character", "--frames", "--seconds", "--seed", "--width", "--height"];
-    private static readonly string[] TextOptions = ["--scene", "--data-dir", "--screenshot", "--analytics-export"];
+    private static readonly string[] TextOptions = ["--scene", "--data-dir", "--screenshot", "--analytics-export", "--replay", "--ads"];
 
     /// <summary>Every case: a name and its arguments; "{data}" stands for the case's own data folder.</summary>
     public static IReadOnlyList<(string Name, string[] Args)> Cases()
@@ -35,6 +35,8 @@ public static class BadInputSuite
         }
         cases.Add(("--seconds not finite", ["--seconds", "Infinity"]));
         cases.Add(("--bot with an unknown kind", ["--bot", "robot"]));
+        cases.Add(("--ads with an unknown profile", ["--ads", "loud"]));
+        cases.Add(("--replay of a missing file", ["--headless", "--replay", "no-such-replay.bin"]));
         cases.Add(("--bot repeated", ["--bot", "--bot"]));
         cases.Add(("an unknown option", ["--speed", "2"]));
         cases.Add(("a single-dash option", ["-x"]));

@@ -25,7 +25,7 @@ public static class KillSuite
             for (var round = 0; round < rounds; round++)
             {
                 KillDuringSaves(folder, TimeSpan.FromMilliseconds(random.Next(1, 300)));
-                var bytes = File.ReadAllBytes(path);
+                var bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
                 if (Counter(bytes) is not { } counter)
                     faults.Add($"round {round}: the settings file is not a whole save ({bytes.Length} bytes)");
                 else if (counter < lastCounter)

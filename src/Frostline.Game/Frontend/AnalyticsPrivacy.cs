@@ -37,7 +37,7 @@ public sealed class AnalyticsPrivacy : Behaviour
     {
         eraseArmed = false;
         if (Analytics.Export(format, out var failure) is { } done)
-            Show($"{done.Records} records saved to {done.Path}");
+            Show($"{Records(done.Records)} saved to {done.Path}");
         else
             Show(failure is null ? "No analytics store in this run." : "Could not save the export: " + failure);
     }
@@ -51,7 +51,7 @@ public sealed class AnalyticsPrivacy : Behaviour
             return;
         }
         eraseArmed = false;
-        Show(Analytics.Erase() is { } erased ? $"{erased} records erased." : "The analytics records could not be erased.");
+        Show(Analytics.Erase() is { } erased ? $"{Records(erased)} erased." : "The analytics records could not be erased.");
     }
 
     /// <summary>Leaving the page forgets a first press of the erase button.</summary>
@@ -61,6 +61,8 @@ public sealed class AnalyticsPrivacy : Behaviour
         if (eraseText is not null)
             eraseText.Content = EraseText;
     }
+
+    private static string Records(int count) => count == 1 ? "1 record" : $"{count} records";
 
     private void Show(string status)
     {

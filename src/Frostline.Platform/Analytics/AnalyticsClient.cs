@@ -82,6 +82,9 @@ public sealed partial class AnalyticsClient : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(part1);
         if (part3 is not null && part2 is null)
             throw new ArgumentException("a third progression part needs a second one", nameof(part3));
+        ThrowIfFreeText(part1);
+        ThrowIfFreeText(part2);
+        ThrowIfFreeText(part3);
         Enqueue(new ProgressionRecord(_time.GetUtcNow(), status, part1, part2, part3, score));
     }
 
@@ -89,6 +92,7 @@ public sealed partial class AnalyticsClient : IDisposable
     public void DesignEvent(string eventId, float? value)
     {
         ArgumentException.ThrowIfNullOrEmpty(eventId);
+        ThrowIfFreeText(eventId);
         if (value is { } number && !float.IsFinite(number))
             throw new ArgumentOutOfRangeException(nameof(value), value, "a design event value must be finite");
         Enqueue(new DesignRecord(_time.GetUtcNow(), eventId, value));
@@ -100,6 +104,8 @@ public sealed partial class AnalyticsClient : IDisposable
         ThrowIfUndefined(adType);
         ArgumentNullException.ThrowIfNull(adSdkName);
         ArgumentNullException.ThrowIfNull(adPlacement);
+        ThrowIfFreeText(adSdkName);
+        ThrowIfFreeText(adPlacement);
         Enqueue(new AdRecord(_time.GetUtcNow(), action, adType, adSdkName, adPlacement));
     }
 
@@ -203,6 +209,26 @@ public sealed partial class AnalyticsClient : IDisposable
             return;
         if (!_queue.Writer.TryWrite(record))
             _errors.Enqueue($"analytics: {record.GetType().Name} sent after the client was closed, dropped");
+    }
+
+    /// <summary>Longest text an event may carry: names and numbers joined by colons, never a sentence.</summary>
+    public const int MaxTextLength = 100;
+
+    /// <summary>
+    /// The store keeps no free text, which could carry personal data: event texts are names made of letters,
+    /// digits and <c>_ : . - + /</c> and spaces, such as scene names, placements and colon-joined ids.
+    /// </summary>
+    private static void ThrowIfFreeText(string? text, [CallerArgumentExpression(nameof(text))] string? name = null)
+    {
+        if (text is null)
+            return;
+        if (text.Length > MaxTextLength)
+            throw new ArgumentException($"an analytics text is {MaxTextLength} characters at most", name);
+        foreach (var c in text)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c is not (' ' or '_' or ':' or '.' or '-' or '+' or '/'))
+                throw new ArgumentException($"an analytics text holds names and numbers only, not '{c}'", name);
+        }
     }
 
     private static void ThrowIfUndefined<T>(T value, [CallerArgumentExpression(nameof(value))] string? name = null)

@@ -187,7 +187,7 @@ public sealed class AnalyticsClientTests : IDisposable
         {
             client.Initialize();
             for (var i = 0; i < 300; i++)
-                client.DesignEvent("padding:" + new string('x', 200) + i, null);
+                client.DesignEvent("padding:" + new string('x', 80) + i, null);
         }
         var bytes = File.ReadAllBytes(DatabasePath);
         var random = new Random(11);
@@ -316,6 +316,11 @@ public sealed class AnalyticsClientTests : IDisposable
         Assert.ThrowsAny<ArgumentException>(() => client.DesignEvent("", null));
         Assert.ThrowsAny<ArgumentException>(() => client.DesignEvent("score", float.NaN));
         Assert.ThrowsAny<ArgumentException>(() => client.AdEvent(AdAction.Show, (AdType)99, "sdk", "placement"));
+        // No free text: a sentence, a line break, a long string.
+        Assert.ThrowsAny<ArgumentException>(() => client.DesignEvent("player said: \"hello\"", null));
+        Assert.ThrowsAny<ArgumentException>(() => client.AdEvent(AdAction.Show, AdType.Banner, "sdk\nname", "top"));
+        Assert.ThrowsAny<ArgumentException>(() => client.ProgressionEvent(ProgressionStatus.Start, new string('a', 101), null, null, 1));
+        client.DesignEvent("GameExitted:MainMenu:1", null);
     }
 
     private static void Play(AnalyticsClient client, int level, params ProgressionStatus[] statuses)

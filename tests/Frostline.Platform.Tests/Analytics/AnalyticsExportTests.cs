@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Frostline.Platform.Analytics;
 using Frostline.Platform.Diagnostics;
+using Microsoft.Data.Sqlite;
 using Microsoft.VisualBasic.FileIO;
 
 namespace Frostline.Platform.Tests.Analytics;
@@ -19,9 +20,17 @@ public sealed class AnalyticsExportTests : IDisposable
         using var client = new AnalyticsClient(DatabasePath, new Log(), time);
         client.Initialize();
         client.ProgressionEvent(ProgressionStatus.Start, "GamePlay", "Level", null, 3);
-        client.DesignEvent(Awkward, 2.5f);
+        client.DesignEvent("LevelStart:levelNumber:3", 2.5f);
         client.AdEvent(AdAction.RewardReceived, AdType.RewardedVideo, "GamePlay", "7");
         client.MissionEnded(3, MissionOutcome.Failed, FailureCause.TimeRanOut, 259.75);
+        client.Dispose();
+        // The client takes no such text, but a store from elsewhere may hold it, and the export must stay readable.
+        using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "UPDATE design_events SET event_id = $text";
+        command.Parameters.AddWithValue("$text", Awkward);
+        command.ExecuteNonQuery();
     }
 
     public void Dispose() => _folder.Dispose();
