@@ -8,14 +8,14 @@ var suites = new Dictionary<string, Func<Options, SuiteResult>>(StringComparer.O
     ["kill"] = o => KillSuite.Run(o.Rounds ?? 200, o.Seed, Console.Out),
     ["bad-input"] = _ => BadInputSuite.Run(Console.Out),
     ["monkey"] = o => MonkeySuite.Run(o.Rounds ?? 10_000, o.Seed, Console.Out),
-    ["soak"] = o => SoakSuite.Run(o.Minutes ?? 120, SoakSuite.EveryMission, o.Seed, Console.Out),
+    ["soak"] = o => SoakSuite.Run(o.Minutes ?? 120, o.Levels ?? SoakSuite.EveryMission, o.Seed, Console.Out),
 };
 
 if (args.Length >= 2 && args[0] == SaveLoop.Command)
     return SaveLoop.Run(args[1]);
 if (args.Length == 0 || !suites.TryGetValue(args[0], out var suite))
 {
-    Console.Error.WriteLine($"usage: Frostline.Reliability {string.Join(" | ", suites.Keys)} [--rounds N] [--seed S] [--minutes M]");
+    Console.Error.WriteLine($"usage: Frostline.Reliability {string.Join(" | ", suites.Keys)} [--rounds N] [--seed S] [--minutes M] [--levels 1,2,...]");
     return 2;
 }
 var result = suite(Options.Parse(args[1..]));
