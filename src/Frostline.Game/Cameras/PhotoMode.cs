@@ -13,15 +13,17 @@ namespace Frostline.Game.Cameras;
 
 /// <summary>
 /// Photo mode, opened from the pause: the main camera is let go of by whatever drives it and flown on real time, as
-/// the game clock stands still under the pause. The arrow keys move it level along the view (Shift faster), the wheel
-/// flies it in and out along the view, a drag with the left button turns it; it slides along what it meets rather
-/// than passing into the ground or walls, and stays within <see cref="Reach"/> of where it began. The interface and
-/// the pause's banner are hidden; F12 (the window's screenshot key) saves the picture. Escape puts the camera, the
-/// interface and the banner back and shows the pause as it was.
+/// the game clock stands still under the pause. The arrow keys or the left stick move it level along the view (Shift
+/// or the stick's click faster), the wheel or the triggers fly it in and out along the view, a drag with the left
+/// button or the right stick turns it; it slides along what it meets rather than passing into the ground or walls,
+/// and stays within <see cref="Reach"/> of where it began. The interface and the pause's banner are hidden; F12 (the
+/// window's screenshot key) saves the picture. Escape (the pad's back button) puts the camera, the interface and the
+/// banner back and shows the pause as it was.
 /// </summary>
 public sealed class PhotoMode : Behaviour
 {
     public const string Hint = "Photo mode:  arrows move (Shift: faster)   wheel: in and out   drag: turn   F12: save picture   Esc: back";
+    public const string PadHint = "Photo mode:  left stick moves (click: faster)   triggers: in and out   right stick: turn   Back: return";
 
     /// <summary>Metres per real second on the arrow keys, and the factor Shift multiplies it by.</summary>
     public const float Speed = 5f;
@@ -31,6 +33,9 @@ public sealed class PhotoMode : Behaviour
     public const float WheelStep = 1.2f;
 
     public const float DegreesPerPixel = 0.2f;
+
+    /// <summary>The look stick's turn at full tilt.</summary>
+    public const float StickDegreesPerSecond = 90f;
     public const float PitchLimit = 85f;
 
     /// <summary>How far the camera may fly from where it began, in metres: far enough to frame a scene, not to scout.</summary>
@@ -50,7 +55,7 @@ public sealed class PhotoMode : Behaviour
     /// <summary>The modal panel shown while photo mode is open: it covers the pause and takes the back key.</summary>
     public GameObject? panel;
 
-    public GameObject? hint;
+    public Text? hint;
 
     private readonly List<Canvas> _hiddenCanvases = [];
     private readonly List<Behaviour> _stilledDrivers = [];
@@ -84,7 +89,8 @@ public sealed class PhotoMode : Behaviour
         KorvelAdHandler.hideMREC();
         panel?.SetActive(true);
         _hintLeft = HintSeconds;
-        hint?.SetActive(true);
+        if (hint is not null)
+            hint.Content = World.Input.GamepadConnected ? PadHint : Hint;
     }
 
     /// <summary>Back to the pause panel, with the camera, the interface and the banner as they were.</summary>
@@ -115,34 +121,33 @@ public sealed class PhotoMode : Behaviour
         // The picture is taken after this frame is drawn: without the hint.
         if (input.GetKeyDown(Key.F12))
             _hintLeft = 0f;
-        hint?.SetActive(_hintLeft > 0f);
+        hint?.GameObject.SetActive(_hintLeft > 0f);
 
         // The movement that comes with the press was made before it: at a low frame rate, the way to where the drag began.
+        var turn = Vector2.Zero;
         if (input.GetMouseButton(MouseButton.Left) && !input.GetMouseButtonDown(MouseButton.Left))
-        {
-            _yaw += input.MouseDelta.X * DegreesPerPixel;
-            _pitch = Math.Clamp(_pitch + input.MouseDelta.Y * DegreesPerPixel, -PitchLimit, PitchLimit);
-        }
+            turn = input.MouseDelta * DegreesPerPixel;
+        turn += new Vector2(input.GetGamepadAxis(GamepadAxis.RightX), input.GetGamepadAxis(GamepadAxis.RightY)) * StickDegreesPerSecond * seconds;
+        _yaw += turn.X;
+        _pitch = Math.Clamp(_pitch + turn.Y, -PitchLimit, PitchLimit);
+
         var rotation = EulerAngles.ToQuaternion(_pitch, _yaw, 0f);
         var (sin, cos) = MathF.SinCos(_yaw * (MathF.PI / 180f));
         var ahead = new Vector3(sin, 0f, cos);
         var right = new Vector3(cos, 0f, -sin);
-        var walk = Vector3.Zero;
-        if (input.GetKey(Key.Up))
-            walk += ahead;
-        if (input.GetKey(Key.Down))
-            walk -= ahead;
-        if (input.GetKey(Key.Right))
-            walk += right;
-        if (input.GetKey(Key.Left))
-            walk -= right;
-        if (walk != Vector3.Zero)
-            walk = Vector3.Normalize(walk) * Speed * seconds * (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? FastFactor : 1f);
-        var move = walk + Vector3.Transform(Vector3.UnitZ, rotation) * input.ScrollDelta * WheelStep;
+        var keys = new Vector2(Held(input, Key.Right) - Held(input, Key.Left), Held(input, Key.Up) - Held(input, Key.Down));
+        var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.LeftX), -input.GetGamepadAxis(GamepadAxis.LeftY));
+        var walk = keys != Vector2.Zero ? Vector2.Normalize(keys) : stick;
+        var fast = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) || input.GetGamepadButton(GamepadButton.LeftStick) ? FastFactor : 1f;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var triggers = input.GetGamepadAxis(GamepadAxis.RightTrigger) - input.GetGamepadAxis(GamepadAxis.LeftTrigger);
+        var move = (ahead * walk.Y + right * walk.X + forward * triggers) * Speed * fast * seconds + forward * input.ScrollDelta * WheelStep;
 
         camera.Rotation = rotation;
         camera.Position = WithinReach(Slide(camera.Position, move));
     }
+
+    private static float Held(InputState input, Key key) => input.GetKey(key) ? 1f : 0f;
 
     private void StillDriver(Behaviour? driver)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Cameras;
 using Frostline.Game.State;
 using Frostline.Platform.Input;
 using Frostline.Platform.Shooter;
@@ -55,6 +56,15 @@ public sealed class PhotoModeTests : SharedStateTest
         // 150 pixels of drag at 0.2 degrees each.
         Assert.Equal(MathF.Cos(MathF.PI / 6f), Vector3.Dot(Vector3.Normalize(turned with { Y = 0f }), Vector3.Normalize(paused.CameraForward with { Y = 0f })), 3);
         Assert.Equal(paused.PlayerPosition, run.Player.Transform.Position);
+
+        // The pad's left stick pushed forward flies it on along the view's heading.
+        var before = camera.Position;
+        input.SetGamepadAxis(GamepadAxis.LeftY, -1f);
+        run.Host.Advance(0.5f);
+        input.SetGamepadAxis(GamepadAxis.LeftY, 0f);
+        var pushed = camera.Position - before;
+        Assert.Equal(PhotoMode.Speed * 0.5f, pushed.Length(), 1);
+        Assert.True(Vector3.Dot(Vector3.Normalize(pushed), Vector3.Normalize(turned with { Y = 0f })) > 0.99f, "along the heading");
 
         run.Tap(Key.Escape);
         Assert.Equal(paused, Snapshot());

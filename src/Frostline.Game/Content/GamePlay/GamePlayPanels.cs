@@ -111,7 +111,7 @@ internal static class GamePlayPanels
         hint.Outline = true;
         panel.SetActive(false);
         photo.panel = panel;
-        photo.hint = hint.GameObject;
+        photo.hint = hint;
         return photo;
     }
 }
