@@ -27,9 +27,11 @@ public sealed class DamageIndicator : Behaviour
 
     private Vector3[] _from = [];
     private float[] _left = [];
+    private Subtitles? _subtitles;
 
     protected override void Start()
     {
+        _subtitles = World.FindObjectOfType<Subtitles>();
         var count = pointers?.Length ?? 0;
         _from = new Vector3[count];
         _left = new float[count];
@@ -56,6 +58,8 @@ public sealed class DamageIndicator : Behaviour
         _from[slot] = from;
         _left[slot] = showTime;
         Apply(slot);
+        if (BearingTo(from) is > 120f and < 240f)
+            _subtitles?.Say(Subtitles.ShotFromBehind);
     }
 
     protected override void Update()

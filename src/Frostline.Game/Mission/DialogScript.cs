@@ -17,6 +17,9 @@ public sealed class DialogScript : Behaviour
     public GameObject? dialogBox;
     public GamePlayManager? gpm;
 
+    /// <summary>Captions a typed message whole, when the player has asked for subtitles.</summary>
+    public Subtitles? subtitles;
+
     /// <summary>Seconds of scaled time after each typed character.</summary>
     public float speed = 0.125f;
 
@@ -46,6 +49,7 @@ public sealed class DialogScript : Behaviour
         SetButtonUsable(false);
         gpm?.mainCanvas?.SetActive(false);
         story = message;
+        subtitles?.Say(message);
         if (dialogText is not null)
             dialogText.Content = " ";
         // Two typewriters on one box would interleave their letters; the newer message wins.

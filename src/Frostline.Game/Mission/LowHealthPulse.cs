@@ -1,3 +1,4 @@
+using Frostline.Game.Frontend;
 using Frostline.Platform.Engine;
 using Frostline.Platform.UI;
 
@@ -36,7 +37,8 @@ public sealed class LowHealthPulse : Behaviour
         _phase += Clock.DeltaTime * (slowRate + (fastRate - slowRate) * danger);
         _phase -= MathF.Floor(_phase);
         // A heartbeat: a quick swell at the start of each beat, easing away until the next.
-        var beat = MathF.Exp(-4f * _phase);
+        // With reduced flashes the glow holds steady instead of beating.
+        var beat = GameOptions.IsOn(World, GameOptions.ReducedFlashes) ? 0.3f : MathF.Exp(-4f * _phase);
         glow.Enabled = true;
         glow.Color = glow.Color with { A = (0.25f + 0.3f * danger) + (0.2f + 0.1f * danger) * beat };
     }

@@ -29,6 +29,7 @@ public sealed class MinimapView : Behaviour
     private readonly List<Image> _enemyDots = [];
     private Image? _playerDot;
     private Image? _goalDot;
+    private bool? _safe;
     private bool _baked;
 
     public GamePlayManager? gpm;
@@ -45,11 +46,21 @@ public sealed class MinimapView : Behaviour
     {
         if (!_baked)
             Bake();
+        var safe = MarkerColors.SafePalette(World);
         if (gpm?.player is { } player)
-            Put(_playerDot ??= Dot("Player Dot", new UiColor(0.25f, 0.6f, 1f), 12f), player.Transform.Position, true);
+            Put(_playerDot ??= Dot("Player Dot", MarkerColors.PlayerFor(safe), 12f), player.Transform.Position, true);
         PlaceEnemies();
         var goal = World.FindWithTag("Finish");
-        Put(_goalDot ??= Dot("Goal Dot", new UiColor(0.3f, 1f, 0.5f), 12f), goal?.Transform.Position ?? Vector3.Zero, goal is not null);
+        Put(_goalDot ??= Dot("Goal Dot", MarkerColors.GoalFor(safe), 12f), goal?.Transform.Position ?? Vector3.Zero, goal is not null);
+        if (safe != _safe)
+        {
+            _safe = safe;
+            if (_playerDot is not null)
+                _playerDot.Color = MarkerColors.PlayerFor(safe);
+            _goalDot.Color = MarkerColors.GoalFor(safe);
+            foreach (var dot in _enemyDots)
+                dot.Color = MarkerColors.EnemyFor(safe);
+        }
     }
 
     /// <summary>
@@ -139,7 +150,7 @@ public sealed class MinimapView : Behaviour
     private Image EnemyDot(int index)
     {
         while (_enemyDots.Count <= index)
-            _enemyDots.Add(Dot("Enemy Dot", new UiColor(0.95f, 0.2f, 0.15f), 10f));
+            _enemyDots.Add(Dot("Enemy Dot", MarkerColors.EnemyFor(_safe == true), 10f));
         return _enemyDots[index];
     }
 

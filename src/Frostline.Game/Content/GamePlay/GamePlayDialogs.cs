@@ -30,5 +30,20 @@ internal static class GamePlayDialogs
         OnBack(dialogBox, dialogs.gpm.togglePause);
         dialogBox.SetActive(false);
         dialogs.dialogBox = dialogBox;
+        dialogs.subtitles = BuildSubtitles(world);
+    }
+
+    /// <summary>The caption line above the dialog box, over the mission and its boxes but under the panels.</summary>
+    private static Subtitles BuildSubtitles(World world)
+    {
+        var canvas = Canvas(world, "SubtitleCanvas", sortOrder: 6);
+        canvas.GetComponent<Canvas>()!.Navigable = false;
+        var subtitles = canvas.AddComponent<Subtitles>();
+        var box = Box(world, "Caption", canvas, BottomCenter, new Vector2(0f, -254f), new Vector2(900f, 44f), BackdropColor with { A = 0.75f });
+        box.RaycastTarget = false;
+        subtitles.caption = Label(world, "Text", box.GameObject, Center, Vector2.Zero, new Vector2(880f, 40f), "", 24f);
+        subtitles.box = box.GameObject;
+        box.GameObject.SetActive(false);
+        return subtitles;
     }
 }

@@ -61,16 +61,19 @@ internal static class GamePlayFeedback
         var hitMarker = marks.AddComponent<HitMarker>();
         hitMarker.hit = Mark(world, marks, "Hit", 40f, new UiColor(1f, 1f, 1f, 0f));
         hitMarker.kill = Mark(world, marks, "Kill", 60f, new UiColor(1f, 0.2f, 0.15f, 0f));
+        var tint = hud.AddComponent<MarkerTint>();
+        tint.enemy = [hitMarker.kill, .. arcs];
         hub.hitMarker = hitMarker;
 
         hub.nearMissSound = hub.GameObject.AddComponent<AudioSource>();
         hub.nearMissSound.Clip = NearMissClip;
         hub.nearMissSound.Volume = 0.8f;
 
-        BuildDestinationMarker(world, gpm, hud);
+        tint.goal = BuildDestinationMarker(world, gpm, hud);
     }
 
-    private static void BuildDestinationMarker(World world, GamePlayManager gpm, GameObject hud)
+    /// <returns>The marker's images, which take the goal's colour.</returns>
+    private static Image[] BuildDestinationMarker(World world, GamePlayManager gpm, GameObject hud)
     {
         var layer = world.CreateObject("DestinationMarker", hud.Transform);
         layer.AddComponent<RectTransform>().Stretch();
@@ -78,7 +81,7 @@ internal static class GamePlayFeedback
         way.gpm = gpm;
         way.sprites = HudSprites.Arrows;
         way.marker = Pinned(world, layer, "Marker", new Vector2(36f, 36f));
-        Sprite(way.marker.GameObject, HudSprites.ArrowDown, GoalColor);
+        var pin = Sprite(way.marker.GameObject, HudSprites.ArrowDown, GoalColor);
         way.arrow = Sprite(Pinned(world, layer, "Arrow", new Vector2(52f, 52f)).GameObject, HudSprites.Arrows[0], GoalColor);
         var distance = Label(world, "Distance", layer, TopLeft, ScreenMiddle, new Vector2(120f, 28f), "", 22f);
         distance.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
@@ -87,6 +90,7 @@ internal static class GamePlayFeedback
         way.marker.GameObject.SetActive(false);
         way.arrow.GameObject.SetActive(false);
         distance.GameObject.SetActive(false);
+        return [pin, way.arrow];
     }
 
     private static Image Mark(World world, GameObject marks, string name, float size, UiColor color)

@@ -26,6 +26,7 @@ internal static class GamePlayHud
         var hud = Canvas(world, "MainCanvas", sortOrder: 0);
         // Played with the mouse and keys directly: Enter and the arrows are not meant for these buttons.
         hud.GetComponent<Canvas>()!.Navigable = false;
+        hud.GetComponent<Canvas>()!.FollowsUiScale = true;
         gpm.mainCanvas = hud;
         GamePlayFeedback.Build(world, gpm, hud);
 
@@ -72,6 +73,7 @@ internal static class GamePlayHud
 
         // The second layer carries the control hints; the level loader brings it up.
         var second = Canvas(world, "MainCanvas2", sortOrder: 1);
+        second.GetComponent<Canvas>()!.FollowsUiScale = true;
         var controls = Label(world, "Controls", second, BottomCenter, new Vector2(0f, -16f), new Vector2(900f, 36f), "", 22f);
         controls.Outline = true;
         var prompt = controls.GameObject.AddComponent<InputPrompt>();
