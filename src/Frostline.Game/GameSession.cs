@@ -55,6 +55,20 @@ public static class GameSession
         }
     }
 
+    /// <summary>
+    /// Readies a world that plays back a recorded mission: no analytics and no ads (nothing a replay does is the
+    /// player's own), notices to its own device, deaths handled as in play. The run-wide state this changes is the
+    /// caller's to put back, when the replay shares a process with a game being played (<see cref="SharedGameState"/>).
+    /// </summary>
+    public static void PrepareReplay(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Analytics.Client = null;
+        AdCalls.instance = null;
+        ToastMessage.context = world.Device.Toasts;
+        world.GetSystem<ShooterSystem>().DeathNotice = new CharacterDeath();
+    }
+
     /// <summary>The app is closing: the quitting handler runs, while the world still shows its scene.</summary>
     public static void Quit(World world)
     {

@@ -93,6 +93,18 @@ public sealed class AppSession : IDisposable
         var file = ReplayFile.Load(path, AppInfo.BuildVersion);
         var (dataDirectory, log) = OpenDataFolder(options);
         log.Info($"replay: playing {path} (seed {file.Seed}, {file.FrameCount} frames)");
+        var (world, replay) = CreateReplayWorld(file, log);
+        return new AppSession(world, analytics: null, dataDirectory) { Replay = replay };
+    }
+
+    /// <summary>
+    /// A world that plays <paramref name="file"/> back, loading its mission at the end of its first frame: settings in
+    /// memory only, no analytics, no ads, no recorder. Watching changes nothing the player keeps.
+    /// </summary>
+    public static (World World, MissionReplay Replay) CreateReplayWorld(ReplayFile file, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        ArgumentNullException.ThrowIfNull(log);
         var world = new World(new WorldOptions
         {
             Scenes = GameScenes.CreateCatalog(),
@@ -102,11 +114,11 @@ public sealed class AppSession : IDisposable
             Device = new DeviceServices(log),
             RethrowExceptions = false,
         });
-        GameSession.Prepare(world, level: null, character: null);
+        GameSession.PrepareReplay(world);
         var replay = MissionReplay.Attach(world, file);
         LogScenes(world);
         world.LoadScene(SceneNames.GamePlay);
-        return new AppSession(world, analytics: null, dataDirectory) { Replay = replay };
+        return (world, replay);
     }
 
     private static (string DataDirectory, Log Log) OpenDataFolder(LaunchOptions options)

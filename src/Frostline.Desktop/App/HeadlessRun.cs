@@ -20,7 +20,16 @@ public static class HeadlessRun
         // A replay runs to its last recorded frame, and the frames that load the mission before it.
         var frames = options.Frames ?? (replay is null ? DefaultFrames : replay.FrameCount + ReplayLeadFrames);
         for (var i = 0; i < frames && !world.Device.QuitRequested && replay?.Verdict is null; i++)
-            host.RunFrames(1);
+        {
+            if (replay is null)
+            {
+                host.RunFrames(1);
+                continue;
+            }
+            // Each recorded frame as long as it was: a run recorded in the window stepped by its real frame times.
+            session.BetweenFrames();
+            world.Frame(replay.NextFrameSeconds);
+        }
         world.Log.Info($"headless run ended after {world.Clock.FrameCount} frames ({world.Clock.UnscaledTime:0.00} s), scene {world.ActiveScene.Name}");
         return replay is null ? ExitCodes.Ok : ReplayOutcome.Report(replay, Console.Out);
     }

@@ -27,7 +27,7 @@ internal sealed class WindowHost : IDisposable
     /// <summary>raylib's own lines that reach the console: its warnings and errors.</summary>
     private const TraceLogLevel RaylibTraceLevel = TraceLogLevel.Warning;
 
-    private readonly WindowOptions _options;
+    private WindowOptions _options;
     private readonly InputReader _input = new(new RaylibInputDevice());
     private readonly SceneRenderer _scene;
     private readonly GpuTextureCache _interfaceTextures = new();
@@ -36,7 +36,7 @@ internal sealed class WindowHost : IDisposable
     private readonly WindowDisplay _display;
     private readonly ToastOverlay _toasts = new();
     private readonly ReplayOverlay _replayOverlay = new();
-    private readonly ReplayPace _replayPace = new();
+    private ReplayPace _replayPace = new();
     private readonly RaylibAudioBackend? _audio;
     private readonly IAudioBackend _previousBackend;
     private readonly Stopwatch _frameClock = new();
@@ -77,12 +77,15 @@ internal sealed class WindowHost : IDisposable
         _frameClock.Start();
     }
 
-    public World World { get; }
+    public World World { get; private set; }
 
     public long FrameCount { get; private set; }
 
     /// <summary>Runs before each frame's input and update: the session's own work between frames.</summary>
-    public Action? BeforeFrame { get; init; }
+    public Action? BeforeFrame { get; private set; }
+
+    /// <summary>Runs after each frame of <see cref="Run"/>: the place to take up what the frame asked of the window.</summary>
+    public Action? AfterFrame { get; set; }
 
     public RenderFigures Figures => _scene.Figures;
 
@@ -147,7 +150,40 @@ internal sealed class WindowHost : IDisposable
             }
             if (!keepGoing || isLast)
                 return 0;
+            AfterFrame?.Invoke();
         }
+    }
+
+    /// <summary>
+    /// Plays a recorded mission in this window, in a world of its own, until the viewer leaves it (Escape), then
+    /// goes back to the world it came from, which has stood still meanwhile. False when the window was closed.
+    /// </summary>
+    public bool Watch(World replayWorld, MissionReplay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replayWorld);
+        ArgumentNullException.ThrowIfNull(replay);
+        var (world, options, beforeFrame, pace) = (World, _options, BeforeFrame, _replayPace);
+        var replayAudio = replayWorld.GetSystem<AudioSystem>();
+        var replayBackend = replayAudio.Backend;
+        if (_audio is not null)
+            replayAudio.Backend = _audio;
+        World = replayWorld;
+        _options = options with { Replay = replay, Frames = null, ScreenshotPath = null };
+        BeforeFrame = null;
+        _replayPace = new ReplayPace();
+        try
+        {
+            while (Frame(capture: false))
+            {
+            }
+        }
+        finally
+        {
+            replayAudio.Backend = replayBackend;
+            (World, _options, BeforeFrame, _replayPace) = (world, options, beforeFrame, pace);
+            _input.SkipWhatIsHeld();
+        }
+        return !Raylib.WindowShouldClose();
     }
 
     /// <summary>Runs one frame; returns false once the window should close.</summary>
@@ -260,7 +296,8 @@ internal sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Runs the recorded frames this window frame gets at the replay's pace, each a fixed 1/60 s, and says once
+    /// Runs the recorded frames this window frame gets at the replay's pace, each as long as it was recorded (1/60 s
+    /// for a headless recording), however long the window takes to draw them, and says once
     /// on the console how the replay ended; false once the viewer leaves (Escape).
     /// </summary>
     private bool StepReplay(MissionReplay replay)
@@ -283,7 +320,7 @@ internal sealed class WindowHost : IDisposable
         {
             if (i > 0)
                 BeforeFrame?.Invoke();
-            World.Frame(HeadlessHost.FrameSeconds);
+            World.Frame(replay.NextFrameSeconds);
         }
         if (replay.Verdict is { } verdict)
             Console.WriteLine("replay: " + verdict.Summary);

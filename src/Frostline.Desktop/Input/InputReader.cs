@@ -15,6 +15,7 @@ internal sealed class InputReader
 
     private readonly IInputDevice _device;
     private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _skipped = new bool[Enum.GetValues<Key>().Length];
     private readonly StringBuilder _typed = new();
     private bool _cursorCaptured;
     private int _settlingFrames;
@@ -39,6 +40,26 @@ internal sealed class InputReader
         ReadPad(state);
     }
 
+    /// <summary>
+    /// Forgets what was pressed while the game was not reading, and leaves keys held now out until they are let go:
+    /// the keys that worked a replay watched from the game (its Escape above all) do not reach the game after it.
+    /// </summary>
+    public void SkipWhatIsHeld()
+    {
+        Array.Clear(_skipped);
+        foreach (var (raylibKey, key) in KeyTable.Pairs)
+        {
+            if (_device.IsKeyDown(raylibKey))
+                _skipped[(int)key] = true;
+        }
+        while (_device.NextKeyPressed() != KeyboardKey.Null)
+        {
+        }
+        while (_device.NextCharTyped() != 0)
+        {
+        }
+    }
+
     private void ReadKeys(InputState state)
     {
         Array.Clear(_held);
@@ -46,6 +67,12 @@ internal sealed class InputReader
         {
             if (_device.IsKeyDown(raylibKey))
                 _held[(int)key] = true;
+        }
+        for (var i = 1; i < _held.Length; i++)
+        {
+            if (_skipped[i] && !_held[i])
+                _skipped[i] = false;
+            _held[i] &= !_skipped[i];
         }
         // A tap shorter than a frame is only in the pressed queue: it reads as pressed and released in this frame.
         for (var pressed = _device.NextKeyPressed(); pressed != KeyboardKey.Null; pressed = _device.NextKeyPressed())

@@ -8,7 +8,7 @@ namespace Frostline.Game.Replays;
 
 /// <summary>
 /// Records every mission the world plays: from the moment its scene is built, the seed, where the engine and the
-/// game stood, then each frame's input as the frame reads it (the player's, or the autopilot's) and the outcomes
+/// game stood, then each frame's length and input as the frame reads it (the player's, or the autopilot's), the outcomes
 /// from outside the input; when the mission ends (won, lost, or left for another scene) the outcome, kills, end
 /// time and world-state hash, written to a file in <see cref="Folder"/>, of which the newest <see cref="Kept"/> stay.
 /// </summary>
@@ -60,8 +60,8 @@ public sealed class MissionRecorder : IFrameTap
             return;
         _start = RunStart.Capture(_world);
         _startValues = MissionStartValues.Capture(_world);
-        if (_image.Length != _world.Input.FrameImageSize)
-            _image = new byte[_world.Input.FrameImageSize];
+        if (_image.Length != ReplayFrame.ImageSize(_world))
+            _image = new byte[ReplayFrame.ImageSize(_world)];
         _track = new InputTrack(_image.Length);
         _outcomes = _world.GetSystem<OutsideOutcomes>().StartRecording();
         _gpm = null;
@@ -72,7 +72,7 @@ public sealed class MissionRecorder : IFrameTap
     {
         if (_track is null)
             return;
-        world.Input.SaveFrame(_image);
+        ReplayFrame.Save(world, _image);
         _track.Add(_image, world.Input.TypedText);
     }
 
@@ -110,6 +110,8 @@ public sealed class MissionRecorder : IFrameTap
         if (_world.FrameTap == this)
             _world.FrameTap = null;
         LastFile = Write(file, outcome);
+        if (LastFile is not null)
+            _world.GetSystem<ReplayShelf>().LastRecorded = LastFile;
     }
 
     private ReplayFile Build(ReplayEnding? ending) => new()

@@ -21,6 +21,9 @@ public sealed class MissionReplay : IFrameTap
     private GamePlayManager? _gpm;
     private bool _started;
     private bool _awaitingUnload;
+    private readonly byte[] _next;
+    private string _nextTyped = "";
+    private bool _hasNext;
     private double _endTime;
 
     private MissionReplay(World world, ReplayFile file)
@@ -28,12 +31,17 @@ public sealed class MissionReplay : IFrameTap
         _world = world;
         File = file;
         _frames = InputTrack.Open(file.Input, file.ImageSize, file.FrameCount);
+        _next = new byte[file.ImageSize];
+        ReadAhead();
     }
+
+    /// <summary>How long the next frame should be, in real seconds: as long as the recorded frame was (1/60 s for a headless recording).</summary>
+    public float NextFrameSeconds => _started && _hasNext ? ReplayFrame.Seconds(_world, _next) : HeadlessHost.FrameSeconds;
 
     public ReplayFile File { get; }
 
     /// <summary>Frames played back so far.</summary>
-    public int FramesPlayed => _frames.FramesRead;
+    public int FramesPlayed { get; private set; }
 
     public int FrameCount => File.FrameCount;
 
@@ -45,7 +53,7 @@ public sealed class MissionReplay : IFrameTap
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(file);
-        if (file.ImageSize != world.Input.FrameImageSize || file.Scene != SceneNames.GamePlay)
+        if (file.ImageSize != ReplayFrame.ImageSize(world) || file.Scene != SceneNames.GamePlay)
             throw new ReplayRefusedException("its input does not fit this game's");
         var replay = new MissionReplay(world, file);
         world.FrameTap = replay;
@@ -79,13 +87,24 @@ public sealed class MissionReplay : IFrameTap
             Conclude(MissionState.Outcome(_gpm) ?? MissionState.Left);
             return;
         }
-        if (_frames.Next(out var image, out var typed))
-            world.Input.LoadFrame(image, typed);
+        if (!_hasNext)
+            return;
+        world.Input.LoadFrame(_next.AsSpan(0, world.Input.FrameImageSize), _nextTyped);
+        FramesPlayed++;
+        ReadAhead();
+    }
+
+    /// <summary>Reads the frame after the one playing, so the host knows how long to make it before it begins.</summary>
+    private void ReadAhead()
+    {
+        _hasNext = _frames.Next(out var image, out _nextTyped);
+        if (_hasNext)
+            image.CopyTo(_next);
     }
 
     public void UpdatesDone(World world)
     {
-        if (!_started || Verdict is not null || _frames.FramesRead < _frames.FrameCount)
+        if (!_started || Verdict is not null || _hasNext)
             return;
         _gpm ??= world.FindObjectOfType<GamePlayManager>(includeInactive: true);
         _endTime = world.Clock.Time - File.Start.Clock.Time;

@@ -3,6 +3,7 @@ using Frostline.Game.Cameras;
 using Frostline.Game.Content.Frontend;
 using Frostline.Game.Frontend;
 using Frostline.Game.Mission;
+using Frostline.Game.Replays;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 using Frostline.Platform.UI;
@@ -20,6 +21,9 @@ internal static class GamePlayPanels
     private static readonly Vector2 SmallPanelSize = new(560f, 300f);
     private static readonly Vector2 PausePanelSize = new(560f, 500f);
 
+    /// <summary>The end panels, a row taller for "Watch replay".</summary>
+    private static readonly Vector2 ResultPanelSize = new(560f, 492f);
+
     /// <param name="sun">The mission's sun, whose shadows the settings panel switches.</param>
     public static void Build(World world, GamePlayManager gpm, Light sun)
     {
@@ -36,20 +40,22 @@ internal static class GamePlayPanels
         gpm.tutorialPanel = tutorial;
         OnBack(tutorial, gpm.togglePause);
 
-        var (fail, failBox) = Panel(world, "LevelFailPanel", canvas, PanelSize);
+        var (fail, failBox) = Panel(world, "LevelFailPanel", canvas, ResultPanelSize);
         Title(world, failBox, "Mission Failed");
         Button(world, "Retry", failBox, TopCenter, Row(0), "Retry", gpm.restartGame);
         Button(world, "SkipMission", failBox, TopCenter, Row(1), "Skip Mission (Ad)", gpm.showConsoliRewarded);
         Button(world, "MainMenu", failBox, TopCenter, Row(2), "Main Menu", gpm.toMainMenuWithAd);
+        WatchReplay(world, failBox, Row(3));
         gpm.rewardText = Label(world, "RewardText", failBox, BottomCenter, new Vector2(0f, -12f), new Vector2(520f, 40f), "", 22f);
         gpm.levelFailPanel = fail;
 
-        var (complete, completeBox) = Panel(world, "LevelCompletePanel", canvas, PanelSize);
+        var (complete, completeBox) = Panel(world, "LevelCompletePanel", canvas, ResultPanelSize);
         Title(world, completeBox, "Level Complete");
         gpm.nextBtn = Button(world, "Next", completeBox, TopCenter, Row(0), "Next Mission", gpm.gotoLevelSelection).GameObject;
         Button(world, "Replay", completeBox, TopCenter, Row(1), "Replay", gpm.restartGame);
         Button(world, "MainMenu", completeBox, TopCenter, Row(2), "Main Menu", gpm.toMainMenu);
         Button(world, "ChangeSoldier", completeBox, TopCenter, Row(3), "Change Soldier", gpm.toVehicleSelection);
+        WatchReplay(world, completeBox, Row(4));
         gpm.levelCompletePanel = complete;
 
         var (rate, rateBox) = Panel(world, "RateUsPanel", canvas, SmallPanelSize);
@@ -114,4 +120,8 @@ internal static class GamePlayPanels
         photo.hint = hint;
         return photo;
     }
+
+    private static void WatchReplay(World world, GameObject box, Vector2 row) =>
+        Button(world, "WatchReplay", box, TopCenter, row, "Watch replay", () => WatchReplayButton.Press(world))
+            .GameObject.AddComponent<WatchReplayButton>();
 }
