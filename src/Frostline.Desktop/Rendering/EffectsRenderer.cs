@@ -128,7 +128,8 @@ internal sealed class EffectsRenderer : IDisposable
             {
                 var age = p.NormalizedAge;
                 var fade = Math.Clamp((1f - age) * 3f, 0f, 1f);
-                var color = p.StartColor == start ? Blend(start, end, age) : p.StartColor;
+                // The start colour holds through the first part of the life and turns late, as flames burn bright and then cool.
+                var color = p.StartColor == start ? Blend(start, end, age * age) : p.StartColor;
                 Rlgl.Color4ub(color.R, color.G, color.B, (byte)(color.A * fade));
                 var centre = RaylibSpace.Point(p.Position);
                 var half = p.Size * 0.5f * (1f + grow * age);

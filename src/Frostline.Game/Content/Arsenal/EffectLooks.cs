@@ -18,7 +18,7 @@ public static class EffectLooks
     private static readonly AudioClip MissileBoom = SynthSounds.Explosion(seed: 9);
 
     /// <summary>The hand grenade's blast, on the snow.</summary>
-    public static readonly Prefab GrenadeBlast = Blast("Explosion", GrenadeBoom, scale: 1f, snow: true);
+    public static readonly Prefab GrenadeBlast = Blast("Explosion", GrenadeBoom, scale: 1.15f, snow: true);
 
     /// <summary>The missile's blast: larger, wherever it bursts, with no snow unless it burst on the ground.</summary>
     public static readonly Prefab MissileBlast = Blast("Missile Explosion", MissileBoom, scale: 1.3f, snow: false);
@@ -26,19 +26,25 @@ public static class EffectLooks
     private static Prefab Blast(string name, AudioClip boom, float scale, bool snow) => new(name, world =>
     {
         var blast = world.CreateObject(name);
-        var flash = Bursts.OneShot(blast, 2, 0f, 0.16f, 4.5f * scale, new Color32(255, 246, 220), gravity: 0f);
+        // Drawn in the order made: the smoke first, the fireball glowing over it, the flash over all.
+        var smoke = Bursts.OneShot(world.CreateObject("Smoke", blast.Transform), 16, 3f * scale, 2.8f, 1.5f * scale, new Color32(70, 66, 62, 200), gravity: -0.14f);
+        (smoke.Shape, smoke.ShapeRadius, smoke.Drag) = (ParticleShape.Sphere, 0.7f * scale, 2.2f);
+        (smoke.Look, smoke.GrowTo, smoke.EndColor) = (ParticleLook.Puff, 3.2f, new Color32(128, 126, 124, 110));
+
+        // Bright on bright snow: the fireball covers what is behind rather than adding to it, cooling from orange to
+        // a dull red as it thins, round a white-hot heart that is gone in a moment.
+        var fire = Bursts.OneShot(world.CreateObject("Fireball", blast.Transform), 18, 4.5f * scale, 0.8f, 1.3f * scale, new Color32(255, 176, 64, 235), gravity: -0.35f);
+        (fire.Shape, fire.ShapeRadius, fire.Drag) = (ParticleShape.Sphere, 0.5f * scale, 3.5f);
+        (fire.Look, fire.GrowTo, fire.EndColor) = (ParticleLook.Puff, 2.3f, new Color32(200, 64, 16, 0));
+        var heart = Bursts.OneShot(world.CreateObject("Fireball Heart", blast.Transform), 9, 2.2f * scale, 0.42f, 1f * scale, new Color32(255, 250, 214), gravity: -0.2f);
+        (heart.Shape, heart.ShapeRadius, heart.Drag) = (ParticleShape.Sphere, 0.3f * scale, 4f);
+        (heart.Look, heart.GrowTo, heart.EndColor) = (ParticleLook.Puff, 1.9f, new Color32(255, 196, 80, 40));
+
+        var flash = Bursts.OneShot(world.CreateObject("Flash Burst", blast.Transform), 2, 0f, 0.16f, 4.5f * scale, new Color32(255, 246, 220), gravity: 0f);
         (flash.Additive, flash.GrowTo) = (true, 1.8f);
 
-        var fire = Bursts.OneShot(world.CreateObject("Fireball", blast.Transform), 18, 4.5f * scale, 0.75f, 1.3f * scale, new Color32(255, 196, 92), gravity: -0.35f);
-        (fire.Shape, fire.ShapeRadius, fire.Drag) = (ParticleShape.Sphere, 0.45f * scale, 3.5f);
-        (fire.Look, fire.Additive, fire.GrowTo, fire.EndColor) = (ParticleLook.Puff, true, 2.3f, new Color32(150, 44, 12, 120));
-
-        var smoke = Bursts.OneShot(world.CreateObject("Smoke", blast.Transform), 16, 3f * scale, 2.8f, 1.5f * scale, new Color32(58, 55, 52, 215), gravity: -0.14f);
-        (smoke.Shape, smoke.ShapeRadius, smoke.Drag) = (ParticleShape.Sphere, 0.7f * scale, 2.2f);
-        (smoke.Look, smoke.GrowTo, smoke.EndColor) = (ParticleLook.Puff, 3.2f, new Color32(120, 118, 116, 120));
-
         var sparks = Bursts.OneShot(world.CreateObject("Sparks", blast.Transform), 22, 13f, 0.45f, 0.09f, new Color32(255, 214, 120), gravity: 0.6f);
-        (sparks.Shape, sparks.Additive) = (ParticleShape.Sphere, true);
+        sparks.Shape = ParticleShape.Sphere;
 
         var thrown = world.CreateObject("Debris", blast.Transform);
         thrown.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
@@ -76,16 +82,16 @@ public static class EffectLooks
     public static ParticleSystem Trail(GameObject owner)
     {
         var smoke = owner.AddComponent<ParticleSystem>();
-        smoke.EmissionRate = 110f;
+        smoke.EmissionRate = 100f;
         smoke.MaxParticles = 170;
         smoke.StartSpeed = 0.8f;
         smoke.StartLifetime = 1.5f;
-        smoke.StartSize = 0.28f;
+        smoke.StartSize = 0.22f;
         smoke.ConeAngle = 12f;
         smoke.ShapeRadius = 0.04f;
         smoke.GravityModifier = -0.03f;
-        smoke.StartColor = new Color32(236, 236, 238, 200);
-        (smoke.Look, smoke.GrowTo, smoke.Drag, smoke.EndColor) = (ParticleLook.Puff, 4f, 1.2f, new Color32(170, 170, 176, 150));
+        smoke.StartColor = new Color32(236, 236, 238, 180);
+        (smoke.Look, smoke.GrowTo, smoke.Drag, smoke.EndColor) = (ParticleLook.Puff, 3.4f, 1.2f, new Color32(170, 170, 176, 120));
         smoke.OwnRandom = true;
 
         return smoke;
@@ -102,8 +108,8 @@ public static class EffectLooks
         flame.StartSize = 0.4f;
         flame.ConeAngle = 6f;
         flame.ShapeRadius = 0.02f;
-        flame.StartColor = new Color32(255, 190, 90, 230);
-        (flame.Additive, flame.GrowTo, flame.EndColor) = (true, 0.4f, new Color32(255, 90, 30, 120));
+        flame.StartColor = new Color32(255, 236, 160, 255);
+        (flame.GrowTo, flame.EndColor) = (0.4f, new Color32(255, 110, 30, 200));
         flame.OwnRandom = true;
     }
 }

@@ -124,6 +124,7 @@ public static class IntroCutScene
         smoke.ShapeRadius = 0.15f;
         smoke.EmissionRate = 40f;
         smoke.StartLifetime = 2.5f;
+        (smoke.Look, smoke.GrowTo, smoke.Drag) = (ParticleLook.Puff, 3f, 0.8f);
 
         // Along its own length, which the tilt points up and across the shot.
         rocket.AddComponent<ConstantMove>().Velocity = new Vector3(0f, 16f, 0f);

@@ -119,6 +119,8 @@ public static class CrashSite
         flames.EmissionRate = 26f;
         flames.StartLifetime = 0.7f;
         flames.MaxParticles = 24;
+        // Tongues of flame that narrow and redden as they rise.
+        (flames.Look, flames.GrowTo, flames.EndColor) = (ParticleLook.Puff, 0.45f, new Color32(190, 50, 15, 160));
         var light = fire.AddComponent<Light>();
         (light.Color, light.Intensity, light.Range) = (new Color32(255, 130, 50, 255), 2.2f, 9f * size);
         fire.AddComponent<FireFlicker>();
@@ -140,6 +142,8 @@ public static class CrashSite
         smoke.StartLifetime = 7f;
         smoke.GravityModifier = -0.02f;
         smoke.MaxParticles = 40;
+        // Billows that spread and pale as they climb.
+        (smoke.Look, smoke.GrowTo, smoke.EndColor, smoke.Drag) = (ParticleLook.Puff, 2.6f, new Color32(96, 94, 92, 90), 0.15f);
         return column;
     }
 
