@@ -47,6 +47,23 @@ public sealed class ReplayRunTests(RecordedMissionOne recorded) : IClassFixture<
     }
 
     [Fact]
+    public void A_mission_played_by_the_human_autopilot_replays_without_it_to_the_same_end()
+    {
+        // It draws its reactions and aim from a random source: drawn from the world's, the mission would have gone
+        // another way once played without it.
+        var data = Path.Combine(recorded.Root, "human-" + Guid.NewGuid().ToString("N"));
+        using (var app = AppProcess.Start(data, withoutDisplay: true,
+            "--headless", "--scene", "GamePlay", "--level", "2", "--bot", "human", "--seed", "6", "--seconds", "120"))
+            Assert.Equal(ExitCodes.Ok, recorded.WaitForExit(app));
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(data, DataFolder.ReplayFolder)));
+
+        using var replay = recorded.Play(file, withoutDisplay: true, "--headless");
+
+        Assert.Equal(ExitCodes.Ok, recorded.WaitForExit(replay));
+        Assert.StartsWith("replay: matches the recording: ", Assert.Single(replay.Lines, line => line.StartsWith("replay: ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_replay_changed_in_one_byte_is_refused_with_exit_2()
     {
         var bytes = File.ReadAllBytes(recorded.File);
