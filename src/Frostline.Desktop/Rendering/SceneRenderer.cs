@@ -208,7 +208,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var settings = _frameSettings;
         program.Set("viewPos", RaylibSpace.Point(_frameEye));
-        program.Set("sunDirection", RaylibSpace.Direction(-_lighting.SunDirection));
+        program.Set("sunDirection", Vector3.Normalize(RaylibSpace.Direction(-_lighting.SunDirection)));
         program.Set("sunColor", _lighting.SunColor);
         for (var i = 0; i < _lighting.PointLightCount; i++)
             _pointPositions[i] = RaylibSpace.Point(_lighting.PointPositions[i]);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Frostline.Platform.Engine;
 
 namespace Frostline.Platform.UI;
@@ -54,9 +55,20 @@ public sealed class Button : Behaviour
     {
         if (!Interactable || !IsActiveAndEnabled)
             return false;
-        // A listener may change the listeners (rebinding a panel), so run over a snapshot.
-        foreach (var listener in _listeners.ToArray())
-            listener();
+        // A listener may change the listeners (rebinding a panel) or click again, so run over a snapshot of its own,
+        // borrowed rather than made, so a click allocates nothing.
+        var count = _listeners.Count;
+        var snapshot = ArrayPool<Action>.Shared.Rent(count);
+        try
+        {
+            _listeners.CopyTo(snapshot);
+            for (var i = 0; i < count; i++)
+                snapshot[i]();
+        }
+        finally
+        {
+            ArrayPool<Action>.Shared.Return(snapshot, clearArray: true);
+        }
         return true;
     }
 }

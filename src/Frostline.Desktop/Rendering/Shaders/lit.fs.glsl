@@ -83,7 +83,8 @@ void main()
     vec3 n = normalize(fragNormal);
     if (!gl_FrontFacing)
         n = -n;
-    vec3 l = normalize(sunDirection);
+    // The sun's direction comes normalised.
+    vec3 l = sunDirection;
     float diffuse = max(dot(n, l), 0.0);
 #ifdef SHADOWS
     float sun = mix(1.0, sunVisibility(n, l), shadowStrength);

@@ -19,7 +19,13 @@ void main()
     vec3 color = mix(horizonColor, skyColor, smoothstep(0.0, 0.6, sqrt(up)));
     float toward = max(dot(d, sunDirection), 0.0);
     // A wide glow that spreads along the horizon, and a tighter one round the disc.
-    float glow = pow(toward, 6.0) * (0.55 - 0.35 * up) + pow(toward, 48.0) * 0.45;
+    // Whole powers by multiplying: the rasteriser's pow is a logarithm and an exponential for every pixel.
+    float toward2 = toward * toward;
+    float toward6 = toward2 * toward2 * toward2;
+    float toward48 = toward6 * toward6;
+    toward48 *= toward48;
+    toward48 *= toward48;
+    float glow = toward6 * (0.55 - 0.35 * up) + toward48 * 0.45;
     color += sunColor * sunHalo * glow;
     float edge = (1.0 - sunDiscCos) * 0.35;
     float disc = smoothstep(sunDiscCos - edge, sunDiscCos, toward);
