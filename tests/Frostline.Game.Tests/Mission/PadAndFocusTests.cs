@@ -2,6 +2,7 @@ using Frostline.Game.State;
 using Frostline.Platform.Input;
 using Frostline.Platform.Shooter;
 using Frostline.Platform.UI;
+using Text = Frostline.Platform.UI.Text;
 
 namespace Frostline.Game.Tests.Mission;
 
@@ -64,6 +65,12 @@ public sealed class PadAndFocusTests : SharedStateTest
         Assert.Equal("Resume", run.World.GetSystem<UiSystem>().Selected?.GameObject.Name);
         Press(run, GamepadButton.South);
         Assert.Equal(1f, run.TimeScale);
+
+        // B goes back in a menu, so it closes the pause too; in the fight it is the player's crouch.
+        Press(run, GamepadButton.Start);
+        Press(run, GamepadButton.East);
+        Assert.Equal(1f, run.TimeScale);
+        Assert.Equal("RB", run.Find("MainCanvas/GrenadeButton/GrenadePrompt").GetComponent<Text>()!.Content);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Frostline.Game.Frontend;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Input;
 using Frostline.Platform.Shooter;
 using Frostline.Platform.UI;
 using static Frostline.Game.Content.UiFactory;
@@ -26,10 +28,24 @@ internal static class GamePlayControls
         var grenade = Button(world, "GrenadeButton", hud, BottomRight, new Vector2(-28f, -148f), "NADE", gpm.throwGrenade, RoundButton);
         grenade.GetComponent<Image>()!.Round = true;
         grenade.GameObject.AddComponent<HoldToThrow>().gpm = gpm;
+        Prompt(world, aim.GameObject, "AimPrompt", b => InputPrompt.Key(b, PlayerAction.Aim), "LT");
+        Prompt(world, grenade.GameObject, "GrenadePrompt", b => InputPrompt.Key(b, PlayerAction.Grenade), "RB");
 
         var weapon = Label(world, "WeaponName", hud, BottomRight, new Vector2(-28f, -268f), new Vector2(300f, 36f), "", 26f, TextAlignment.MiddleRight);
         weapon.Outline = true;
         weapon.GameObject.AddComponent<WeaponLabel>().gpm = gpm;
+    }
+
+    /// <summary>The key or pad button of a round button, in small letters under its name.</summary>
+    private static void Prompt(World world, GameObject button, string name, Func<KeyBindings, string> key, string pad)
+    {
+        // The name moves up a little to make room.
+        button.Transform.Find("Label")?.GameObject.GetComponent<RectTransform>()?.Place(Center, new Vector2(0f, -8f), new Vector2(100f, 40f));
+        var label = Label(world, name, button, Center, new Vector2(0f, 24f), new Vector2(100f, 22f), "", 16f);
+        label.Color = ButtonTextColor;
+        var prompt = label.GameObject.AddComponent<InputPrompt>();
+        prompt.keys = key;
+        prompt.pad = pad;
     }
 
     private static void Crosshair(World world, GameObject hud)
