@@ -63,7 +63,7 @@ public abstract class Pilot : Behaviour
         }
         if (gpm.mainCam is not { ActiveInHierarchy: true } camera)
         {
-            SetActivity("watching the intro");
+            SetActivity("watching a cut scene");
             return;
         }
         if (camera.GetComponent<ThirdPersonCamera>() is not { } view)

@@ -19,6 +19,9 @@ public sealed class TrafficDetour
     /// <summary>Room kept between the player's middle and a car's body.</summary>
     public const float Clearance = 0.7f;
 
+    /// <summary>The player's half-width and a little more: a way this far from a car's body does not touch it.</summary>
+    public const float Shoulders = 0.45f;
+
     /// <summary>Vehicles farther than this from the player are not looked at.</summary>
     private const float LookAhead = 12f;
 
@@ -27,6 +30,9 @@ public sealed class TrafficDetour
     /// <summary>The vehicle being walked round, and which of its ends is being headed for.</summary>
     private Traffic? _goingRound;
     private int _end;
+
+    /// <summary>The end has been reached and the way goes on from it to the corner.</summary>
+    private bool _headingOn;
 
     /// <summary>Looks round for the road's vehicles, once a frame before asking of them.</summary>
     public void Refresh(World world)
@@ -63,9 +69,17 @@ public sealed class TrafficDetour
         }
         if (blocking is null)
         {
-            _goingRound = null;
+            (_goingRound, _headingOn) = (null, false);
             return corner;
         }
+        // At the end walked round to, the way on to the corner may still pass a little inside the room kept: it goes
+        // on as long as it misses the body by the player's shoulders, rather than back to another end.
+        if (blocking == _goingRound && (_headingOn || ReachedEnd(blocking.Transform, position)) && !Crosses(blocking.Transform, position, corner, Shoulders))
+        {
+            _headingOn = true;
+            return corner;
+        }
+        _headingOn = false;
         // A car that stopped right beside the player leaves no end to walk to without scraping along it: step out
         // from its nearest side first.
         if (Crosses(blocking.Transform, position, position, Clearance))
@@ -97,6 +111,9 @@ public sealed class TrafficDetour
         }
         return best >= 0 ? best : fallback;
     }
+
+    private bool ReachedEnd(Transform vehicle, Vector3 position) =>
+        _end >= 0 && Flat(End(vehicle, _end, position.Y) - position).Length() < PathWalker.CornerReach;
 
     /// <summary>The point straight out from the side of the body nearest <paramref name="position"/>, past the clearance.</summary>
     private static Vector3 StepOut(Transform vehicle, Vector3 position)

@@ -5,8 +5,8 @@ using Frostline.Platform.Engine;
 namespace Frostline.Game.Autopilot;
 
 /// <summary>
-/// Where a player with nobody to fight heads next: the mission's open goal (a "Finish" zone, or a "start" zone where
-/// a survivor waits), as its beacon shows it; else past the nearest arrows on the ground not yet passed, the way they
+/// Where a player with nobody to fight heads next: the mission's open goal (a "Finish" zone, a "start" zone where
+/// a survivor waits, or the refuse truck's open stop), as its beacon shows it; else past the nearest arrows on the ground not yet passed, the way they
 /// point. The one place both autopilots ask, so what a mission shows the way with is taught to them once.
 /// </summary>
 public sealed class WayAhead
@@ -15,13 +15,29 @@ public sealed class WayAhead
     public const float BeyondArrows = 4f;
 
     private readonly List<DirectionArrowAnim> _arrows = [];
+    private readonly List<GarbageStop> _stops = [];
 
     /// <summary>The place to walk to from <paramref name="position"/>, or null when nothing is open to go to.</summary>
     public Vector3? Next(World world, Vector3 position)
     {
         if ((world.FindWithTag("Finish") ?? world.FindWithTag("start")) is { } goal)
             return goal.Transform.Position;
+        if (OpenTruckStop(world) is { } stop)
+            return stop.Transform.Position;
         return PastArrows(world, position);
+    }
+
+    /// <summary>A refuse truck's stop open and not yet used, where the player starts the truck's round.</summary>
+    private GarbageStop? OpenTruckStop(World world)
+    {
+        _stops.Clear();
+        world.FindObjectsOfType(_stops);
+        foreach (var stop in _stops)
+        {
+            if (!stop.used)
+                return stop;
+        }
+        return null;
     }
 
     /// <summary>A point past the nearest row of arrows still ahead of <paramref name="position"/>, or null when every row is behind.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.MissionWorld;
 using Frostline.Game.State;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Rendering;
@@ -86,7 +87,11 @@ public sealed class DestinationMarker : Behaviour
     {
         var points = gpm?.lm?.destinationPoints;
         var index = GameConstants.activeLevel - 1;
-        return points is not null && index >= 0 && index < points.Length && points[index] is { ActiveInHierarchy: true } point ? point : null;
+        var point = points is not null && index >= 0 && index < points.Length && points[index] is { ActiveInHierarchy: true } open ? open : null;
+        // A truck stop done with hands the way on to the truck's next stop, once that is open.
+        if (point?.GetComponent<GarbageStop>() is { used: true } stop)
+            return stop.truck?.nextDestination is { ActiveInHierarchy: true } next ? next : null;
+        return point;
     }
 
     private void Show(bool showMarker, bool showArrow)

@@ -57,6 +57,25 @@ public sealed class TrafficDetourTests
         Assert.True(Clearance(car.Transform, next, next) > TrafficDetour.Clearance);
     }
 
+    [Fact]
+    public void At_the_end_walked_round_to_the_way_goes_on_past_the_corner_of_the_car_rather_than_back_to_another_end()
+    {
+        var car = TrafficCars.TrafficCar(_f.World, _f.World.CreateObject("Road").Transform, Vector3.Zero, 0f, 0f, gpm: null);
+        // Up the car's left side toward a corner beyond its far right: the way round is by the far left end.
+        var corner = new Vector3(6f, 0f, 4.5f);
+        var detour = new TrafficDetour();
+        detour.Refresh(_f.World);
+        var end = detour.Around(null, new Vector3(-2.2f, 0f, -1f), corner);
+        Assert.NotEqual(corner, end);
+
+        var reached = end + new Vector3(0.3f, 0f, -0.5f);
+        Assert.Equal(corner, detour.Around(null, reached, corner));
+        // Walked on a step, the line to the corner still runs inside the room kept, but clear of the body.
+        var onward = reached + Vector3.Normalize(corner - reached);
+        Assert.Equal(corner, detour.Around(null, onward, corner));
+        Assert.True(Clearance(car.Transform, reached, corner) >= TrafficDetour.Shoulders);
+    }
+
     /// <summary>The least distance, sampled along the walk, from the body's box in its own frame.</summary>
     private static float Clearance(Transform car, Vector3 from, Vector3 to)
     {

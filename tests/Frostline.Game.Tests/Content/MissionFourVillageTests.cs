@@ -1,12 +1,49 @@
 using System.Numerics;
 using Frostline.Game.Content.GamePlay;
 using Frostline.Game.MissionWorld;
+using Frostline.Game.State;
 
 namespace Frostline.Game.Tests.Content;
 
-/// <summary>Mission 4's village as the player meets it: the start at the village sign and the car round the square.</summary>
+/// <summary>Mission 4's village as the player meets it: the start at the village sign, the car round the square and the refuse truck's round.</summary>
 public sealed class MissionFourVillageTests : SharedStateTest
 {
+    [Fact]
+    public void Reaching_the_driver_runs_the_trucks_round_which_moves_on_to_its_next_bin_where_a_second_round_completes_the_mission()
+    {
+        var run = MissionRun.Playing(level: 4);
+        var first = run.Gpm.lm!.destinationPoints![3].GetComponent<GarbageStop>()!;
+        var truck = first.truck!;
+        var driver = truck.civilian!;
+        GameConstants.enemyDeadCount = 4;
+        run.Host.RunFrames(1);
+        Assert.Equal("Now Goto Rescue the Civilian!", run.MissionText);
+        run.Press(MissionRun.MissionTextBox + "/CloseObjective");
+
+        Stand(run, first);
+        run.Host.Advance(0.2f);
+        Assert.True(first.used);
+        Assert.False(run.Gpm.mainCam!.ActiveSelf);
+        run.Host.Advance(5f);
+        Assert.False(driver.ActiveSelf);
+        run.Host.Advance(10.5f);
+
+        var second = truck.nextDestination!.GetComponent<GarbageStop>()!;
+        Assert.True(second.GameObject.ActiveSelf);
+        Assert.True(GameConstants.firstObjectiveCleared);
+        Assert.Equal(Mission4Truck.NextBinText, run.MissionText);
+        run.Press(MissionRun.MissionTextBox + "/CloseObjective");
+        // Waiting in the next stop before the truck has come does not start its round.
+        Stand(run, second);
+        run.Host.Advance(1f);
+        Assert.False(second.used);
+        Assert.True(run.Host.RunUntil(() => second.used, 10f), "the truck never came to its next bin");
+        Assert.InRange(Vector3.Distance(truck.Transform.Position with { Y = 0f }, Mission4Truck.SecondStopAt), 0f, 0.1f);
+
+        Assert.True(run.Host.RunUntil(() => run.Shown("PanelCanvas/LevelCompletePanel"), 18f));
+        Assert.Equal(5, run.World.Settings.GetInt(GameConstants.unlockedLevels));
+    }
+
     [Fact]
     public void The_player_starts_by_the_village_sign_facing_up_the_street_whichever_way_the_sign_is_turned()
     {
@@ -47,4 +84,7 @@ public sealed class MissionFourVillageTests : SharedStateTest
     private static float Heading(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    private static void Stand(MissionRun run, GarbageStop stop) =>
+        run.Player.Transform.Position = stop.Transform.Position + new Vector3(0f, 0.1f, 0f);
 }

@@ -22,6 +22,7 @@ public static class CharacterAnimations
 
     /// <summary>A villager: walks while "isWalking" is set, stands otherwise.</summary>
     public static readonly AnimatorController Civilian = new AnimatorController("civilian")
+        .AddParameter("isIdle")
         .AddParameter("isWalking")
         .AddState("idle", HumanoidClips.Idle)
         .AddState("walk", HumanoidClips.Walk)

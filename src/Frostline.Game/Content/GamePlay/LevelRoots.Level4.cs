@@ -5,11 +5,11 @@ using Frostline.Platform.Engine;
 
 namespace Frostline.Game.Content.GamePlay;
 
-// Mission 4: the road through the village to the civilian. Kill four soldiers and the way to the civilian opens.
+// Mission 4: the road through the village to the civilian. Kill four soldiers and the way to the civilian opens: he
+// is the driver of the village's refuse truck, and the truck's round, at his bin and then at its next, ends the mission.
 public static partial class LevelRoots
 {
     public static readonly Vector3 Level4Start = new(Mission4Village.StreetX, 0f, -44.5f);
-    public static readonly Vector3 Level4Goal = new(Mission4Village.StreetX, 0f, 43.5f);
 
     /// <summary>The signpost the start marker is set on, turned toward travellers coming up the road.</summary>
     public const float Level4SignYaw = 35f;
@@ -26,6 +26,6 @@ public static partial class LevelRoots
         Mission4Village.ParkChosenVehicle(world);
         return new LevelMarkers(
             Mission4Village.StartOnSign(world, root, Level4Start, Level4SignYaw),
-            DestinationPoint(world, root, gpm, Level4Goal, "Finish"));
+            Mission4Truck.Build(world, root, gpm));
     }
 }

@@ -92,21 +92,27 @@ public static partial class LevelRoots
         zone.Center = new Vector3(0f, 2f, 0f);
         zone.IsTrigger = true;
         point.AddComponent<DestinationPoint>().gpm = gpm;
+        GoalLook(world, point, GoalRingMesh.Value);
+        return point;
+    }
 
-        var glow = new Material("Goal glow", Shader.Transparent) { Color = new UiColor(0.3f, 1f, 0.55f, 0.35f) };
-        var ring = world.CreateObject("Ring", point.Transform);
+    private static readonly Material GoalGlow = new("Goal glow", Shader.Transparent) { Color = new UiColor(0.3f, 1f, 0.55f, 0.35f) };
+    private static readonly Lazy<Mesh> GoalRingMesh = new(static () => Mesh.Cylinder(GoalRadius, 0.1f));
+    private static readonly Lazy<Mesh> BeaconMesh = new(static () => Mesh.Cylinder(0.25f, 12f));
+
+    /// <summary>A goal's glowing ring on the ground and its tall beacon, on a child of <paramref name="point"/> that can be put away.</summary>
+    public static GameObject GoalLook(World world, GameObject point, Mesh ringMesh)
+    {
+        var look = world.CreateObject("Goal Look", point.Transform);
+        var ring = world.CreateObject("Ring", look.Transform);
         ring.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         var ringLook = ring.AddComponent<MeshRenderer>();
-        ringLook.Mesh = Mesh.Cylinder(GoalRadius, 0.1f);
-        ringLook.SharedMaterial = glow;
-        ringLook.CastShadows = false;
+        (ringLook.Mesh, ringLook.SharedMaterial, ringLook.CastShadows) = (ringMesh, GoalGlow, false);
 
-        var beacon = world.CreateObject("Beacon", point.Transform);
+        var beacon = world.CreateObject("Beacon", look.Transform);
         beacon.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
         var beaconLook = beacon.AddComponent<MeshRenderer>();
-        beaconLook.Mesh = Mesh.Cylinder(0.25f, 12f);
-        beaconLook.SharedMaterial = glow;
-        beaconLook.CastShadows = false;
-        return point;
+        (beaconLook.Mesh, beaconLook.SharedMaterial, beaconLook.CastShadows) = (BeaconMesh.Value, GoalGlow, false);
+        return look;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Frostline.Game.Content.Characters;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
@@ -9,13 +8,10 @@ namespace Frostline.Game.Content.GamePlay;
 /// <summary>
 /// Who is in mission 4's village: the soldiers holding it (a guard at the square's mouth, a patrol round the
 /// village tree, a pop-up shooter behind the crates, a guard and a brawler by the far
-/// end), the villagers going about their day, and the civilian waiting to be rescued beside the goal.
+/// end) and the villagers going about their day. The civilian to rescue waits by the refuse truck (<see cref="Mission4Truck"/>).
 /// </summary>
 public static class Mission4People
 {
-    /// <summary>Where the civilian to rescue stands: at the street's far end, just past the goal, facing whoever comes up it.</summary>
-    public static readonly Vector3 Rescued = new(StreetX, 0f, 47.3f);
-
     public static void Build(World world, GameObject root, GamePlayManager gpm)
     {
         var t = root.Transform;
@@ -27,7 +23,6 @@ public static class Mission4People
         SoldierPrefabs.Brawler(world, t, OnFloor(StreetX + 11f, 41f), heading: 220f);
 
         Villagers(world, t);
-        CivilianPrefabs.Standing(world, t, OnFloor(Rescued.X, Rescued.Z), 180f, CivilianPrefabs.Parkas[0]);
     }
 
     /// <summary>Villagers behind the houses, out of the street's fight: one round a block, one home and still, one wandering.</summary>
