@@ -120,6 +120,12 @@ public static class GameOptions
             world.Settings.DeleteKey(option.Key);
         world.Settings.Save();
         Apply(world);
+        // The window goes back to how a first start opens it, not merely left as it is.
+        var display = world.GetSystem<DisplaySettings>();
+        display.WindowMode = (WindowMode)WindowModeOption.Default;
+        display.WindowSize = Resolutions[Resolution.Default];
+        display.VSync = VSync.Default != 0;
+        display.FrameCap = FrameCap.Default;
     }
 
     /// <summary>Puts every option to work: input, camera, audio, window, interface and the scene's camera shake.</summary>
