@@ -1,4 +1,5 @@
 using Frostline.Platform.Ads;
+using Frostline.Platform.Replay;
 
 namespace Frostline.Game.Ads;
 
@@ -7,6 +8,20 @@ public partial class AdCalls
 {
     /// <summary>What the player sees when a rewarded ad was asked for but none can show just now.</summary>
     public const string NoVideoYetText = "No video is ready yet. Try again in a moment.";
+
+    /// <summary>Where an earned reward arrives, so that a replay of the run is paid at the same frame.</summary>
+    public const string RewardChannel = "ads.rewarded";
+
+    /// <summary>Whether a request found no network to ask, as a replay must find it too.</summary>
+    public const string NoAdChannel = "ads.none";
+
+    private OutsideOutcomes Outcomes => World.GetSystem<OutsideOutcomes>();
+
+    private void ListenForRewards() => Outcomes.Listen(RewardChannel, _ =>
+    {
+        successAction?.Invoke();
+        Log.Info("Rewarded Ad Reward Given");
+    });
 
     public void CreateAndLoadRewardedAd()
     {
@@ -51,11 +66,7 @@ public partial class AdCalls
             {
                 if (rewardedAd is not null && rewardedAd.CanShowAd())
                 {
-                    rewardedAd.Show(_ =>
-                    {
-                        successAction?.Invoke();
-                        Log.Info("Rewarded Ad Reward Given");
-                    });
+                    rewardedAd.Show(_ => Outcomes.Arrive(RewardChannel, 1));
                     Log.Info("The first network can show the rewarded ad.");
                 }
                 else
@@ -65,7 +76,7 @@ public partial class AdCalls
                 return;
             }
             Log.Info("No rewarded ad from the first network: trying the second network.");
-            if (Second.IsInitialized)
+            if (!Outcomes.Decide(NoAdChannel, !Second.IsInitialized))
             {
                 Second.Show(myRewPlacementId, this);
                 Log.Info("Asked the second network for its rewarded ad.");

@@ -41,7 +41,7 @@ public partial class AdCalls : ISecondNetworkInitializationListener, ISecondNetw
         }
         else if (placementId == myRewPlacementId)
         {
-            successAction?.Invoke();
+            Outcomes.Arrive(RewardChannel, 1);
             loadSecondRewarded();
             Log.Info("The second network's rewarded ad completed.");
         }

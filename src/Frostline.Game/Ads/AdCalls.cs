@@ -89,6 +89,7 @@ public partial class AdCalls : Behaviour
         if (instance != this)
             return;
         Consent.AnswerChanged += PassConsent;
+        ListenForRewards();
         if (TestAds)
             UseTestIds();
         if (World.Device.Reachability.Current != NetworkReachability.NotReachable)

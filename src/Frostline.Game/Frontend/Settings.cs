@@ -1,3 +1,4 @@
+using Frostline.Game.Ads;
 using Frostline.Game.State;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Effects;
@@ -108,6 +109,12 @@ public sealed class Settings : Behaviour
         World.Settings.SetInt(GameConstants.isShadowActive, val ? 1 : 0);
         World.Settings.Save();
         ShowPair(graphicsBtns, firstShown: !val);
+    }
+
+    /// <summary>Opens the consent form again so the player can change the answer they gave it.</summary>
+    public void openPrivacyOptions()
+    {
+        AdCalls.instance?.OpenPrivacyOptions();
     }
 
     public void toggleSettingsScreen(bool val) => settingsPanel?.SetActive(val);

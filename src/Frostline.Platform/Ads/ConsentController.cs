@@ -41,7 +41,13 @@ public sealed class ConsentController : Behaviour
 
     private AdSandbox Sandbox => World.GetSystem<AdSandbox>();
 
-    protected override void Awake() => Sandbox.ConsentGranted = Answer;
+    // An answer from an earlier run lets ads be requested at once, before the consent information is refreshed.
+    protected override void Awake()
+    {
+        Sandbox.ConsentGranted = Answer;
+        if (Answer is not null)
+            Status = ConsentStatus.Obtained;
+    }
 
     /// <summary>
     /// Updates the consent information and, when consent is required and not yet given, shows the form;

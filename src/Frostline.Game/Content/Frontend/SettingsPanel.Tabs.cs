@@ -81,6 +81,7 @@ internal static partial class SettingsPanel
 
     private static void BuildPrivacyTab(Settings settings, SettingsPage page)
     {
+        page.AddButton("PrivacyOptions", "Ad consent", "Privacy options", settings.openPrivacyOptions);
         AddAnalyticsRows(page);
     }
 
