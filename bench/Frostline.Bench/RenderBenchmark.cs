@@ -2,8 +2,13 @@ using System.Numerics;
 using Frostline.Desktop.Host;
 using Frostline.Desktop.Rendering;
 using Frostline.Game;
+using Frostline.Game.Ads;
 using Frostline.Game.Content;
+using Frostline.Game.Content.Ads;
 using Frostline.Game.Content.Showcase;
+using Frostline.Game.State;
+using Frostline.Platform.Ads;
+using Frostline.Platform.Device;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Rendering;
 using Frostline.Platform.UI;
@@ -71,12 +76,14 @@ internal static class RenderBenchmark
         Measure(window, "empty frame (a sky, no interface)", () => EmptyWorld(), _ => { });
         Measure(window, "menu screen (interface over a sky)", () => MenuWorld(), _ => { });
         Measure(window, "main menu", () => SceneWorld(SceneNames.MainMenu), _ => { });
+        Measure(window, "main menu: ads up", () => WithAdsUp(SceneWorld(SceneNames.MainMenu)), _ => { });
         Measure(window, "main menu: snow off", () => SceneWorld(SceneNames.MainMenu), s => s.Snow = false);
         Measure(window, "main menu: interface only", () => WithoutCameras(SceneWorld(SceneNames.MainMenu)), _ => { });
         Measure(window, "level selection", () => SceneWorld(SceneNames.LevelSelection), _ => { });
         Measure(window, "level selection: interface only", () => WithoutCameras(SceneWorld(SceneNames.LevelSelection)), _ => { });
         Measure(window, "character selection", () => SceneWorld(SceneNames.CharacterSelection), _ => { });
         Measure(window, "showcase: everything on", () => ShowcaseWorld(), _ => { });
+        Measure(window, "showcase: ads up", () => WithAdsUp(ShowcaseWorld()), _ => { });
         Measure(window, "showcase: shadows off", () => ShowcaseWorld(), s => s.Shadows = false);
         Measure(window, "showcase: post-processing off", () => ShowcaseWorld(), s => s.PostProcessing = false);
         Measure(window, "showcase: snow off", () => ShowcaseWorld(), s => s.Snow = false);
@@ -122,6 +129,26 @@ internal static class RenderBenchmark
         world.FindObjectsOfType(cameras);
         foreach (var camera in cameras)
             camera.Enabled = false;
+        return world;
+    }
+
+    /// <summary>
+    /// The same world with the ad manager's two banners and the medium rectangle on screen, as under a pause panel:
+    /// the sandbox networks are started and given the seconds they take to fill every banner.
+    /// </summary>
+    private static World WithAdsUp(World world)
+    {
+        GameStateReset.ResetAll();
+        world.Device.Reachability.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        var ads = AdManagerObject.Build(world);
+        ads.TwoBanners = true;
+        for (var i = 0; i < 60 * 12; i++)
+            world.Frame(HeadlessHost.FrameSeconds);
+        KorvelAdHandler.showMREC();
+        world.Frame(HeadlessHost.FrameSeconds);
+        var shown = world.GetSystem<AdSandbox>().Screen.Banners.Count(b => b.IsVisible);
+        if (shown != 3)
+            throw new InvalidOperationException($"{shown} banners are up, not the two banners and the medium rectangle");
         return world;
     }
 

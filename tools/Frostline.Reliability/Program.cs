@@ -8,6 +8,7 @@ var suites = new Dictionary<string, Func<Options, SuiteResult>>(StringComparer.O
     ["kill"] = o => KillSuite.Run(o.Rounds ?? 200, o.Seed, Console.Out),
     ["bad-input"] = _ => BadInputSuite.Run(Console.Out),
     ["monkey"] = o => MonkeySuite.Run(o.Rounds ?? 10_000, o.Seed, Console.Out),
+    ["ads"] = o => AdFaultSuite.Run(o.Rounds ?? 500, o.Seed, Console.Out),
     ["soak"] = o => SoakSuite.Run(o.Minutes ?? 120, o.Levels ?? SoakSuite.EveryMission, o.Seed, Console.Out),
 };
 

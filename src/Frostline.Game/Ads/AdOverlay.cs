@@ -22,8 +22,10 @@ public sealed class AdOverlay : Behaviour
         var screen = Screen;
         var small = 0;
         BannerView? big = null;
-        foreach (var banner in screen.Banners)
+        var banners = screen.Banners;
+        for (var i = 0; i < banners.Count; i++)
         {
+            var banner = banners[i];
             if (!banner.IsVisible)
                 continue;
             if (banner.Size == AdSize.MediumRectangle)
