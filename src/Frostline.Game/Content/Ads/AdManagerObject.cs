@@ -30,8 +30,9 @@ public static class AdManagerObject
         ads.Ad_Rewarded_Android = "frostline-rewarded";
         ads.Ad_App_Open_ID1 = "frostline-app-open";
         ads._bannerType = AdSizes.Banner;
-        ads._bannerPosition1 = AdPosition.Bottom;
-        ads._bannerPosition2 = AdPosition.Top;
+        // The top of the screen keeps the menus' button rows and the mission's controls clear.
+        ads._bannerPosition1 = AdPosition.Top;
+        ads._bannerPosition2 = AdPosition.Bottom;
         ads.TestAds = BuildSettings.TestAds;
         ads.TwoBanners = BuildSettings.TwoBanners;
         ads._consentController = obj.AddComponent<ConsentController>();

@@ -70,14 +70,14 @@ public static class AdOverlayCanvas
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<Image>().Color = CoverColor;
         OnBack(root, overlay.closeAd);
-        var card = Box(world, "Card", root, Center, new Vector2(0f, 10f), new Vector2(940f, 500f), PanelColor);
+        var card = Box(world, "Card", root, Center, new Vector2(0f, 20f), new Vector2(940f, 440f), PanelColor);
         card.CornerRadius = 18f;
-        var icon = Flat(Box(world, "Icon", card.GameObject, new Vector2(0f, 0.5f), new Vector2(50f, -30f), new Vector2(260f, 260f), UiColor.White));
+        var icon = Flat(Box(world, "Icon", card.GameObject, new Vector2(0f, 0.5f), new Vector2(50f, -20f), new Vector2(260f, 260f), UiColor.White));
         icon.CornerRadius = 24f;
-        var title = Label(world, "Title", card.GameObject, TopLeft, new Vector2(350f, 90f), new Vector2(560f, 80f), "", 64f, TextAlignment.MiddleLeft);
+        var title = Label(world, "Title", card.GameObject, TopLeft, new Vector2(350f, 70f), new Vector2(560f, 80f), "", 64f, TextAlignment.MiddleLeft);
         title.Bold = true;
-        var tagline = Label(world, "Tagline", card.GameObject, TopLeft, new Vector2(350f, 180f), new Vector2(560f, 90f), "", 30f, TextAlignment.MiddleLeft);
-        Pill(world, card.GameObject, "Free on the store", TopLeft, new Vector2(350f, 300f), new Vector2(300f, 52f));
+        var tagline = Label(world, "Tagline", card.GameObject, TopLeft, new Vector2(350f, 160f), new Vector2(560f, 90f), "", 30f, TextAlignment.MiddleLeft);
+        Pill(world, card.GameObject, "Free on the store", TopLeft, new Vector2(350f, 270f), new Vector2(300f, 52f));
         var label = Label(world, "Label", root, TopLeft, new Vector2(70f, 20f), new Vector2(600f, 36f), "Advertisement", 22f, TextAlignment.MiddleLeft);
         Mark(world, root, "Ad", TopLeft, new Vector2(24f, 24f), new Vector2(38f, 28f));
 
