@@ -39,7 +39,8 @@ internal static class GamePlayHud
         gpm.health = health;
         GamePlayHealthDisplay.Build(world, gpm, hud, HealthBarPosition, HealthBarSize);
 
-        gpm.kills = Label(world, "Kills", hud, TopCenter, new Vector2(0f, 18f), new Vector2(220f, 48f), KillCounterAtStart(), 36f);
+        // Below the top banner, which the ad network draws over the middle of the top edge.
+        gpm.kills = Label(world, "Kills", hud, TopCenter, new Vector2(0f, 56f), new Vector2(220f, 48f), KillCounterAtStart(), 36f);
         gpm.kills.Outline = true;
 
         var timerText = Label(world, "TimerText", hud, TopRight, new Vector2(-24f, 18f), new Vector2(160f, 48f), "", 36f, TextAlignment.MiddleRight);
