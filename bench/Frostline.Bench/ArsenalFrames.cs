@@ -4,6 +4,7 @@ using Frostline.Game;
 using Frostline.Game.Content;
 using Frostline.Game.Content.Arsenal;
 using Frostline.Game.State;
+using Frostline.Platform.Audio;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 
@@ -28,6 +29,8 @@ internal static class ArsenalFrames
         GameSession.Prepare(world, level: 9, character: 1);
         world.Settings.SetInt(GameConstants.entryCheck, 1);
         world.Settings.SetInt(GameConstants.tutorial, 1);
+        // As in the window, sounds go to a device that keeps no record of them (the headless default lists every one).
+        world.GetSystem<AudioSystem>().Backend = new SilentAudio();
         world.LoadScene(SceneNames.GamePlay);
         world.Frame(FrameSeconds);
         world.Frame(FrameSeconds);
@@ -64,5 +67,23 @@ internal static class ArsenalFrames
         Array.Sort(times);
         Console.WriteLine($"mission frame, arsenal drill in level 9 (a missile, a paint ball and a grenade every 4 s, the drill team painting the player): " +
             $"median {times[times.Length / 2]:0.000} ms, p99 {times[(int)(times.Length * 0.99)]:0.000} ms, {bytes:0.0} bytes per frame ({onThread:0.0} on the game's thread)");
+    }
+
+    /// <summary>A sound device with no speaker: each voice sounds for no time.</summary>
+    private sealed class SilentAudio : IAudioBackend
+    {
+        private int _nextVoice;
+
+        public int Play(AudioClip clip, float volume, float pitch, bool loop) => ++_nextVoice;
+
+        public void Stop(int voice)
+        {
+        }
+
+        public void SetVolume(int voice, float volume)
+        {
+        }
+
+        public bool IsPlaying(int voice) => false;
     }
 }
