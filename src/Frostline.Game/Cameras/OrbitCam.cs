@@ -6,7 +6,8 @@ using Frostline.Platform.Physics;
 namespace Frostline.Game.Cameras;
 
 /// <summary>
-/// Keeps its camera on a sphere round <see cref="target"/> and swings it round while the right button is dragged.
+/// Keeps its camera on a sphere round <see cref="target"/> and swings it round while the right button is dragged, or
+/// while the pad's look stick is held over.
 /// A drag feeds an angular velocity rather than the angles, and the velocity dies away, so the view drifts on a
 /// little after the drag and eases to a stop. The pitch stays between its limits; the yaw is free.
 /// </summary>
@@ -14,6 +15,12 @@ public sealed class OrbitCam : Behaviour
 {
     /// <summary>Share of each frame's pointer movement that becomes velocity; fixed, not scaled by the frame time.</summary>
     public const float DragGain = 0.02f;
+
+    /// <summary>
+    /// Without the button, the pad's look stick turns the view as a gentle drag would: held over, it keeps feeding the
+    /// velocity every frame, where a mouse drag comes in strokes.
+    /// </summary>
+    public const float StickShare = 0.25f;
 
     public GameObject? target;
     public float distance = 5f;
@@ -55,11 +62,11 @@ public sealed class OrbitCam : Behaviour
         if (target is null)
             return;
         var input = World.Input;
-        if (input.GetMouseButton(MouseButton.Right))
-        {
-            velocityX += xSpeed * input.GetAxis("Mouse X") * DragGain;
-            velocityY += ySpeed * input.GetAxis("Mouse Y") * DragGain;
-        }
+        var drag = input.GetMouseButton(MouseButton.Right)
+            ? new Vector2(input.GetAxis("Mouse X"), input.GetAxis("Mouse Y"))
+            : new Vector2(input.GetGamepadAxis(GamepadAxis.RightX), -input.GetGamepadAxis(GamepadAxis.RightY)) * StickShare;
+        velocityX += xSpeed * drag.X * DragGain;
+        velocityY += ySpeed * drag.Y * DragGain;
         rotationYAxis += velocityX;
         rotationXAxis = ClampAngle(rotationXAxis - velocityY, yMinLimit, yMaxLimit);
 

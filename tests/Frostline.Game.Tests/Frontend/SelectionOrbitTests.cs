@@ -11,7 +11,7 @@ public sealed class SelectionOrbitTests : SharedStateTest
     [Theory]
     [InlineData(SceneNames.CharacterSelection)]
     [InlineData(SceneNames.VehicleSelection)]
-    public void A_right_button_drag_turns_the_view_round_the_model_and_a_left_one_does_not(string scene)
+    public void A_right_button_drag_or_the_look_stick_turns_the_view_round_the_model_and_a_left_drag_does_not(string scene)
     {
         var run = new SceneRun(scene);
         var camera = Camera.FindMain(run.World)!.Transform;
@@ -37,5 +37,14 @@ public sealed class SelectionOrbitTests : SharedStateTest
         Assert.Equal(Vector3.Distance(start, focus), Vector3.Distance(camera.Position, focus), 3);
         Assert.InRange(MathF.Acos(Math.Clamp(Vector3.Dot(from, to), -1f, 1f)) * 180f / MathF.PI, 30f, 170f);
         Assert.True(Vector3.Dot(camera.Forward, -to) > 0.9999f, "still looking at the model");
+
+        // The pad's look stick held over turns it on, steadily, and lets go with the stick.
+        var before = camera.Position;
+        input.SetGamepadAxis(GamepadAxis.RightX, 1f);
+        run.Host.RunFrames(60);
+        input.SetGamepadAxis(GamepadAxis.RightX, 0f);
+        run.Host.RunFrames(240);
+        var turned = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(before - focus), Vector3.Normalize(camera.Position - focus)), -1f, 1f)) * 180f / MathF.PI;
+        Assert.InRange(turned, 30f, 170f);
     }
 }

@@ -8,12 +8,12 @@ namespace Frostline.Game.Content.Frontend;
 
 /// <summary>
 /// The selection screens' view: the screen's camera orbits the point it was placed looking at, turned by a drag
-/// with the right button, with a line saying so. Gentler than a phone's swipe, as a mouse reports far more
-/// movement; it never dips under the snow nor looks straight down on the model.
+/// with the right button or the pad's look stick, with a line saying so. Gentler than a phone's swipe, as a mouse
+/// reports far more movement; it never dips under the snow nor looks straight down on the model.
 /// </summary>
 internal static class SelectionOrbit
 {
-    public const string Hint = "Hold the right mouse button and drag to look around";
+    public const string Hint = "Drag with the right mouse button, or use the right stick, to look around";
 
     public static OrbitCam Build(World world, Camera camera, Vector3 focus, GameObject canvas)
     {
@@ -27,7 +27,7 @@ internal static class SelectionOrbit
         orbit.yMinLimit = 2f;
         orbit.yMaxLimit = 45f;
 
-        var hint = Label(world, "OrbitHint", canvas, TopCenter, new Vector2(0f, 104f), new Vector2(700f, 30f), Hint, 22f);
+        var hint = Label(world, "OrbitHint", canvas, TopCenter, new Vector2(0f, 104f), new Vector2(900f, 30f), Hint, 22f);
         hint.Outline = true;
         return orbit;
     }
