@@ -79,7 +79,7 @@ public static class SnowyValley
         var hills = world.CreateObject("Far Hills", root.Transform);
         var hillsLook = hills.AddComponent<MeshRenderer>();
         hillsLook.Mesh = ValleyLook.FarHills.Value;
-        hillsLook.SharedMaterial = material;
+        hillsLook.SharedMaterial = ValleyLook.HillsMaterial(material);
         hillsLook.CastShadows = false;
 
         var floor = world.CreateObject("Floor", root.Transform);

@@ -6,7 +6,7 @@ namespace Frostline.Game.Content.GamePlay;
 
 /// <summary>
 /// What the valley shows beyond its shape: the soft drifts in its snow, which the lit shader reads from a tiling
-/// picture at no cost of its own, and a ring of far hills the fog fades to pale shapes on the horizon. Both are
+/// picture at little cost of its own, and a ring of far hills the fog fades to pale shapes on the horizon. Both are
 /// built once for every level.
 /// </summary>
 internal static class ValleyLook
@@ -50,6 +50,37 @@ internal static class ValleyLook
         }
         return new Mesh("Far hills", [builder.Build()]);
     });
+
+    /// <summary>
+    /// The ground's material as the far hills wear it. Every corner of the hills sits at the picture's origin, so a
+    /// textured ground shows its four corner texels there, blended; that blend is folded into the colour, and the
+    /// hills, which fill much of the horizon, are shaded without reading the picture at all.
+    /// </summary>
+    public static Material HillsMaterial(Material ground)
+    {
+        ArgumentNullException.ThrowIfNull(ground);
+        if (ground.MainTexture is not { } texture)
+            return ground;
+        var hills = ground.Clone(ground.Name + " (far hills)");
+        hills.MainTexture = null;
+        var origin = OriginTexel(texture);
+        var c = ground.Color;
+        hills.Color = new UiColor(c.R * origin.X, c.G * origin.Y, c.B * origin.Z, c.A * origin.W);
+        return hills;
+    }
+
+    /// <summary>A repeating picture sampled smoothly at its origin: the mean of its four corner texels, 0 to 1.</summary>
+    private static Vector4 OriginTexel(Texture texture)
+    {
+        var pixels = texture.Pixels;
+        var sum = Vector4.Zero;
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(0, 0), (texture.Width - 1, 0), (0, texture.Height - 1), (texture.Width - 1, texture.Height - 1)])
+        {
+            var at = (y * texture.Width + x) * 4;
+            sum += new Vector4(pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]);
+        }
+        return sum / (4f * 255f);
+    }
 
     private static Vector3 Foot(Vector3 crest, float outward)
     {
