@@ -13,7 +13,9 @@ namespace Frostline.Platform.Engine;
 public sealed partial class World
 {
     private readonly List<GameObject> _objects = [];
-    private readonly List<WorldSystem> _systems = [];
+    // Replaced, never changed in place: a system made while the systems are being run (a physics contact that
+    // needs an effect system, say) joins the next pass instead of breaking the one under way.
+    private WorldSystem[] _systems = [];
     private readonly DelayedCallQueue _delayedCalls = new();
     private readonly SequenceRunner _sequences;
     private readonly bool _rethrow;
@@ -87,10 +89,10 @@ public sealed partial class World
         }
         var created = new T();
         created.Attach(this);
-        var index = _systems.Count;
+        var index = _systems.Length;
         while (index > 0 && _systems[index - 1].Order > created.Order)
             index--;
-        _systems.Insert(index, created);
+        _systems = [.. _systems[..index], created, .. _systems[index..]];
         return created;
     }
 
