@@ -11,6 +11,7 @@ namespace Frostline.Reliability;
 public static class BadInputSuite
 {
     private static readonly string[] NumberOptions = ["--level", "--character", "--frames", "--seconds", "--seed", "--width", "--height"];
+    private static readonly string[] Switches = ["--headless", "--log", "--campaign", "--fullscreen", "--help", "--version", "--analytics-report", "--analytics-erase"];
     private static readonly string[] TextOptions = ["--scene", "--data-dir", "--screenshot", "--analytics-export", "--replay", "--ads"];
 
     /// <summary>Every case: a name and its arguments; "{data}" stands for the case's own data folder.</summary>
@@ -33,6 +34,8 @@ public static class BadInputSuite
             cases.Add(($"{option} empty", [option, ""]));
             cases.Add(($"{option} repeated", [option, "a.json", option, "b.json"]));
         }
+        foreach (var option in Switches)
+            cases.Add(($"{option} repeated", [option, option]));
         cases.Add(("--seconds not finite", ["--seconds", "Infinity"]));
         cases.Add(("--bot with an unknown kind", ["--bot", "robot"]));
         cases.Add(("--ads with an unknown profile", ["--ads", "loud"]));
