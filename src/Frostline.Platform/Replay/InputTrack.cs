@@ -70,7 +70,9 @@ public sealed class InputTrack
     public byte[] Compress()
     {
         using var output = new MemoryStream();
-        using (var brotli = new BrotliStream(output, CompressionLevel.SmallestSize, leaveOpen: true))
+        // Written as the mission ends, on the frame its panel comes up: the default level takes a few milliseconds
+        // where the smallest takes about twenty, for files some 15 % larger.
+        using (var brotli = new BrotliStream(output, CompressionLevel.Optimal, leaveOpen: true))
             brotli.Write(_buffer, 0, _length);
         return output.ToArray();
     }
