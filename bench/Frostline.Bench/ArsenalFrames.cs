@@ -68,22 +68,4 @@ internal static class ArsenalFrames
         Console.WriteLine($"mission frame, arsenal drill in level 9 (a missile, a paint ball and a grenade every 4 s, the drill team painting the player): " +
             $"median {times[times.Length / 2]:0.000} ms, p99 {times[(int)(times.Length * 0.99)]:0.000} ms, {bytes:0.0} bytes per frame ({onThread:0.0} on the game's thread)");
     }
-
-    /// <summary>A sound device with no speaker: each voice sounds for no time.</summary>
-    private sealed class SilentAudio : IAudioBackend
-    {
-        private int _nextVoice;
-
-        public int Play(AudioClip clip, float volume, float pitch, bool loop) => ++_nextVoice;
-
-        public void Stop(int voice)
-        {
-        }
-
-        public void SetVolume(int voice, float volume)
-        {
-        }
-
-        public bool IsPlaying(int voice) => false;
-    }
 }

@@ -4,6 +4,7 @@ using Frostline.Game;
 using Frostline.Game.Autopilot;
 using Frostline.Game.Content;
 using Frostline.Game.State;
+using Frostline.Platform.Audio;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Input;
 
@@ -65,6 +66,8 @@ public static class MissionFrameBenchmark
         GameSession.Prepare(world, level, character: 1);
         world.Settings.SetInt(GameConstants.entryCheck, 1);
         world.Settings.SetInt(GameConstants.tutorial, 1);
+        // As in the window, sounds go to a device that keeps no record of them (the headless default lists every one).
+        world.GetSystem<AudioSystem>().Backend = new SilentAudio();
         if (autopilot is { } kind)
             AutopilotLauncher.Attach(world, kind);
         // As in the app: a full collection once the scene has loaded, sustained low latency while it plays.
