@@ -43,4 +43,24 @@ public sealed class AudioSourceTests
         var played = ((RecordingAudioBackend)world.GetSystem<AudioSystem>().Backend).Played;
         Assert.All(played, p => Assert.Equal(0f, p.Volume));
     }
+
+    [Fact]
+    public void Losing_focus_silences_a_playing_loop_and_regaining_it_brings_back_its_own_volume()
+    {
+        var world = new World();
+        var audio = world.GetSystem<AudioSystem>();
+        var backend = (RecordingAudioBackend)audio.Backend;
+        var source = world.CreateObject("music").AddComponent<AudioSource>();
+        source.Clip = new AudioClip("loop", new short[100], 44100);
+        source.Loop = true;
+        source.Volume = 0.3f;
+        audio.MasterVolume = 0.5f;
+        source.Play();
+        var voice = backend.Played[^1].Voice;
+
+        audio.FocusMuted = true;
+        Assert.Equal(0f, backend.VolumeOf(voice));
+        audio.FocusMuted = false;
+        Assert.Equal(0.15f, backend.VolumeOf(voice), 4);
+    }
 }
