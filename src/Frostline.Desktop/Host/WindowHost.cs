@@ -232,9 +232,9 @@ internal sealed class WindowHost : IDisposable
             World.Frame(seconds);
         }
         HandleHostKeys();
-        _display.Apply(World.GetSystem<DisplaySettings>());
-        var audio = World.GetSystem<AudioSystem>();
-        audio.FocusMuted = World.GetSystem<DisplaySettings>().MuteOnFocusLoss && !World.Input.WindowFocused;
+        var display = World.GetSystem<DisplaySettings>();
+        _display.Apply(display);
+        World.GetSystem<AudioSystem>().FocusMuted = display.MuteOnFocusLoss && !World.Input.WindowFocused;
         _audio?.Update();
         var quitting = World.Device.QuitRequested;
         _phases?.EndSimulation();
@@ -251,7 +251,7 @@ internal sealed class WindowHost : IDisposable
         if (_options.Replay is { } shown)
             _replayOverlay.Draw(shown, _replayPace, _ui.Fonts, width, height);
         _stats.Draw(_ui.Fonts, _scene.Figures, _audio is not null);
-        if (World.GetSystem<DisplaySettings>().ShowFps)
+        if (display.ShowFps)
             Raylib.DrawFPS(width - 96, height - 28);
         _phases?.EndInterface();
         if (capture)

@@ -14,9 +14,8 @@ public static class MissionStartValues
     private const string StatePrefix = "state.";
     private const string SettingPrefix = "setting.";
 
-    private static readonly FieldInfo[] StateFields = typeof(GameConstants)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Where(f => !f.IsInitOnly && !f.IsLiteral && (f.FieldType == typeof(int) || f.FieldType == typeof(bool)))
+    private static readonly FieldInfo[] StateFields = SharedGameState.ConstantFields
+        .Where(f => f.FieldType == typeof(int) || f.FieldType == typeof(bool))
         .ToArray();
 
     public static Dictionary<string, int> Capture(World world)

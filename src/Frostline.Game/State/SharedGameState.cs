@@ -11,7 +11,8 @@ namespace Frostline.Game.State;
 /// </summary>
 public sealed class SharedGameState
 {
-    private static readonly FieldInfo[] ConstantFields = typeof(GameConstants)
+    /// <summary>The shared game state's fields a run changes (level, character, counters, switches).</summary>
+    internal static readonly FieldInfo[] ConstantFields = typeof(GameConstants)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => !f.IsInitOnly && !f.IsLiteral)
         .ToArray();
