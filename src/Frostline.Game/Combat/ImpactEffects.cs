@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostline.Game.Mission;
 using Frostline.Game.MissionWorld;
+using Frostline.Platform.Animation;
 using Frostline.Platform.Audio;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
@@ -10,9 +11,10 @@ namespace Frostline.Game.Combat;
 
 /// <summary>
 /// What every round leaves where it strikes scenery: a puff of what the surface is made of (<see cref="SurfaceKinds"/>),
-/// a mark lying on the surface (riding along on a loose body) and that surface's sound. Hits on people and on trigger
-/// volumes leave nothing. Puffs and marks come from pools; at most <see cref="MaxMarks"/> marks stand at once, the
-/// oldest giving way, and each goes by itself after its <see cref="DestroyTimer"/>.
+/// a mark lying on the surface (riding along on whatever moves: a loose crate, a car, a swinging barrier) and that
+/// surface's sound. Hits on people and on trigger volumes leave nothing. Puffs and marks come from pools; at most
+/// <see cref="MaxMarks"/> marks stand at once, the oldest giving way, and each fades and goes by itself after its
+/// <see cref="DestroyTimer"/>.
 /// </summary>
 public sealed class ImpactEffects : Behaviour
 {
@@ -98,14 +100,21 @@ public sealed class ImpactEffects : Behaviour
     {
         var turn = Transform.AxisAngle(Vector3.UnitY, _turns.NextSingle() * 360f);
         var mark = World.Spawn(prefab, at, Transform.FromToRotation(Vector3.UnitY, normal) * turn);
-        // A loose crate carries its marks away with it.
-        if (struck.AttachedRigidbody is { IsKinematic: false } body)
-            mark.Transform.SetParent(body.Transform, worldPositionStays: true);
+        if (Carrier(struck) is { } carrier)
+            mark.Transform.SetParent(carrier, worldPositionStays: true);
         if (_marks[_nextMark] is { IsDestroyed: false } oldest && oldest.Id == _markLives[_nextMark])
             Destroy(oldest);
         _marks[_nextMark] = mark;
         _markLives[_nextMark] = mark.Id;
         _nextMark = (_nextMark + 1) % MaxMarks;
+    }
+
+    /// <summary>What carries a mark on <paramref name="struck"/> along as it moves: its body, or the part an animator turns.</summary>
+    private static Transform? Carrier(Collider struck)
+    {
+        if (struck.AttachedRigidbody is { } body)
+            return body.Transform;
+        return struck.GameObject.GetComponent<Animator>() is not null ? struck.Transform : null;
     }
 
     private static bool IsPerson(Collider collider)

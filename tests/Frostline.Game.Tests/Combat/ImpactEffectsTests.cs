@@ -18,10 +18,14 @@ public sealed class ImpactEffectsTests : SharedStateTest
 
     public ImpactEffectsTests()
     {
-        _impacts = _f.World.CreateObject("Impacts").AddComponent<ImpactEffects>();
-        _impacts.gpm = _f.Gpm;
-        _impacts.puffs = ImpactPrefabs.Puffs;
-        _impacts.marks = ImpactPrefabs.Marks;
+        // Built as a scene builds it, so its pools fill when it wakes.
+        using (_f.World.BeginBuild())
+        {
+            _impacts = _f.World.CreateObject("Impacts").AddComponent<ImpactEffects>();
+            _impacts.gpm = _f.Gpm;
+            _impacts.puffs = ImpactPrefabs.Puffs;
+            _impacts.marks = ImpactPrefabs.Marks;
+        }
         _f.Host.RunFrames(1);
     }
 
@@ -44,7 +48,7 @@ public sealed class ImpactEffectsTests : SharedStateTest
     }
 
     [Fact]
-    public void A_round_on_a_wall_leaves_a_puff_and_a_mark_lying_on_it_that_go_in_their_time()
+    public void A_round_on_a_wall_leaves_a_puff_and_a_mark_lying_on_it_that_fade_and_go_in_their_time()
     {
         var wall = Wall(new Vector3(0f, 1f, 5f), SceneryMaterials.Crate);
         wall.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
@@ -57,32 +61,77 @@ public sealed class ImpactEffectsTests : SharedStateTest
         var mark = Shown("Wood Mark");
         var wallNormal = Vector3.Transform(-Vector3.UnitZ, wall.Transform.Rotation);
         Assert.True(Vector3.Dot(mark.Transform.Up, wallNormal) > 0.999f, $"the mark faces {mark.Transform.Up}, the wall {wallNormal}");
+        var aboveFace = Vector3.Dot(mark.Transform.Position - wall.Transform.Position, wallNormal) - 0.5f;
+        Assert.InRange(aboveFace, 0f, 0.02f);
         Assert.True(Vector3.Dot(puff.Transform.Forward, wallNormal) > 0.999f, "the puff does not burst out of the wall");
         _f.Host.Advance(ImpactEffects.PuffTime + 0.05f);
         Assert.True(puff.IsDestroyed);
         Assert.False(mark.IsDestroyed);
-        _f.Host.Advance(DestroyTimer.Lifetime - ImpactEffects.PuffTime);
+
+        var look = mark.GetComponent<ImpactMark>()!;
+        Assert.Equal(0, look.Stage);
+        _f.Host.Advance(DestroyTimer.Lifetime - ImpactMark.FadeTime / 2f - ImpactEffects.PuffTime);
+        Assert.InRange(look.Stage, 1, look.fading.Length - 1);
+        Assert.True(look.look!.SharedMaterial!.Color.A < 1f, "the fading mark is as plain as a fresh one");
+        _f.Host.Advance(ImpactMark.FadeTime / 2f + 0.05f);
         Assert.True(mark.IsDestroyed);
     }
 
-    [Fact]
-    public void Marks_ride_on_loose_bodies_and_the_oldest_gives_way_once_too_many_stand()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mark_rides_on_what_it_struck_as_that_moves(bool kinematic)
     {
         var crate = Wall(new Vector3(0f, 0.5f, 5f), SceneryMaterials.Crate);
-        crate.AddComponent<Rigidbody>().Mass = 2f;
+        var body = crate.AddComponent<Rigidbody>();
+        (body.Mass, body.IsKinematic) = (2f, kinematic);
         _f.Host.RunFrames(2);
         _impacts.Strike(Hit(new Vector3(0f, 0.5f, 0f), Vector3.UnitZ));
         var mark = Shown("Wood Mark");
         var offset = mark.Transform.Position - crate.Transform.Position;
-        crate.GetComponent<Rigidbody>()!.Velocity = new Vector3(3f, 0f, 0f);
-        _f.Host.Advance(0.5f);
-        Assert.True(Vector3.Distance(crate.Transform.Position + offset, mark.Transform.Position) < 0.05f, "the mark stayed behind");
 
-        for (var i = 0; i < ImpactEffects.MaxMarks; i++)
+        if (kinematic)
+            crate.Transform.Position += new Vector3(1.5f, 0f, 0f);
+        else
+            body.Velocity = new Vector3(3f, 0f, 0f);
+        _f.Host.Advance(0.5f);
+
+        Assert.True(crate.Transform.Position.X > 1f, "the crate did not move");
+        Assert.True(Vector3.Distance(crate.Transform.Position + offset, mark.Transform.Position) < 0.05f, "the mark stayed behind");
+    }
+
+    [Fact]
+    public void A_reused_mark_starts_afresh_and_the_oldest_gives_way_once_too_many_stand()
+    {
+        var crate = Wall(new Vector3(0f, 0.5f, 5f), SceneryMaterials.Crate);
+        crate.AddComponent<Rigidbody>().IsKinematic = true;
+        Wall(new Vector3(3f, 0.5f, 5f), SceneryMaterials.Crate);
+        _f.Host.RunFrames(2);
+        _impacts.Strike(Hit(new Vector3(0f, 0.5f, 0f), Vector3.UnitZ));
+        var first = Shown("Wood Mark");
+        _f.Host.Advance(DestroyTimer.Lifetime + 0.1f);
+        Assert.True(first.IsDestroyed);
+
+        // The pool hands back the copy that went last: whole, riding on nothing, with its full time ahead.
+        _impacts.Strike(Hit(new Vector3(3f, 0.5f, 0f), Vector3.UnitZ));
+        var reused = Shown("Wood Mark");
+        Assert.Same(first, reused);
+        Assert.Null(reused.Transform.Parent);
+        var look = reused.GetComponent<ImpactMark>()!;
+        Assert.Equal(0, look.Stage);
+        Assert.Same(look.fading[0], look.look!.SharedMaterial);
+        _f.Host.Advance(DestroyTimer.Lifetime - ImpactMark.FadeTime - 0.1f);
+        Assert.Equal(0, look.Stage);
+
+        var snow = ImpactPrefabs.Marks[(int)SurfaceKind.Snow];
+        // One more than stand at once, all in one frame: the oldest snow mark gives way too, and the pool holds.
+        for (var i = 0; i <= ImpactEffects.MaxMarks; i++)
             _impacts.Strike(Hit(new Vector3(0f, 0.3f, -3f), -Vector3.UnitY));
         _f.Host.RunFrames(1);
-        Assert.True(mark.IsDestroyed, "the oldest mark stayed beyond the limit");
-        Assert.Equal(ImpactEffects.MaxMarks, _f.World.Objects.Count(o => o.Name.EndsWith(" Mark", StringComparison.Ordinal)));
+        Assert.True(reused.IsDestroyed, "the oldest mark stayed beyond the limit");
+        var standing = _f.World.Objects.Count(o => o.Name == "Snow Mark" && !o.IsDestroyed);
+        Assert.Equal(ImpactEffects.MaxMarks, standing);
+        Assert.Equal(snow.PoolSize, standing + _f.World.PooledCount(snow));
     }
 
     [Fact]

@@ -11,14 +11,21 @@ namespace Frostline.Game.Content.Arsenal;
 
 /// <summary>
 /// The impacts of rounds on each kind of surface, in the order of <see cref="SurfaceKind"/>: a puff (snow dust, wood
-/// splinters, sparks, stone grit) with that surface's sound, and a mark that lies on the surface for 10 s.
+/// splinters, sparks, stone grit) with that surface's sound, and a mark that lies on the surface for 10 s, fading
+/// away over its last seconds.
 /// </summary>
 public static class ImpactPrefabs
 {
     /// <summary>Enough for the fastest gun's impacts of one second, and for every mark standing at once.</summary>
     private const int PuffPool = 36;
 
-    private static readonly Mesh Pit = Mesh.Cylinder(0.05f, 0.004f);
+    /// <summary>Marks made beyond the standing ones in the frame the oldest give way: a shotgun's blast of them.</summary>
+    private const int SpareMarks = 8;
+
+    /// <summary>Opacities of a mark's looks as it fades, after its whole, cut-out one.</summary>
+    private static readonly float[] FadingOpacities = [0.8f, 0.6f, 0.4f, 0.2f];
+
+    private static readonly Mesh Decal = Mesh.Plane(1f, 1f);
 
     public static readonly Prefab[] Puffs =
     [
@@ -33,10 +40,10 @@ public static class ImpactPrefabs
 
     public static readonly Prefab[] Marks =
     [
-        Mark("Snow Mark", new UiColor(0.48f, 0.55f, 0.66f), 2.2f),
-        Mark("Wood Mark", new UiColor(0.16f, 0.1f, 0.06f), 1.2f),
-        Mark("Metal Mark", new UiColor(0.2f, 0.2f, 0.22f), 0.9f),
-        Mark("Stone Mark", new UiColor(0.18f, 0.18f, 0.2f), 1.3f),
+        Mark("Snow Mark", MarkPictures.Snow(), 0.42f),
+        Mark("Wood Mark", MarkPictures.Wood(), 0.2f),
+        Mark("Metal Mark", MarkPictures.Metal(), 0.16f),
+        Mark("Stone Mark", MarkPictures.Stone(), 0.2f),
     ];
 
     /// <summary>The scene's impacts, wired to the player's guns; enemy guns find it themselves.</summary>
@@ -74,20 +81,25 @@ public static class ImpactPrefabs
         system.ShapeRadius = 0.03f;
     }
 
-    private static Prefab Mark(string name, UiColor color, float scale)
+    private static Prefab Mark(string name, Texture picture, float size)
     {
-        var material = new Material(name) { Color = color, Smoothness = 0.1f };
+        var fading = new Material[FadingOpacities.Length + 1];
+        fading[0] = new Material(name, Shader.Cutout) { MainTexture = picture, Smoothness = 0.1f };
+        for (var i = 0; i < FadingOpacities.Length; i++)
+            fading[i + 1] = new Material($"{name} fading {i + 1}", Shader.Transparent) { MainTexture = picture, Color = new UiColor(1f, 1f, 1f, FadingOpacities[i]), Smoothness = 0.1f };
         return new Prefab(name, world =>
         {
             var mark = world.CreateObject(name);
-            var pit = world.CreateObject(name + " Pit", mark.Transform);
-            pit.Transform.LocalScale = new Vector3(scale, 1f, scale);
-            var renderer = pit.AddComponent<MeshRenderer>();
-            renderer.Mesh = Pit;
-            renderer.SharedMaterial = material;
+            var decal = world.CreateObject(name + " Decal", mark.Transform);
+            decal.Transform.LocalScale = new Vector3(size, 1f, size);
+            var renderer = decal.AddComponent<MeshRenderer>();
+            renderer.Mesh = Decal;
+            renderer.SharedMaterial = fading[0];
             renderer.CastShadows = false;
+            var look = mark.AddComponent<ImpactMark>();
+            (look.look, look.fading) = (renderer, fading);
             mark.AddComponent<DestroyTimer>();
             return mark;
-        }) { Pooled = true, PoolSize = ImpactEffects.MaxMarks };
+        }) { Pooled = true, PoolSize = ImpactEffects.MaxMarks + SpareMarks };
     }
 }

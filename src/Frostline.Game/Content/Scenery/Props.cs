@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Combat;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
@@ -81,6 +82,8 @@ public static class Props
         var walls = cabin.AddComponent<BoxCollider>();
         walls.Size = new Vector3(6f, 4.6f, 5f);
         walls.Center = new Vector3(0f, 2.3f, 0f);
+        // Its footing is the first thing under it, but a round meets its log walls.
+        cabin.AddComponent<Surface>().kind = SurfaceKind.Wood;
         return cabin;
     }
 
