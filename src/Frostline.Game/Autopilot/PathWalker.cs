@@ -33,7 +33,7 @@ public sealed class PathWalker
     /// </summary>
     public const float SteerAhead = 1.2f;
 
-    private readonly List<Vector3> _path = [];
+    private readonly List<Vector3> _path = new(32);
     private readonly TrafficDetour _traffic = new();
     private readonly BarrierWatch _barriers = new();
     private int _nextCorner;

@@ -26,7 +26,7 @@ public abstract class Pilot : Behaviour
     public bool campaign;
 
     /// <summary>What the autopilot is doing now; each change is written to the log.</summary>
-    public string Activity { get; private set; } = "starting";
+    public string Activity => _subject is null ? _doing : _doing + " " + _subject.Name;
 
     /// <summary>The soldiers still standing, gathered each frame before <see cref="Play"/>.</summary>
     protected SoldierRoster Soldiers { get; } = new();
@@ -75,15 +75,14 @@ public abstract class Pilot : Behaviour
     /// <summary>Plays one frame through <paramref name="input"/>, every control already released.</summary>
     protected abstract void Play(InputState input, ThirdPersonCamera view, GameObject player);
 
-    /// <summary>Records what the autopilot does now, about whom; only a change is logged, and only then is its text made.</summary>
+    /// <summary>Records what the autopilot does now, about whom; only a change is logged.</summary>
     protected void SetActivity(string doing, Behaviour? subject = null)
     {
         if (ReferenceEquals(doing, _doing) && subject == _subject)
             return;
         _doing = doing;
         _subject = subject;
-        Activity = subject is null ? doing : doing + " " + subject.Name;
-        Log.Info($"autopilot: {Activity} (kills {GameConstants.enemyDeadCount}, health {Health:0}, time {Clock.Time:0.0} s)");
+        Log.Info($"autopilot: {doing}{(subject is null ? "" : " ")}{subject?.Name} (kills {GameConstants.enemyDeadCount}, health {Health:0}, time {Clock.Time:0.0} s)");
     }
 
     /// <summary>The player's health as the HUD shows it.</summary>

@@ -1,12 +1,19 @@
+using System.Runtime.CompilerServices;
+
 namespace Frostline.Platform.Diagnostics;
 
 /// <summary>
 /// The debug log: information, warning and error lines. The most recent lines stay in a ring buffer that tests read;
-/// lines can also go to a file in the data folder and be echoed to the console.
+/// lines can also go to a file in the data folder and be echoed to the console. Writing a line makes no garbage: its
+/// text is copied (or, for an interpolated line, formatted) into a character ring kept for the log's life, so the
+/// game may log during play; reading lines back makes their strings.
 /// </summary>
 public sealed class Log : IDisposable
 {
     public const int DefaultCapacity = 1024;
+
+    /// <summary>Characters the ring keeps per line of capacity: room for the usual line, and more.</summary>
+    public const int CharactersPerLine = 64;
 
     /// <summary>
     /// Bytes the log file may grow to before it is rotated: renamed with <see cref="RotatedSuffix"/> (replacing
@@ -16,9 +23,13 @@ public sealed class Log : IDisposable
 
     public const string RotatedSuffix = ".1";
 
-    private readonly LogLine[] _ring;
+    private readonly StoredLine[] _ring;
+    private readonly char[] _text;
     private int _start;
     private int _count;
+    private int _textEnd;
+    private char[] _message = new char[256];
+    private int _messageLength;
     private StreamWriter? _file;
     private string? _filePath;
     private long _fileBytes;
@@ -26,7 +37,8 @@ public sealed class Log : IDisposable
     public Log(int capacity = DefaultCapacity)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
-        _ring = new LogLine[capacity];
+        _ring = new StoredLine[capacity];
+        _text = new char[capacity * CharactersPerLine];
     }
 
     /// <summary>Writes every line to standard output as well (<c>--log</c>).</summary>
@@ -46,15 +58,22 @@ public sealed class Log : IDisposable
         {
             ArgumentOutOfRangeException.ThrowIfNegative(index);
             ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _count);
-            return _ring[(_start + index) % _ring.Length];
+            var line = Stored(index);
+            return new LogLine(line.Level, new string(TextOf(line)), line.Frame);
         }
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
+    public void Info([InterpolatedStringHandlerArgument("")] ref LogMessage message) => Write(LogLevel.Info, message.Text);
+
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
+    public void Warning([InterpolatedStringHandlerArgument("")] ref LogMessage message) => Write(LogLevel.Warning, message.Text);
+
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Error([InterpolatedStringHandlerArgument("")] ref LogMessage message) => Write(LogLevel.Error, message.Text);
 
     /// <summary>Appends the log to a file (created with its folder if missing). A file that cannot be opened is reported as an error line and skipped.</summary>
     public void AttachFile(string path)
@@ -76,9 +95,9 @@ public sealed class Log : IDisposable
         }
     }
 
-    private void WriteToFile(string text)
+    private void WriteToFile(ReadOnlySpan<char> prefix, ReadOnlySpan<char> text)
     {
-        var bytes = System.Text.Encoding.UTF8.GetByteCount(text) + 1;
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(prefix) + System.Text.Encoding.UTF8.GetByteCount(text) + 1;
         if (_fileBytes + bytes > MaxFileBytes && _filePath is { } path)
         {
             _file!.Dispose();
@@ -97,6 +116,7 @@ public sealed class Log : IDisposable
             }
         }
         _fileBytes += bytes;
+        _file?.Write(prefix);
         _file?.WriteLine(text);
     }
 
@@ -105,8 +125,8 @@ public sealed class Log : IDisposable
     {
         for (var i = 0; i < _count; i++)
         {
-            var line = this[i];
-            if ((level is null || line.Level == level) && line.Message.Contains(text, StringComparison.Ordinal))
+            var line = Stored(i);
+            if ((level is null || line.Level == level) && TextOf(line).Contains(text, StringComparison.Ordinal))
                 return true;
         }
         return false;
@@ -125,6 +145,7 @@ public sealed class Log : IDisposable
     {
         _start = 0;
         _count = 0;
+        _textEnd = 0;
     }
 
     public void Dispose()
@@ -133,9 +154,57 @@ public sealed class Log : IDisposable
         _file = null;
     }
 
-    private void Write(LogLevel level, string message)
+    internal ReadOnlySpan<char> MessageText => _message.AsSpan(0, _messageLength);
+
+    internal void BeginMessage(int expectedLength)
     {
-        var line = new LogLine(level, message, FrameSource?.Invoke() ?? 0);
+        _messageLength = 0;
+        if (expectedLength > _message.Length)
+            Array.Resize(ref _message, expectedLength);
+    }
+
+    internal void Append(ReadOnlySpan<char> value)
+    {
+        if (_messageLength + value.Length > _message.Length)
+            Array.Resize(ref _message, Math.Max(_message.Length * 2, _messageLength + value.Length));
+        value.CopyTo(_message.AsSpan(_messageLength));
+        _messageLength += value.Length;
+    }
+
+    // Optimised from its first call: the check and the call on a value type then go through the type itself, with
+    // no box, where unoptimised code would box each number.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void AppendValue<T>(T value, string? format)
+    {
+        if (value is ISpanFormattable)
+        {
+            int written;
+            while (!((ISpanFormattable)value).TryFormat(_message.AsSpan(_messageLength), out written, format, null))
+                Array.Resize(ref _message, _message.Length * 2);
+            _messageLength += written;
+        }
+        else if (value is IFormattable)
+        {
+            Append(((IFormattable)value).ToString(format, null));
+        }
+        else
+        {
+            Append(value?.ToString());
+        }
+    }
+
+    private StoredLine Stored(int index) => _ring[(_start + index) % _ring.Length];
+
+    private ReadOnlySpan<char> TextOf(StoredLine line) => _text.AsSpan(line.TextStart, line.TextLength);
+
+    private void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (message.Length > _text.Length)
+            message = message[.._text.Length];
+        var textStart = MakeRoom(message.Length);
+        message.CopyTo(_text.AsSpan(textStart));
+        _textEnd = textStart + message.Length;
+        var line = new StoredLine(level, FrameSource?.Invoke() ?? 0, textStart, message.Length);
         if (_count < _ring.Length)
         {
             _ring[(_start + _count) % _ring.Length] = line;
@@ -147,15 +216,47 @@ public sealed class Log : IDisposable
             _start = (_start + 1) % _ring.Length;
         }
         TotalLines++;
-        var text = line.ToString();
+        var prefix = level switch
+        {
+            LogLevel.Error => LogLine.ErrorPrefix,
+            LogLevel.Warning => LogLine.WarningPrefix,
+            _ => "",
+        };
         if (EchoToConsole)
         {
-            if (level == LogLevel.Error)
-                Console.Error.WriteLine(text);
-            else
-                Console.WriteLine(text);
+            var console = level == LogLevel.Error ? Console.Error : Console.Out;
+            console.Write(prefix);
+            console.WriteLine(message);
         }
         if (_file is not null)
-            WriteToFile(text);
+            WriteToFile(prefix, message);
     }
+
+    /// <summary>
+    /// Where the next line's text goes: after the last line's, or back at the start of the ring when it does not fit
+    /// there. The oldest lines whose text the new one would overwrite are dropped first; they are always the oldest,
+    /// as the text is written round the ring in the order the lines come.
+    /// </summary>
+    private int MakeRoom(int length)
+    {
+        var start = _textEnd;
+        if (start + length > _text.Length)
+        {
+            // The lines still after the last one are left over from the previous round, the oldest of all.
+            while (_count > 0 && Stored(0).TextStart >= start)
+                DropOldest();
+            start = 0;
+        }
+        while (_count > 0 && Stored(0).TextStart >= start && Stored(0).TextStart < start + length)
+            DropOldest();
+        return start;
+    }
+
+    private void DropOldest()
+    {
+        _start = (_start + 1) % _ring.Length;
+        _count--;
+    }
+
+    private readonly record struct StoredLine(LogLevel Level, long Frame, int TextStart, int TextLength);
 }

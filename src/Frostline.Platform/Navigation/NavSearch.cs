@@ -2,18 +2,21 @@ namespace Frostline.Platform.Navigation;
 
 /// <summary>
 /// The reusable working memory of A* over one grid: costs, parents and a binary heap, cleared by a generation
-/// number rather than by wiping, so repeated searches allocate nothing.
+/// number rather than by wiping, so repeated searches allocate nothing. The heap and the path's cells are made as
+/// large as a search across the grid needs, so that even the first long search of a play makes no garbage.
 /// </summary>
 internal sealed class NavSearch(int cells)
 {
     public readonly float[] Cost = new float[cells];
     public readonly int[] Parent = new int[cells];
-    public readonly List<int> Cells = new(256);
+
+    /// <summary>Room for a path round the whole edge of a square grid.</summary>
+    public readonly List<int> Cells = new(Math.Max(256, 4 * (int)MathF.Sqrt(cells)));
 
     private readonly int[] _seen = new int[cells];
     private readonly int[] _closed = new int[cells];
-    private int[] _heapCells = new int[256];
-    private float[] _heapKeys = new float[256];
+    private int[] _heapCells = new int[Math.Max(256, cells)];
+    private float[] _heapKeys = new float[Math.Max(256, cells)];
     private int _heapCount;
     private int _generation;
 
