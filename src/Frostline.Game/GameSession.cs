@@ -56,8 +56,9 @@ public static class GameSession
     }
 
     /// <summary>
-    /// Readies a world that plays back a recorded mission: no analytics and no ads (nothing a replay does is the
-    /// player's own), notices to its own device, deaths handled as in play. The run-wide state this changes is the
+    /// Readies a world that plays back a recorded mission: no analytics (nothing a replay does is the player's own)
+    /// and no ad manager until the replay makes its own where the recording's stood, notices to its own device,
+    /// deaths handled as in play. The run-wide state this changes is the
     /// caller's to put back, when the replay shares a process with a game being played (<see cref="SharedGameState"/>).
     /// </summary>
     public static void PrepareReplay(World world)

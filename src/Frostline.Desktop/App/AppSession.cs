@@ -99,7 +99,8 @@ public sealed class AppSession : IDisposable
 
     /// <summary>
     /// A world that plays <paramref name="file"/> back, loading its mission at the end of its first frame: settings in
-    /// memory only, no analytics, no ads, no recorder. Watching changes nothing the player keeps.
+    /// memory only, no analytics, no recorder, and the ad manager only when the recording had one, put where that one
+    /// stood. Watching changes nothing the player keeps.
     /// </summary>
     public static (World World, MissionReplay Replay) CreateReplayWorld(ReplayFile file, Log log)
     {

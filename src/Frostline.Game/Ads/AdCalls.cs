@@ -90,6 +90,8 @@ public partial class AdCalls : Behaviour
             return;
         Consent.AnswerChanged += PassConsent;
         ListenForRewards();
+        if (IsReplayed)
+            return;
         if (TestAds)
             UseTestIds();
         if (World.Device.Reachability.Current != NetworkReachability.NotReachable)

@@ -1,4 +1,6 @@
+using Frostline.Game.Ads;
 using Frostline.Game.Content;
+using Frostline.Game.Content.Ads;
 using Frostline.Game.Frontend;
 using Frostline.Game.Mission;
 using Frostline.Game.State;
@@ -75,6 +77,9 @@ public sealed class MissionReplay : IFrameTap
         GameOptions.Apply(_world);
         File.Start.Apply(_world);
         _world.GetSystem<OutsideOutcomes>().StartReplay(File.Outcomes);
+        // A mission reached through the menus had the ad manager beside it: the replay's starts where that one stood.
+        if (AdCalls.HasStart(File.StartValues))
+            AdManagerObject.Build(_world).RestoreStart(File.StartValues);
     }
 
     public void InputBegun(World world)

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Frostline.Game.Ads;
 using Frostline.Game.State;
 using Frostline.Platform.Engine;
 
@@ -6,8 +7,8 @@ namespace Frostline.Game.Replays;
 
 /// <summary>
 /// The game's own state a mission starts from, by name: every number and switch of the shared game state (level,
-/// character, counters) and every stored setting (progress, look sensitivity, graphics). A replay puts them back
-/// before the mission is built.
+/// character, counters), every stored setting (progress, look sensitivity, graphics) and, when the run has one,
+/// where the ad manager and its networks stand. A replay puts them back before the mission is built.
 /// </summary>
 public static class MissionStartValues
 {
@@ -26,6 +27,8 @@ public static class MissionStartValues
             values[StatePrefix + field.Name] = field.GetValue(null) is bool flag ? (flag ? 1 : 0) : (int)field.GetValue(null)!;
         foreach (var (key, value) in world.Settings.Values)
             values[SettingPrefix + key] = value;
+        if (AdCalls.instance is { } ads && ads.World == world)
+            ads.CaptureStart(values);
         return values;
     }
 

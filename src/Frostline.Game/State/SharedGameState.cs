@@ -19,6 +19,7 @@ public sealed class SharedGameState
 
     private readonly object?[] _constants;
     private readonly AdCalls? _ads;
+    private readonly bool? _adsInitialized;
     private readonly Platform.Analytics.AnalyticsClient? _analytics;
     private readonly Platform.Device.Toasts? _toasts;
     private readonly string _toastText;
@@ -27,6 +28,7 @@ public sealed class SharedGameState
     {
         _constants = Array.ConvertAll(ConstantFields, f => f.GetValue(null));
         _ads = AdCalls.instance;
+        _adsInitialized = AdCalls._isInitialized;
         _analytics = Analytics.Client;
         _toasts = ToastMessage.context;
         _toastText = ToastMessage.toastString;
@@ -39,6 +41,7 @@ public sealed class SharedGameState
         for (var i = 0; i < ConstantFields.Length; i++)
             ConstantFields[i].SetValue(null, _constants[i]);
         AdCalls.instance = _ads;
+        AdCalls._isInitialized = _adsInitialized;
         Analytics.Client = _analytics;
         ToastMessage.context = _toasts;
         ToastMessage.toastString = _toastText;

@@ -40,17 +40,22 @@ public sealed class AdNetworkClient
     public void Initialize(Action<InitializationStatus?> onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
-        Sandbox.After(Sandbox.Profile.InitSeconds, () =>
-        {
-            if (!Sandbox.Online || Sandbox.Chance(Sandbox.Profile.InitFailure))
+        Sandbox.Await(AdChannels.FirstInitialized, Sandbox.Profile.InitSeconds,
+            () => !Sandbox.Online || Sandbox.Chance(Sandbox.Profile.InitFailure) ? 0 : 1,
+            done =>
             {
-                onComplete(null);
-                return;
-            }
-            IsInitialized = true;
-            onComplete(new InitializationStatus(new Dictionary<string, string> { ["house"] = "ready" }));
-        });
+                if (done == 0)
+                {
+                    onComplete(null);
+                    return;
+                }
+                IsInitialized = true;
+                onComplete(new InitializationStatus(new Dictionary<string, string> { ["house"] = "ready" }));
+            });
     }
+
+    /// <summary>Marks the network initialised, as a replay finds it where its recording began.</summary>
+    public void RestoreInitialized() => IsInitialized = true;
 
     public void OpenAdInspector(Action<AdError?> onClosed)
     {
@@ -108,22 +113,35 @@ public sealed class AdNetworkClient
     }
 
     /// <summary>Finds an ad for a unit after the profile's load time, or tells why there is none.</summary>
-    internal void Fill(string unitId, Action<HouseAd?, AdError?> done)
-    {
-        Sandbox.After(Sandbox.LoadSeconds(), () =>
+    internal void Fill(string unitId, Action<HouseAd?, AdError?> done) =>
+        Sandbox.Await(AdChannels.Fill(unitId), Sandbox.LoadSeconds(), () => Answer(unitId), answer =>
         {
-            if (unitId.Length == 0)
-                done(null, new AdError(AdError.InvalidRequest, "no ad unit id"));
-            else if (!IsInitialized)
-                done(null, new AdError(AdError.Internal, "the ad network is not initialised"));
-            else if (!Sandbox.Online)
-                done(null, new AdError(AdError.NetworkError, "no internet connection"));
-            else if (!Sandbox.Chance(Sandbox.Profile.FillRate))
-                done(null, new AdError(AdError.NoFill, "no fill"));
+            if (answer >= 0)
+                done(Sandbox.HouseAd(answer), null);
             else
-                done(Sandbox.PickHouseAd(), null);
+                done(null, Error(AdChannels.FailureCode(answer)));
         });
+
+    private int Answer(string unitId)
+    {
+        if (unitId.Length == 0)
+            return AdChannels.Failure(AdError.InvalidRequest);
+        if (!IsInitialized)
+            return AdChannels.Failure(AdError.Internal);
+        if (!Sandbox.Online)
+            return AdChannels.Failure(AdError.NetworkError);
+        if (!Sandbox.Chance(Sandbox.Profile.FillRate))
+            return AdChannels.Failure(AdError.NoFill);
+        return Sandbox.PickHouseAd();
     }
+
+    private static AdError Error(int code) => new(code, code switch
+    {
+        AdError.InvalidRequest => "no ad unit id",
+        AdError.NetworkError => "no internet connection",
+        AdError.NoFill => "no fill",
+        _ => "the ad network is not initialised",
+    });
 
     internal void Removed(BannerView banner) => Sandbox.Screen.Remove(banner);
 

@@ -1,5 +1,6 @@
 using Frostline.Platform.Device;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Replay;
 using Frostline.Platform.UI;
 
 namespace Frostline.Platform.Ads;
@@ -9,6 +10,8 @@ namespace Frostline.Platform.Ads;
 /// that decides their delays and failures. Their timers count real time, as a network's answers do, and all their
 /// callbacks run here on the main thread. While an interstitial or a video covers the screen, the game clock is
 /// held, as a phone pauses a game behind a full-screen ad; the app-open ad lets the game go on beneath it.
+/// What the networks answer (an initialisation, a load, whether a show fails) reaches the game through the world's
+/// <see cref="OutsideOutcomes"/>, so a recorded mission's replay gets the recorded answers at the recorded frames.
 /// </summary>
 public sealed class AdSandbox : WorldSystem
 {
@@ -16,6 +19,7 @@ public sealed class AdSandbox : WorldSystem
 
     private readonly List<(double Due, Action Action)> _timers = [];
     private readonly List<Action> _due = [];
+    private readonly Dictionary<string, Queue<Action<int>>> _waiting = new(StringComparer.Ordinal);
     private readonly Action<Exception> _report;
     private Random _random = new(0);
     private bool _configured;
@@ -61,10 +65,69 @@ public sealed class AdSandbox : WorldSystem
 
     internal bool Chance(float probability) => probability >= 1f || (probability > 0f && _random.NextDouble() < probability);
 
+    /// <summary>A draw the game's request waits on at once (does this show fail?), noted for a replay as <paramref name="channel"/>.</summary>
+    internal bool Chance(string channel, float probability) => World.GetSystem<OutsideOutcomes>().Decide(channel, Chance(probability));
+
+    /// <summary>
+    /// A request answered later: after <paramref name="seconds"/> of real time <paramref name="answer"/> is drawn and
+    /// arrives on <paramref name="channel"/>, where the oldest request waiting on it takes it (<paramref name="apply"/>).
+    /// In a replay the drawn answer is dropped and the recorded one arrives instead.
+    /// </summary>
+    internal void Await(string channel, float seconds, Func<int> answer, Action<int> apply)
+    {
+        if (!_waiting.TryGetValue(channel, out var queue))
+        {
+            queue = new Queue<Action<int>>();
+            _waiting[channel] = queue;
+            World.GetSystem<OutsideOutcomes>().Listen(channel, value => Settle(channel, value));
+        }
+        queue.Enqueue(apply);
+        After(seconds, () => World.GetSystem<OutsideOutcomes>().Arrive(channel, answer()));
+    }
+
+    /// <summary>Requests waiting for an answer on <paramref name="channel"/>.</summary>
+    public int Waiting(string channel) => _waiting.TryGetValue(channel, out var queue) ? queue.Count : 0;
+
+    /// <summary>
+    /// Gives the oldest request waiting on <paramref name="channel"/> the answer <paramref name="value"/>, now; how
+    /// answers arrive, and how a replay puts the networks back where its recording found them.
+    /// </summary>
+    public void Settle(string channel, int value)
+    {
+        if (!_waiting.TryGetValue(channel, out var queue) || !queue.TryDequeue(out var apply))
+        {
+            World.Log.Warning($"ads: an answer on '{channel}' came for no request");
+            return;
+        }
+        try
+        {
+            apply(value);
+        }
+        catch (Exception e)
+        {
+            _report(e);
+        }
+    }
+
+    /// <summary>The promotion at <paramref name="index"/> of <see cref="HouseAds"/> (the fallback when there is none there).</summary>
+    internal HouseAd HouseAd(int index) => (uint)index < (uint)HouseAds.Count ? HouseAds[index] : FallbackAd;
+
+    /// <summary>Where <paramref name="ad"/> stands in <see cref="HouseAds"/>: an answer's number for a loaded ad.</summary>
+    public int IndexOf(HouseAd ad)
+    {
+        for (var i = 0; i < HouseAds.Count; i++)
+        {
+            if (ReferenceEquals(HouseAds[i], ad))
+                return i;
+        }
+        return HouseAds.Count;
+    }
+
     internal float LoadSeconds() =>
         Profile.LoadSecondsMin + (float)_random.NextDouble() * MathF.Max(0f, Profile.LoadSecondsMax - Profile.LoadSecondsMin);
 
-    internal HouseAd PickHouseAd() => HouseAds.Count == 0 ? FallbackAd : HouseAds[_random.Next(HouseAds.Count)];
+    /// <summary>The number of a promotion drawn for a load: an index of <see cref="HouseAds"/>.</summary>
+    internal int PickHouseAd() => HouseAds.Count == 0 ? 0 : _random.Next(HouseAds.Count);
 
     /// <summary>Puts a full-screen ad on screen unless something already covers it; the log tells each one.</summary>
     internal bool TryShow(FullScreenShow show)

@@ -43,7 +43,7 @@ public abstract class FullScreenAd
             Fail(new AdError(AdError.NotReady, IsDestroyed ? "the ad has been destroyed" : "the ad has already been shown"));
             return;
         }
-        if (_client.Sandbox.Chance(_client.Sandbox.Profile.ShowFailure))
+        if (_client.Sandbox.Chance(AdChannels.ShowFailed, _client.Sandbox.Profile.ShowFailure))
         {
             Fail(new AdError(AdError.Internal, "the ad could not be shown"));
             return;

@@ -65,46 +65,82 @@ public sealed class SecondAdNetwork
         GameId = gameId;
         TestMode = testMode;
         var attempt = ++_attempt;
-        _sandbox.After(_sandbox.Profile.InitSeconds, () =>
+        _sandbox.Await(AdChannels.SecondInitialized, _sandbox.Profile.InitSeconds, () => InitializationAnswer(gameId), answer =>
         {
             // A later start supersedes this one.
             if (attempt != _attempt)
                 return;
-            if (gameId.Length == 0)
-                Raise(() => listener.OnInitializationFailed(SecondNetworkError.InvalidArgument, "no game id"));
-            else if (!_sandbox.Online)
-                Raise(() => listener.OnInitializationFailed(SecondNetworkError.NoConnection, "no internet connection"));
-            else if (_sandbox.Chance(_sandbox.Profile.InitFailure))
-                Raise(() => listener.OnInitializationFailed(SecondNetworkError.InitializationFailed, "initialisation failed"));
-            else
+            if (answer == 0)
             {
                 IsInitialized = true;
                 Raise(listener.OnInitializationComplete);
+                return;
             }
+            var error = (SecondNetworkError)AdChannels.FailureCode(answer);
+            Raise(() => listener.OnInitializationFailed(error, Describe(error, "")));
         });
+    }
+
+    private int InitializationAnswer(string gameId)
+    {
+        if (gameId.Length == 0)
+            return AdChannels.Failure((int)SecondNetworkError.InvalidArgument);
+        if (!_sandbox.Online)
+            return AdChannels.Failure((int)SecondNetworkError.NoConnection);
+        if (_sandbox.Chance(_sandbox.Profile.InitFailure))
+            return AdChannels.Failure((int)SecondNetworkError.InitializationFailed);
+        return 0;
+    }
+
+    /// <summary>Marks the network initialised, as a replay finds it where its recording began.</summary>
+    public void RestoreInitialized(string gameId, bool testMode)
+    {
+        ArgumentNullException.ThrowIfNull(gameId);
+        (GameId, TestMode, IsInitialized) = (gameId, testMode, true);
     }
 
     public void Load(string placementId, ISecondNetworkLoadListener listener)
     {
         ArgumentNullException.ThrowIfNull(placementId);
         ArgumentNullException.ThrowIfNull(listener);
-        _sandbox.After(_sandbox.LoadSeconds(), () =>
+        _sandbox.Await(AdChannels.SecondLoad(placementId), _sandbox.LoadSeconds(), () => LoadAnswer(placementId), answer =>
         {
-            if (!IsInitialized)
-                Raise(() => listener.OnAdFailedToLoad(placementId, SecondNetworkError.NotInitialized, "the network is not initialised"));
-            else if (!_placements.ContainsKey(placementId))
-                Raise(() => listener.OnAdFailedToLoad(placementId, SecondNetworkError.InvalidArgument, $"no placement '{placementId}'"));
-            else if (!_sandbox.Online)
-                Raise(() => listener.OnAdFailedToLoad(placementId, SecondNetworkError.NoConnection, "no internet connection"));
-            else if (!_sandbox.Chance(_sandbox.Profile.FillRate))
-                Raise(() => listener.OnAdFailedToLoad(placementId, SecondNetworkError.NoFill, "no fill"));
-            else
+            if (answer >= 0)
             {
-                _loaded[placementId] = _sandbox.PickHouseAd();
+                _loaded[placementId] = _sandbox.HouseAd(answer);
                 Raise(() => listener.OnAdLoaded(placementId));
+                return;
             }
+            var error = (SecondNetworkError)AdChannels.FailureCode(answer);
+            Raise(() => listener.OnAdFailedToLoad(placementId, error, Describe(error, placementId)));
         });
     }
+
+    /// <summary>The promotion a placement has loaded and not shown yet, or null.</summary>
+    public HouseAd? Ready(string placementId) => _loaded.GetValueOrDefault(placementId);
+
+    private int LoadAnswer(string placementId)
+    {
+        if (!IsInitialized)
+            return AdChannels.Failure((int)SecondNetworkError.NotInitialized);
+        if (!_placements.ContainsKey(placementId))
+            return AdChannels.Failure((int)SecondNetworkError.InvalidArgument);
+        if (!_sandbox.Online)
+            return AdChannels.Failure((int)SecondNetworkError.NoConnection);
+        if (!_sandbox.Chance(_sandbox.Profile.FillRate))
+            return AdChannels.Failure((int)SecondNetworkError.NoFill);
+        return _sandbox.PickHouseAd();
+    }
+
+    private static string Describe(SecondNetworkError error, string placementId) => error switch
+    {
+        SecondNetworkError.InvalidArgument when placementId.Length == 0 => "no game id",
+        SecondNetworkError.InvalidArgument => $"no placement '{placementId}'",
+        SecondNetworkError.NoConnection => "no internet connection",
+        SecondNetworkError.InitializationFailed => "initialisation failed",
+        SecondNetworkError.NoFill => "no fill",
+        _ => "the network is not initialised",
+    };
 
     public void Show(string placementId, ISecondNetworkShowListener listener)
     {
@@ -120,7 +156,7 @@ public sealed class SecondAdNetwork
             Raise(() => listener.OnShowFailure(placementId, SecondNetworkError.NotReady, $"placement '{placementId}' is not ready"));
             return;
         }
-        if (_sandbox.Chance(_sandbox.Profile.ShowFailure))
+        if (_sandbox.Chance(AdChannels.ShowFailed, _sandbox.Profile.ShowFailure))
         {
             Raise(() => listener.OnShowFailure(placementId, SecondNetworkError.Internal, "the ad could not be shown"));
             return;
