@@ -82,13 +82,16 @@ public sealed class HumanAutopilot : Pilot
         }
         _launcher.Arm(World, input, player, _target);
         if (sighting is not null)
-            Engage(input, view, position, ownSpeed, sighting, now);
+            Engage(input, view, position, ownSpeed, sighting, now, glancing ? hurtFrom : null);
         else
             Roam(input, view, position, ownSpeed, glancing ? hurtFrom : null);
     }
 
-    /// <summary>Deals with the soldier in mind: shoots him when seen and in range, else goes where he was seen.</summary>
-    private void Engage(InputState input, ThirdPersonCamera view, Vector3 position, float ownSpeed, Sighting sighting, float now)
+    /// <summary>
+    /// Deals with the soldier in mind: shoots him when seen and in range, else goes where he was seen, looking along
+    /// <paramref name="hurtFrom"/> meanwhile when shots come from someone out of sight.
+    /// </summary>
+    private void Engage(InputState input, ThirdPersonCamera view, Vector3 position, float ownSpeed, Sighting sighting, float now, float? hurtFrom)
     {
         var dt = Clock.DeltaTime;
         var distance = Vector3.Distance(view.Transform.Position, sighting.LastSeenAt);
@@ -96,12 +99,21 @@ public sealed class HumanAutopilot : Pilot
         var (yaw, pitch) = MouseLook.AnglesTo(view.Transform.Position, sighting.LastSeenAt);
         var aimYaw = yaw + _wander.Offset.X;
         var aimPitch = pitch + _wander.Offset.Y;
-        _hand.MoveToward(input, view, aimYaw, aimPitch, dt);
         var seen = HumanEyes.IsSeenNow(sighting, now);
+        var inReach = seen && distance <= EngageRange;
+        var lastPlace = Ground(sighting.LastSeenAt);
+        if (!inReach && hurtFrom is { } shotsFrom)
+        {
+            // Shot by someone out of sight while going after this one: whoever shoots is the nearer danger.
+            SetActivity("turning to where shots came from");
+            _hand.MoveToward(input, view, shotsFrom, WalkingPitch, dt);
+            WalkTo(input, view, position, lastPlace);
+            return;
+        }
+        _hand.MoveToward(input, view, aimYaw, aimPitch, dt);
         // Aiming slows the walk: one seen far off is walked up to with the gun down.
         input.SetAction(PlayerAction.Aim, !seen || distance <= EngageRange + AimAhead);
-        var lastPlace = Ground(sighting.LastSeenAt);
-        if (seen && distance <= EngageRange)
+        if (inReach)
         {
             var firing = OnWhatItMeans(view, aimYaw, aimPitch, distance);
             input.SetAction(PlayerAction.Fire, firing);
@@ -119,9 +131,7 @@ public sealed class HumanAutopilot : Pilot
         if (!seen && fromHim.Length() < BackOffRange)
         {
             // Gone from view right beside the player, hidden by the player's own body: step back to see him.
-            SetActivity("backing off from", sighting.Soldier);
-            var away = fromHim.LengthSquared() > 1e-4f ? Vector3.Normalize(fromHim) : -view.FlatForward;
-            Walker.Step(input, view, position, position + away * BackOffRange, Clock.DeltaTime, sprintAllowed: false);
+            BackOff(input, view, position, lastPlace, sighting.Soldier);
             return;
         }
         // Too far to hit, or gone from view: close in on where he was, keeping the view on him.
@@ -164,6 +174,15 @@ public sealed class HumanAutopilot : Pilot
         _hand.MoveToward(input, view, hurtFrom ?? heading, WalkingPitch, dt);
         if (moving)
             Walker.Step(input, view, position, next, dt);
+    }
+
+    /// <summary>Steps straight away from <paramref name="place"/>, where <paramref name="soldier"/> is, to bring him into view.</summary>
+    private void BackOff(InputState input, ThirdPersonCamera view, Vector3 position, Vector3 place, Behaviour soldier)
+    {
+        SetActivity("backing off from", soldier);
+        var fromHim = Flat(position - place);
+        var away = fromHim.LengthSquared() > 1e-4f ? Vector3.Normalize(fromHim) : -view.FlatForward;
+        Walker.Step(input, view, position, position + away * BackOffRange, Clock.DeltaTime, sprintAllowed: false);
     }
 
     /// <summary>Walks the path toward <paramref name="place"/> without sprinting, wherever the view looks.</summary>

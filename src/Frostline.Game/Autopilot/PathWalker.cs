@@ -42,6 +42,8 @@ public sealed class PathWalker
     private bool _replan = true;
     private float _stuckTime;
     private Vector3 _lastPosition;
+    private float _sidestep;
+    private bool _sidestepRight;
 
     /// <summary>The barrier arm being waited for, while one is.</summary>
     public Behaviour? WaitingFor { get; private set; }
@@ -86,6 +88,7 @@ public sealed class PathWalker
             input.SetAction(PlayerAction.MoveLeft, right < -KeyThreshold);
             input.SetAction(PlayerAction.Sprint, sprintAllowed && distance > SprintDistance && ahead > 0.9f);
         }
+        Sidestep(input, deltaTime);
         WatchForStuck(position, deltaTime);
     }
 
@@ -108,12 +111,15 @@ public sealed class PathWalker
     {
         input.SetAction(PlayerAction.MoveForward, true);
         input.SetAction(PlayerAction.Sprint, Flat(corner - position).Length() > SprintDistance);
+        Sidestep(input, deltaTime);
         WatchForStuck(position, deltaTime);
     }
 
     /// <summary>
-    /// A body that has not moved for a second is stuck on something: plan again from here. Corners passed over while
-    /// a vehicle stood on them are planned afresh then, so a way once cut short past a wall is walked round again.
+    /// A body that has not moved for a second is stuck on something: plan again from here, and side-step for a moment
+    /// (to the other side each time) to slide off what the grid does not know of, such as someone standing in the
+    /// way. Corners passed over while a vehicle stood on them are planned afresh then, so a way once cut short past a
+    /// wall is walked round again.
     /// </summary>
     private void WatchForStuck(Vector3 position, float deltaTime)
     {
@@ -123,7 +129,21 @@ public sealed class PathWalker
         {
             _stuckTime = 0f;
             _replan = true;
+            _sidestep = SidestepSeconds;
+            _sidestepRight = !_sidestepRight;
         }
+    }
+
+    /// <summary>How long a stuck body side-steps, in seconds.</summary>
+    public const float SidestepSeconds = 0.6f;
+
+    private void Sidestep(InputState input, float deltaTime)
+    {
+        if (_sidestep <= 0f)
+            return;
+        _sidestep -= deltaTime;
+        input.SetAction(_sidestepRight ? PlayerAction.MoveRight : PlayerAction.MoveLeft, true);
+        input.SetAction(_sidestepRight ? PlayerAction.MoveLeft : PlayerAction.MoveRight, false);
     }
 
     /// <summary>Lets go of every key the walker presses.</summary>

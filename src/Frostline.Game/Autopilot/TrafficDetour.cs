@@ -1,14 +1,16 @@
 using System.Numerics;
+using Frostline.Game.Content.Characters;
 using Frostline.Game.MissionWorld;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Navigation;
+using Frostline.Platform.Physics;
 
 namespace Frostline.Game.Autopilot;
 
 /// <summary>
-/// Steps round the road's vehicles, which the walkable grid does not know of, since they move: when the way to the
-/// next corner runs into a vehicle's body, the way goes by the nearer end of it instead, wide enough for the
-/// player's shoulders. A vehicle stops for a player in front of it, so only its body stands in the way.
+/// Steps round the road's vehicles and the refuse truck, which the walkable grid does not know of, since they move:
+/// when the way to the next corner runs into a vehicle's body, the way goes by the nearer end of it instead, wide
+/// enough for the player's shoulders. A vehicle stops for a player in front of it, so only its body stands in the way.
 /// </summary>
 public sealed class TrafficDetour
 {
@@ -25,10 +27,13 @@ public sealed class TrafficDetour
     /// <summary>Vehicles farther than this from the player are not looked at.</summary>
     private const float LookAhead = 12f;
 
-    private readonly List<Traffic> _vehicles = [];
+    private readonly List<Traffic> _cars = [];
+    private readonly List<GarbageTruck> _trucks = [];
+    private readonly List<BoxCollider> _boxes = [];
+    private readonly List<Body> _vehicles = [];
 
     /// <summary>The vehicle being walked round, and which of its ends is being headed for.</summary>
-    private Traffic? _goingRound;
+    private Transform? _goingRound;
     private int _end;
 
     /// <summary>The end has been reached and the way goes on from it to the corner.</summary>
@@ -38,7 +43,23 @@ public sealed class TrafficDetour
     public void Refresh(World world)
     {
         _vehicles.Clear();
-        world.FindObjectsOfType(_vehicles);
+        _cars.Clear();
+        world.FindObjectsOfType(_cars);
+        foreach (var car in _cars)
+            _vehicles.Add(new Body(car.Transform, HalfWidth, HalfLength));
+        _trucks.Clear();
+        world.FindObjectsOfType(_trucks);
+        foreach (var truck in _trucks)
+        {
+            // The truck's solid box is on a child of its own, on the vehicles' layer.
+            _boxes.Clear();
+            truck.GameObject.GetComponentsInChildren(_boxes);
+            foreach (var box in _boxes)
+            {
+                if (box.GameObject.Layer == GameLayers.Vehicles && !box.IsTrigger)
+                    _vehicles.Add(new Body(box.Transform, box.Size.X / 2f, box.Size.Z / 2f));
+            }
+        }
     }
 
     /// <summary>Whether <paramref name="point"/> lies where a vehicle stands, too close to its body to walk to.</summary>
@@ -46,7 +67,7 @@ public sealed class TrafficDetour
     {
         foreach (var vehicle in _vehicles)
         {
-            if (Crosses(vehicle.Transform, point, point, Clearance))
+            if (Crosses(vehicle, point, point, Clearance))
                 return true;
         }
         return false;
@@ -59,22 +80,22 @@ public sealed class TrafficDetour
     /// </summary>
     public Vector3 Around(NavGrid? grid, Vector3 position, Vector3 corner)
     {
-        Traffic? blocking = null;
+        Body? found = null;
         var nearest = float.MaxValue;
         foreach (var vehicle in _vehicles)
         {
-            var distance = Flat(vehicle.Transform.Position - position).Length();
-            if (distance < LookAhead && distance < nearest && Crosses(vehicle.Transform, position, corner, Clearance))
-                (blocking, nearest) = (vehicle, distance);
+            var distance = Flat(vehicle.Frame.Position - position).Length();
+            if (distance < LookAhead && distance < nearest && Crosses(vehicle, position, corner, Clearance))
+                (found, nearest) = (vehicle, distance);
         }
-        if (blocking is null)
+        if (found is not { } blocking)
         {
             (_goingRound, _headingOn) = (null, false);
             return corner;
         }
         // At the end walked round to, the way on to the corner may still pass a little inside the room kept: it goes
         // on as long as it misses the body by the player's shoulders, rather than back to another end.
-        if (blocking == _goingRound && (_headingOn || ReachedEnd(blocking.Transform, position)) && !Crosses(blocking.Transform, position, corner, Shoulders))
+        if (blocking.Frame == _goingRound && (_headingOn || ReachedEnd(blocking, position)) && !Crosses(blocking, position, corner, Shoulders))
         {
             _headingOn = true;
             return corner;
@@ -82,11 +103,11 @@ public sealed class TrafficDetour
         _headingOn = false;
         // A car that stopped right beside the player leaves no end to walk to without scraping along it: step out
         // from its nearest side first.
-        if (Crosses(blocking.Transform, position, position, Clearance))
-            return StepOut(blocking.Transform, position);
-        if (blocking != _goingRound || _end < 0 || !CanHeadFor(grid, position, End(blocking.Transform, _end, position.Y)))
-            (_goingRound, _end) = (blocking, ByTheEnd(grid, blocking.Transform, position, corner));
-        return _end < 0 ? corner : End(blocking.Transform, _end, position.Y);
+        if (Crosses(blocking, position, position, Clearance))
+            return StepOut(blocking, position);
+        if (blocking.Frame != _goingRound || _end < 0 || !CanHeadFor(grid, position, End(blocking, _end, position.Y)))
+            (_goingRound, _end) = (blocking.Frame, ByTheEnd(grid, blocking, position, corner));
+        return _end < 0 ? corner : End(blocking, _end, position.Y);
     }
 
     /// <summary>
@@ -94,7 +115,7 @@ public sealed class TrafficDetour
     /// among those the player can head for (not there yet, a clear walk on the grid: a wall or crates beside the car
     /// close an end) without touching the body; from one end that leads on to the next. -1 when no end can be had.
     /// </summary>
-    private static int ByTheEnd(NavGrid? grid, Transform vehicle, Vector3 position, Vector3 corner)
+    private static int ByTheEnd(NavGrid? grid, Body vehicle, Vector3 position, Vector3 corner)
     {
         var (best, shortest) = (-1, float.MaxValue);
         var (fallback, nearestEnd) = (-1, float.MaxValue);
@@ -112,38 +133,38 @@ public sealed class TrafficDetour
         return best >= 0 ? best : fallback;
     }
 
-    private bool ReachedEnd(Transform vehicle, Vector3 position) =>
+    private bool ReachedEnd(Body vehicle, Vector3 position) =>
         _end >= 0 && Flat(End(vehicle, _end, position.Y) - position).Length() < PathWalker.CornerReach;
 
     /// <summary>The point straight out from the side of the body nearest <paramref name="position"/>, past the clearance.</summary>
-    private static Vector3 StepOut(Transform vehicle, Vector3 position)
+    private static Vector3 StepOut(Body vehicle, Vector3 position)
     {
         const float margin = Clearance + 0.3f;
-        var local = vehicle.InverseTransformPoint(position);
-        var (sideGap, endGap) = (HalfWidth - MathF.Abs(local.X), HalfLength - MathF.Abs(local.Z));
+        var local = vehicle.Frame.InverseTransformPoint(position);
+        var (sideGap, endGap) = (vehicle.HalfWidth - MathF.Abs(local.X), vehicle.HalfLength - MathF.Abs(local.Z));
         local = sideGap < endGap
-            ? local with { X = MathF.CopySign(HalfWidth + margin, local.X) }
-            : local with { Z = MathF.CopySign(HalfLength + margin, local.Z) };
-        return vehicle.TransformPoint(local) with { Y = position.Y };
+            ? local with { X = MathF.CopySign(vehicle.HalfWidth + margin, local.X) }
+            : local with { Z = MathF.CopySign(vehicle.HalfLength + margin, local.Z) };
+        return vehicle.Frame.TransformPoint(local) with { Y = position.Y };
     }
 
     /// <summary>One of the body's four corners, pushed out a little past the clearance, at the player's height.</summary>
-    private static Vector3 End(Transform vehicle, int index, float height)
+    private static Vector3 End(Body vehicle, int index, float height)
     {
         const float margin = Clearance + 0.4f;
-        var local = new Vector3((index % 2 == 0 ? -1f : 1f) * (HalfWidth + margin), 0f, (index < 2 ? -1f : 1f) * (HalfLength + margin));
-        return vehicle.TransformPoint(local) with { Y = height };
+        var local = new Vector3((index % 2 == 0 ? -1f : 1f) * (vehicle.HalfWidth + margin), 0f, (index < 2 ? -1f : 1f) * (vehicle.HalfLength + margin));
+        return vehicle.Frame.TransformPoint(local) with { Y = height };
     }
 
     private static bool CanHeadFor(NavGrid? grid, Vector3 position, Vector3 end) =>
         Flat(end - position).Length() >= PathWalker.CornerReach && (grid is null || grid.IsLineWalkable(position, end));
 
     /// <summary>Whether the flat line from <paramref name="from"/> to <paramref name="to"/> passes within <paramref name="room"/> of the body.</summary>
-    private static bool Crosses(Transform vehicle, Vector3 from, Vector3 to, float room)
+    private static bool Crosses(Body vehicle, Vector3 from, Vector3 to, float room)
     {
-        var a = vehicle.InverseTransformPoint(from);
-        var b = vehicle.InverseTransformPoint(to);
-        var (hx, hz) = (HalfWidth + room, HalfLength + room);
+        var a = vehicle.Frame.InverseTransformPoint(from);
+        var b = vehicle.Frame.InverseTransformPoint(to);
+        var (hx, hz) = (vehicle.HalfWidth + room, vehicle.HalfLength + room);
         // The segment clipped against the box in the vehicle's own frame, slab by slab.
         var (enter, leave) = (0f, 1f);
         return Clip(a.X, b.X - a.X, hx, ref enter, ref leave) && Clip(a.Z, b.Z - a.Z, hz, ref enter, ref leave);
@@ -163,4 +184,7 @@ public sealed class TrafficDetour
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>A vehicle's body: its frame, with the body's half width across x and half length along z.</summary>
+    private readonly record struct Body(Transform Frame, float HalfWidth, float HalfLength);
 }

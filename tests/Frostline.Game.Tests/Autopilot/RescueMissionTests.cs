@@ -34,6 +34,21 @@ public sealed class RescueMissionTests : SharedStateTest
         Assert.True(GameConstants.enemyDeadCount >= GameConstants.riderCount[level - 1]);
     }
 
+    /// <summary>
+    /// On this seed the first guard walks round behind the player while the player heads for a soldier farther off:
+    /// a person turns to the red arcs of the shots and fights him, rather than walking on with him firing into his back.
+    /// </summary>
+    [Fact]
+    public void The_human_autopilot_shot_from_behind_on_the_way_to_another_soldier_turns_and_wins_mission_five()
+    {
+        var run = new MissionRun(5, beforeLoad: world => AutopilotLauncher.Attach(world, AutopilotKind.Human), seed: 2);
+
+        var won = run.Host.RunUntil(() => GameConstants.isLevelComplete, maxSeconds: 300f);
+
+        Assert.True(won, $"kills {GameConstants.enemyDeadCount}, health {run.Gpm.health!.Value}");
+        Assert.DoesNotContain("Game Over True", run.LogLines);
+    }
+
     [Fact]
     public void Mission_five_ends_when_the_survivor_at_the_crash_site_has_told_of_the_others()
     {

@@ -76,15 +76,33 @@ public sealed class TrafficDetourTests
         Assert.True(Clearance(car.Transform, reached, corner) >= TrafficDetour.Shoulders);
     }
 
-    /// <summary>The least distance, sampled along the walk, from the body's box in its own frame.</summary>
-    private static float Clearance(Transform car, Vector3 from, Vector3 to)
+    [Fact]
+    public void A_walk_past_the_refuse_truck_goes_round_its_whole_length_and_not_a_cars()
+    {
+        var truck = RefuseTruck.Truck(_f.World, _f.World.CreateObject("Lane").Transform, Vector3.Zero, 0f, gpm: null!, route: []);
+        // Beyond where a car's end would be, still across the truck's long body.
+        var (from, to) = (new Vector3(-8f, 0f, 3.2f), new Vector3(8f, 0f, 3.2f));
+        var detour = new TrafficDetour();
+        detour.Refresh(_f.World);
+
+        var next = detour.Around(null, from, to);
+
+        Assert.NotEqual(to, next);
+        var (halfWidth, halfLength) = (1.2f, 3.75f);
+        Assert.True(Clearance(truck.Transform, from, next, halfWidth, halfLength) >= TrafficDetour.Clearance, $"the way to {next} grazes the truck");
+        var onward = detour.Around(null, next, to);
+        Assert.True(Clearance(truck.Transform, next, onward, halfWidth, halfLength) >= TrafficDetour.Shoulders, $"the way on from {next} to {onward} grazes the truck");
+    }
+
+    /// <summary>The least distance, sampled along the walk, from the body's box in its own frame (a car's, unless told).</summary>
+    private static float Clearance(Transform car, Vector3 from, Vector3 to, float halfWidth = TrafficDetour.HalfWidth, float halfLength = TrafficDetour.HalfLength)
     {
         var least = float.MaxValue;
         for (var i = 0; i <= 100; i++)
         {
             var local = car.InverseTransformPoint(Vector3.Lerp(from, to, i / 100f));
-            var dx = MathF.Max(0f, MathF.Abs(local.X) - TrafficDetour.HalfWidth);
-            var dz = MathF.Max(0f, MathF.Abs(local.Z) - TrafficDetour.HalfLength);
+            var dx = MathF.Max(0f, MathF.Abs(local.X) - halfWidth);
+            var dz = MathF.Max(0f, MathF.Abs(local.Z) - halfLength);
             least = MathF.Min(least, MathF.Sqrt(dx * dx + dz * dz));
         }
         return least;
