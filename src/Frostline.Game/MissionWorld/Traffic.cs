@@ -33,9 +33,9 @@ public sealed class Traffic : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        Log.Info($"Traffic Other: {other.Tag}");
         if (!CompareTag("Enemy") || !StopsTraffic(other))
             return;
+        Log.Info($"traffic: {Name} stopped for {other.GameObject.Name}");
         GetComponent<PathMover>()?.Pause(0f);
         // A drive-on still waiting from someone who left would run the car into whoever has just stepped in.
         CancelInvoke(nameof(resumeMove));

@@ -35,7 +35,7 @@ public sealed class TrafficTests
         Assert.NotEqual(wheelTurn, wheel.LocalRotation);
         // The path stays paused: only a car that moves by its own constant motion drives on.
         Assert.Equal(!onPath, car.Transform.Position.Z > stoppedAt.Z + 0.1f);
-        Assert.True(_f.World.Log.Contains("Traffic Other: Player"));
+        Assert.True(_f.World.Log.Contains("traffic: car stopped for " + player.Name));
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class TrafficTests
 
         Assert.True(car.Transform.Position.Z > z + 0.5f);
         Assert.Null(car.GetComponent<Traffic>()!.otherObj);
-        Assert.True(_f.World.Log.Contains("Traffic Other: " + visitorTag));
+        Assert.False(_f.World.Log.Contains("stopped for"));
     }
 
     [Fact]
