@@ -1,5 +1,6 @@
 using System.Numerics;
-using Frostline.Game.Cameras;
+using Frostline.Game.Content.Characters;
+using Frostline.Game.MissionWorld;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
@@ -7,7 +8,10 @@ using Frostline.Platform.UI;
 
 namespace Frostline.Game.Content.Scenery;
 
-/// <summary>Security cameras on poles that turn to keep whoever they watch in view, a red lamp lit on the housing.</summary>
+/// <summary>
+/// Security cameras on poles that pan to keep whoever they watch in view while they can see them, and sweep the ground
+/// otherwise, a red lamp lit on the housing.
+/// </summary>
 public static class SentryCameras
 {
     private static readonly Material Steel = new("sentry camera steel") { Color = new UiColor(0.28f, 0.3f, 0.32f), Smoothness = 0.6f };
@@ -26,7 +30,7 @@ public static class SentryCameras
 
     /// <summary>
     /// A camera on a pole <paramref name="height"/> tall at <paramref name="at"/>, its arm reaching out along
-    /// <paramref name="yaw"/>, its head turning to follow <paramref name="watched"/>.
+    /// <paramref name="yaw"/>, its head turning to follow <paramref name="watched"/> while in its sight.
     /// </summary>
     public static GameObject Watching(World world, Transform parent, Vector3 at, float yaw, float height, GameObject? watched)
     {
@@ -45,7 +49,8 @@ public static class SentryCameras
         Props.Place(world, head, Lens, Glass, new Vector3(0f, 0f, 0.3f), new Vector3(90f, 0f, 0f));
         var lamp = Props.Place(world, head, Lamp, Tally, new Vector3(0.09f, 0.07f, 0.3f));
         lamp.GetComponent<MeshRenderer>()!.CastShadows = false;
-        head.AddComponent<MyLookAt>().target = watched;
+        var watch = head.AddComponent<SentryWatch>();
+        (watch.watched, watch.sightMask) = (watched, PhysicsSystem.AllLayers & ~(1 << GameLayers.PlayerRounds));
         return post;
     }
 }

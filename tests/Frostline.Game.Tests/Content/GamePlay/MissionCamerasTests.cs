@@ -1,27 +1,44 @@
 using System.Numerics;
 using Frostline.Game.Cameras;
+using Frostline.Game.Content.GamePlay;
+using Frostline.Game.MissionWorld;
+using Frostline.Platform.Physics;
 using Frostline.Game.State;
 
 namespace Frostline.Game.Tests.Content.GamePlay;
 
 public sealed class MissionCamerasTests : SharedStateTest
 {
-    [Fact]
-    public void Mission_six_s_security_cameras_turn_to_keep_the_player_in_view()
+    /// <summary>
+    /// Each camera pans onto the player where its lens can see him (outside the gate, in the yard before the red
+    /// building) and keeps sweeping where a wall hides him: inside the red building, by the civilian, none does.
+    /// </summary>
+    [Theory]
+    [InlineData(-2f, -8f, true, false)]
+    [InlineData(-3f, 20f, true, true)]
+    [InlineData(1.5f, 34f, false, false)]
+    public void Mission_six_s_security_cameras_watch_the_player_only_where_they_can_see_him(float x, float z, bool gateCamera, bool doorCamera)
     {
         var run = MissionRun.Playing(level: 6, world => world.Settings.SetInt(GameConstants.tutorial, 1));
-        var heads = new List<MyLookAt>();
+        var heads = new List<SentryWatch>();
         run.World.FindObjectsOfType(heads);
         Assert.Equal(2, heads.Count);
-        foreach (var spot in new[] { new Vector3(-10f, 0f, -20f), new Vector3(12f, 0f, 8f) })
+        // Nearest the gate first.
+        heads.Sort((a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
+        run.Player.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        run.Player.Transform.Position = new Vector3(x, SnowyValley.HeightAt(x, z), z);
+
+        run.Host.Advance(3f);
+
+        foreach (var (head, sees) in new[] { (heads[0], gateCamera), (heads[1], doorCamera) })
         {
-            run.Player.Transform.Position = spot;
-            run.Host.RunFrames(1);
-            foreach (var head in heads)
-            {
-                var toPlayer = Vector3.Normalize(run.Player.Transform.Position - head.Transform.Position);
-                Assert.True(Vector3.Dot(head.Transform.Forward, toPlayer) > 0.999f, $"{head.Name} looks away from the player at {spot}");
-            }
+            var toPlayer = Vector3.Normalize(run.Player.Transform.Position + new Vector3(0f, SentryWatch.ChestHeight, 0f) - head.Transform.Position);
+            var facing = Vector3.Dot(head.Transform.Forward, toPlayer);
+            Assert.True(sees == head.Sees, $"{head.Transform.Parent!.Position}: sees {head.Sees}");
+            if (sees)
+                Assert.True(facing > 0.999f, $"the camera at {head.Transform.Parent!.Position} looks away from the player it sees");
+            else
+                Assert.True(facing < 0.99f, $"the camera at {head.Transform.Parent!.Position} follows the player through a wall");
         }
     }
 
