@@ -8,16 +8,16 @@ internal sealed class DrawBatch(Mesh mesh, int part, Material material, bool rec
 {
     private Matrix4x4[] _transforms = new Matrix4x4[8];
 
-    public Mesh Mesh { get; } = mesh;
+    public Mesh Mesh { get; private set; } = mesh;
 
-    public int Part { get; } = part;
+    public int Part { get; private set; } = part;
 
-    public Material Material { get; } = material;
+    public Material Material { get; private set; } = material;
 
-    public bool ReceiveShadows { get; } = receiveShadows;
+    public bool ReceiveShadows { get; private set; } = receiveShadows;
 
     /// <summary>Whether the copies may go in one instanced call (all their renderers allow it).</summary>
-    public bool Instanced { get; } = instanced;
+    public bool Instanced { get; private set; } = instanced;
 
     public int Count { get; private set; }
 
@@ -27,15 +27,19 @@ internal sealed class DrawBatch(Mesh mesh, int part, Material material, bool rec
     /// <summary>The matrices, raylib layout; only the first <see cref="Count"/> are this frame's.</summary>
     public Matrix4x4[] Transforms => _transforms;
 
-    /// <summary>Frames in a row this batch has had nothing to draw; long-idle batches are dropped.</summary>
-    public int IdleFrames { get; set; }
-
     public void Add(Matrix4x4 model, float distance = float.MaxValue)
     {
         if (Count == _transforms.Length)
             Array.Resize(ref _transforms, Count * 2);
         _transforms[Count++] = model;
         NearestDistance = MathF.Min(NearestDistance, distance);
+    }
+
+    /// <summary>Makes this empty batch over for other copies, keeping its room for matrices.</summary>
+    public void Reuse(Mesh mesh, int part, Material material, bool receiveShadows, bool instanced)
+    {
+        (Mesh, Part, Material, ReceiveShadows, Instanced) = (mesh, part, material, receiveShadows, instanced);
+        Clear();
     }
 
     public void Clear()

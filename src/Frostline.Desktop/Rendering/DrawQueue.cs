@@ -9,15 +9,19 @@ namespace Frostline.Desktop.Rendering;
 /// the batches near to far by their nearest copy (so that the depth test spares the shading of what lies behind),
 /// transparent parts listed far to near, and shadow casters grouped by geometry alone. When asked, the opaque parts
 /// of static renderers go into batches of their own, with a signature of everything about them that shows, so the
-/// still picture they make can be kept while the signature holds. Batches are kept between frames, so a steady
-/// scene allocates nothing.
+/// still picture they make can be kept while the signature holds. Batches are kept while a scene plays and made for
+/// all its renderers as it loads (<see cref="Prepare"/>), so a scene allocates nothing in play.
 /// </summary>
 internal sealed class DrawQueue
 {
-    private const int IdleFramesBeforeDrop = 300;
-
     /// <summary>Drawn for renderers without a material.</summary>
     public static readonly Material DefaultMaterial = new("Default") { Color = new UiColor(0.62f, 0.63f, 0.66f) };
+
+    /// <summary>Batches kept ready beyond those a scene's renderers need when it loads.</summary>
+    public const int SpareBatches = 32;
+
+    /// <summary>What a spare batch holds until it is given to copies.</summary>
+    private static readonly Mesh PlaceholderMesh = Mesh.Box(1f);
 
     private readonly Dictionary<DrawBatchKey, DrawBatch> _batches = [];
     private readonly Dictionary<DrawBatchKey, DrawBatch> _casters = [];
@@ -26,6 +30,7 @@ internal sealed class DrawQueue
     private readonly List<DrawBatch> _shadowCasters = [];
     private readonly List<TransparentDraw> _transparent = [];
     private readonly List<DrawBatchKey> _idle = [];
+    private readonly Stack<DrawBatch> _spare = new();
 
     // One delegate kept for good: sorting through an IComparer makes a new delegate of its Compare on every sort.
     private static readonly Comparison<TransparentDraw> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
@@ -129,31 +134,100 @@ internal sealed class DrawQueue
         signature.Add(model);
     }
 
-    private static DrawBatch Batch(Dictionary<DrawBatchKey, DrawBatch> batches, List<DrawBatch> used, DrawBatchKey key, Mesh mesh, int part)
+    private DrawBatch Batch(Dictionary<DrawBatchKey, DrawBatch> batches, List<DrawBatch> used, DrawBatchKey key, Mesh mesh, int part)
     {
-        if (!batches.TryGetValue(key, out var batch))
-        {
-            batch = new DrawBatch(mesh, part, key.Material, key.ReceiveShadows, key.Instanced);
-            batches.Add(key, batch);
-        }
+        var batch = Batch(batches, key, mesh, part);
         if (batch.Count == 0)
             used.Add(batch);
         return batch;
     }
 
-    /// <summary>Empties last frame's batches and drops those idle long enough, so materials of gone scenes are let go.</summary>
-    private void Reset(Dictionary<DrawBatchKey, DrawBatch> batches, List<DrawBatch> used)
+    private DrawBatch Batch(Dictionary<DrawBatchKey, DrawBatch> batches, DrawBatchKey key, Mesh mesh, int part)
+    {
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            if (_spare.TryPop(out batch))
+                batch.Reuse(mesh, part, key.Material, key.ReceiveShadows, key.Instanced);
+            else
+                batch = new DrawBatch(mesh, part, key.Material, key.ReceiveShadows, key.Instanced);
+            batches.Add(key, batch);
+        }
+        return batch;
+    }
+
+    /// <summary>Empties last frame's batches.</summary>
+    private static void Reset(Dictionary<DrawBatchKey, DrawBatch> batches, List<DrawBatch> used)
     {
         used.Clear();
+        foreach (var batch in batches.Values)
+            batch.Clear();
+    }
+
+    /// <summary>
+    /// Makes the batches of every part of <paramref name="renderers"/>, as <see cref="Collect"/> would sort them, and
+    /// room for all of them and <see cref="SpareBatches"/> more, for parts whose material changes in play (a mark
+    /// left where a round struck). Lets go of batches with nothing in them this frame that none of the renderers
+    /// needs, so materials of gone scenes are let go. Call it after this frame's <see cref="Collect"/>.
+    /// </summary>
+    public void Prepare(List<MeshRenderer> renderers, bool keepStillApart)
+    {
+        Forget(_batches);
+        Forget(_casters);
+        var transparent = 0;
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Mesh is not { } nearMesh)
+                continue;
+            foreach (var mesh in (ReadOnlySpan<Mesh?>)[nearMesh, nearMesh.Far])
+            {
+                if (mesh is null)
+                    continue;
+                for (var p = 0; p < mesh.Parts.Count; p++)
+                {
+                    var material = renderer.MaterialForPart(p) ?? DefaultMaterial;
+                    if (material.Shader.Blend == ShaderBlend.Transparent)
+                    {
+                        transparent++;
+                        continue;
+                    }
+                    if (renderer.CastShadows)
+                    {
+                        var caster = mesh.ShadowCaster ?? mesh;
+                        Batch(_casters, new DrawBatchKey(caster.Key, p, DefaultMaterial, false, true), caster, p);
+                    }
+                    var still = keepStillApart && renderer.IsStatic;
+                    Batch(_batches, new DrawBatchKey(mesh.Key, p, material, renderer.ReceiveShadows, renderer.AllowInstancing, still), mesh, p);
+                }
+            }
+        }
+        while (_spare.Count < SpareBatches)
+            _spare.Push(new DrawBatch(PlaceholderMesh, 0, DefaultMaterial, false, false));
+        _batches.EnsureCapacity(_batches.Count + SpareBatches);
+        _casters.EnsureCapacity(_casters.Count + SpareBatches);
+        _opaque.EnsureCapacity(_batches.Count + SpareBatches);
+        _still.EnsureCapacity(_batches.Count + SpareBatches);
+        _shadowCasters.EnsureCapacity(_casters.Count + SpareBatches);
+        _transparent.EnsureCapacity(transparent);
+    }
+
+    private void Forget(Dictionary<DrawBatchKey, DrawBatch> batches)
+    {
         _idle.Clear();
         foreach (var (key, batch) in batches)
         {
-            batch.IdleFrames = batch.Count == 0 ? batch.IdleFrames + 1 : 0;
-            batch.Clear();
-            if (batch.IdleFrames > IdleFramesBeforeDrop)
+            if (batch.Count == 0)
                 _idle.Add(key);
         }
         foreach (var key in _idle)
+        {
+            // Kept for reuse holding nothing of its scene, so the scene's meshes and materials can go.
+            if (_spare.Count < SpareBatches)
+            {
+                var batch = batches[key];
+                batch.Reuse(PlaceholderMesh, 0, DefaultMaterial, false, false);
+                _spare.Push(batch);
+            }
             batches.Remove(key);
+        }
     }
 }

@@ -7,13 +7,12 @@ using Raylib_cs;
 namespace Frostline.Desktop.Rendering;
 
 /// <summary>
-/// Mesh parts uploaded to the GPU, one copy per geometry: every box of the same size shares one upload. Entries
-/// not drawn for a while (a terrain from a scene that has gone) are freed.
+/// Mesh parts uploaded to the GPU, one copy per geometry: every box of the same size shares one upload. Uploads are
+/// kept while a scene plays, so a mesh out of sight for a while is not sent again when it comes back; those the
+/// next scene does not use (a terrain from a scene that has gone) are freed as it loads.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
-    private const int UnusedFramesBeforeFree = 600;
-
     private readonly Dictionary<MeshKey, Entry> _entries = [];
     private readonly List<MeshKey> _stale = [];
     private long _frame;
@@ -32,16 +31,16 @@ internal sealed class GpuMeshCache : IDisposable
         return entry.Parts[part];
     }
 
-    /// <summary>Called once a frame: frees what has not been drawn for <see cref="UnusedFramesBeforeFree"/> frames.</summary>
-    public void EndFrame()
+    /// <summary>Called once a frame, after its draws.</summary>
+    public void EndFrame() => _frame++;
+
+    /// <summary>Frees every upload not asked for in this frame: call it once the new scene's meshes have all been asked for.</summary>
+    public void FreeUnused()
     {
-        _frame++;
-        if (_frame % 120 != 0)
-            return;
         _stale.Clear();
         foreach (var (key, entry) in _entries)
         {
-            if (_frame - entry.LastUsed > UnusedFramesBeforeFree)
+            if (entry.LastUsed != _frame)
                 _stale.Add(key);
         }
         foreach (var key in _stale)

@@ -3,11 +3,12 @@ using Raylib_cs;
 
 namespace Frostline.Desktop.Rendering;
 
-/// <summary>The game's textures on the GPU, uploaded on first use and freed when not drawn for a while.</summary>
+/// <summary>
+/// The game's textures on the GPU, uploaded on first use or as a scene loads, kept while it plays and freed when the
+/// next scene does not use them.
+/// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
-    private const int UnusedFramesBeforeFree = 600;
-
     private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> _stale = [];
     private long _frame;
@@ -35,15 +36,16 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return entry.Gpu;
     }
 
-    public void EndFrame()
+    /// <summary>Called once a frame, after its draws.</summary>
+    public void EndFrame() => _frame++;
+
+    /// <summary>Frees every texture not asked for in this frame: call it once the new scene's textures have all been asked for.</summary>
+    public void FreeUnused()
     {
-        _frame++;
-        if (_frame % 120 != 0)
-            return;
         _stale.Clear();
         foreach (var (texture, entry) in _entries)
         {
-            if (_frame - entry.LastUsed > UnusedFramesBeforeFree)
+            if (entry.LastUsed != _frame)
                 _stale.Add(texture);
         }
         foreach (var texture in _stale)

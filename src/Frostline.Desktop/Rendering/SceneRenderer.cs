@@ -5,6 +5,7 @@ using Frostline.Platform.Rendering;
 using Raylib_cs;
 using Camera = Frostline.Platform.Rendering.Camera;
 using Material = Frostline.Platform.Rendering.Material;
+using Mesh = Frostline.Platform.Rendering.Mesh;
 
 namespace Frostline.Desktop.Rendering;
 
@@ -40,6 +41,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawQueue _queue = new();
     private readonly SceneLighting _lighting = new();
     private readonly Vector3[] _pointPositions = new Vector3[SceneLighting.MaxPointLights];
+    private readonly List<MeshRenderer> _sceneRenderers = [];
+    private Scene? _readiedScene;
+    private int _framesToReady;
+    private bool _readiedShadows;
     private bool _shadowsOn;
     private RenderSettings _frameSettings = new();
     private Vector3 _frameEye;
@@ -91,6 +96,7 @@ internal sealed class SceneRenderer : IDisposable
         var lightViewProjection = shadowView is { } sv ? _shadows.Render(_queue.ShadowCasters, sv, _meshes, Figures) : Matrix4x4.Identity;
         (_frameSettings, _frameEye, _frameLightViewProjection) = (settings, position, lightViewProjection);
         _litPrograms.BeginFrame();
+        ReadyWhenNew(world, keepStillApart: shadowView is null);
         var camera3D = RaylibSpace.PerspectiveCamera(position, rotation, camera.FieldOfView);
         var background = RaylibSpace.Color(camera.BackgroundColor with { A = 1f });
         var still = PictureUse.Direct;
@@ -162,6 +168,69 @@ internal sealed class SceneRenderer : IDisposable
         DrawFade(camera, width, height);
         _meshes.EndFrame();
         _textures.EndFrame();
+    }
+    /// <summary>
+    /// Readies a scene on its first two frames, the one that builds it and the one that starts it (and fills its
+    /// pools), and again when shadows are switched, as the shader builds change with them.
+    /// </summary>
+    private void ReadyWhenNew(World world, bool keepStillApart)
+    {
+        if (world.ActiveScene != _readiedScene)
+        {
+            _readiedScene = world.ActiveScene;
+            _framesToReady = 2;
+        }
+        if (_framesToReady == 0 && _shadowsOn == _readiedShadows)
+            return;
+        _framesToReady = Math.Max(0, _framesToReady - 1);
+        _readiedShadows = _shadowsOn;
+        Ready(world, keepStillApart);
+    }
+
+    /// <summary>
+    /// Uploads the meshes and textures of every renderer in the world, the inactive and pooled ones too, compiles the
+    /// shader builds they need with and without lamps, and makes their batches, so nothing is first met in play,
+    /// where it would cost a frame and allocate. Frees the uploads of scenes that have gone.
+    /// </summary>
+    private void Ready(World world, bool keepStillApart)
+    {
+        _sceneRenderers.Clear();
+        world.FindObjectsOfType(_sceneRenderers, includeInactive: true);
+        foreach (var renderer in _sceneRenderers)
+        {
+            if (renderer.Mesh is not { } mesh)
+                continue;
+            Upload(mesh);
+            if (mesh.Far is { } far)
+                Upload(far);
+            for (var p = 0; p < mesh.Parts.Count; p++)
+            {
+                var material = renderer.MaterialForPart(p) ?? DrawQueue.DefaultMaterial;
+                _textures.Get(material.MainTexture);
+                var variant = Variant(material, renderer.ReceiveShadows || material.Shader.Blend == ShaderBlend.Transparent) & ~LitVariant.PointLights;
+                var instanced = renderer.AllowInstancing && material.Shader.Blend != ShaderBlend.Transparent;
+                foreach (var build in (ReadOnlySpan<LitVariant>)[variant, variant | LitVariant.PointLights])
+                {
+                    _litPrograms.Get(build);
+                    if (instanced)
+                        _litPrograms.Get(build | LitVariant.Instanced);
+                }
+            }
+        }
+        _queue.Prepare(_sceneRenderers, keepStillApart);
+        _meshes.FreeUnused();
+        _textures.FreeUnused();
+    }
+
+    private void Upload(Mesh mesh)
+    {
+        for (var p = 0; p < mesh.Parts.Count; p++)
+            _meshes.Get(mesh, p);
+        if (mesh.ShadowCaster is { } caster)
+        {
+            for (var p = 0; p < caster.Parts.Count; p++)
+                _meshes.Get(caster, p);
+        }
     }
 
     private void RedrawStill(int key, Camera camera, Camera3D camera3D, Color background)

@@ -43,6 +43,9 @@ internal sealed class MovingDraws
         }
     }
 
+    /// <summary>Makes the history of an element that lists draws before it first does.</summary>
+    public void Track(object owner) => _histories.GetOrCreateValue(owner);
+
     private bool Changed(History history, in UiDraw draw)
     {
         if (history.Frame != _frame - 1)

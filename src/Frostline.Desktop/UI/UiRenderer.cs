@@ -36,6 +36,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly MovingDraws _split = new();
     private readonly List<UiRect> _drawn = [];
     private readonly UiPicture _picture = new();
+    private readonly List<Behaviour> _elements = [];
+    private Scene? _readiedScene;
+    private int _framesToReady;
 
     public UiRenderer(Log log, GpuTextureCache textures)
     {
@@ -50,6 +53,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         _draws.Clear();
         var library = world.FindSystem<TextureLibrary>();
+        ReadyWhenNew(world, library);
         var canvases = world.GetSystem<UiSystem>().RootCanvases();
         for (var i = 0; i < canvases.Count; i++)
             List(canvases[i].GameObject, canvases[i].Scale, library);
@@ -72,6 +76,50 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
         _textures.EndFrame();
         return use;
+    }
+
+    /// <summary>Readies a scene's interface on its first two frames: the one that builds it and the one that starts it.</summary>
+    private void ReadyWhenNew(World world, TextureLibrary? library)
+    {
+        if (world.ActiveScene != _readiedScene)
+        {
+            _readiedScene = world.ActiveScene;
+            _framesToReady = 2;
+        }
+        if (_framesToReady == 0)
+            return;
+        _framesToReady--;
+        Ready(world, library);
+    }
+
+    /// <summary>
+    /// Uploads the sprites of every element in the world, the hidden ones too, and makes what each element keeps
+    /// between frames, so a panel or a prompt that first shows in play neither uploads nor allocates. Frees the
+    /// textures of scenes that have gone.
+    /// </summary>
+    private void Ready(World world, TextureLibrary? library)
+    {
+        _elements.Clear();
+        world.FindObjectsOfType(_elements, includeInactive: true);
+        foreach (var element in _elements)
+        {
+            switch (element)
+            {
+                case Image image:
+                    if (image.Sprite is { } sprite && library?.Find(sprite) is { } texture)
+                        _textures.Get(texture);
+                    break;
+                case Text text:
+                    _layouts.GetOrCreateValue(text);
+                    break;
+                case Slider or Button:
+                    break;
+                default:
+                    continue;
+            }
+            _split.Track(element);
+        }
+        _textures.FreeUnused();
     }
 
     private void List(GameObject obj, float scale, TextureLibrary? library)

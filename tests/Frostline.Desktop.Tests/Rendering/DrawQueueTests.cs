@@ -146,6 +146,27 @@ public sealed class DrawQueueTests
     }
 
     [Fact]
+    public void A_part_whose_material_changes_after_the_load_is_drawn_from_a_spare_batch_in_its_new_material()
+    {
+        var snow = new Material("snow mark");
+        var wood = new Material("wood mark");
+        var mark = Add(Mesh.Cylinder(0.1f, 0.01f), snow, new Vector3(2f, 0f, 20f));
+        Add(Mesh.Box(1f), null, new Vector3(-2f, 0f, 20f)).GameObject.SetActive(false);
+        Collect();
+        var renderers = new List<MeshRenderer>();
+        _world.FindObjectsOfType(renderers, includeInactive: true);
+        _queue.Prepare(renderers, keepStillApart: false);
+
+        mark.SharedMaterial = wood;
+        Collect();
+
+        var batch = Assert.Single(_queue.Opaque);
+        Assert.Same(wood, batch.Material);
+        Assert.Same(mark.Mesh, batch.Mesh);
+        Assert.Equal(1, batch.Count);
+    }
+
+    [Fact]
     public void Static_scenery_is_kept_apart_only_when_asked_and_never_when_transparent()
     {
         var rock = new Material("rock");
