@@ -42,12 +42,20 @@ internal sealed class RenderStretch
     public double BytesPerFrame { get; private set; }
 
     /// <summary>
+    /// Processor time the whole process (every thread, the software rasteriser's included) spent per frame: the
+    /// work a frame takes, which moves far less than the frame times do when other programs share the machine.
+    /// </summary>
+    public double ProcessorMsPerFrame { get; private set; }
+
+    /// <summary>
     /// Steps <paramref name="host"/> <paramref name="frames"/> times, or until the window closes, through
     /// <paramref name="step"/> when the frame is driven by more than the host.
     /// </summary>
     public static RenderStretch Measure(WindowHost host, int frames, Func<bool>? step = null)
     {
         var stretch = new RenderStretch(frames);
+        using var process = Process.GetCurrentProcess();
+        var processorBefore = process.TotalProcessorTime;
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < frames; i++)
         {
@@ -59,6 +67,8 @@ internal sealed class RenderStretch
         }
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
         stretch.BytesPerFrame = stretch.Frames == 0 ? 0 : (double)allocated / stretch.Frames;
+        process.Refresh();
+        stretch.ProcessorMsPerFrame = stretch.Frames == 0 ? 0 : (process.TotalProcessorTime - processorBefore).TotalMilliseconds / stretch.Frames;
         return stretch;
     }
 

@@ -72,7 +72,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         if (texture.Repeat)
         {
             Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            // Smooth within the nearest mipmap level rather than between two: half the texel reads on a software
+            // rasteriser, and on pictures as soft as the game's snow the step between levels does not show.
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         }
         else

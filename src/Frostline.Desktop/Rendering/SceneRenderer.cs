@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowPass _shadows = new();
     private readonly PostProcess _post = new();
     private readonly ViewTarget _scaledView = new();
+    private readonly GpuProgram _copy = new("copy", null, ShaderCode.Load("copy.fs.glsl"), instanced: false);
     private readonly SnowFall _snow = new();
     private readonly SkyDome _sky = new();
     private readonly ContactShadows _contactShadows = new();
@@ -163,7 +164,9 @@ internal sealed class SceneRenderer : IDisposable
         else if (scaled)
         {
             ViewTarget.End();
+            Raylib.BeginShaderMode(_copy.Shader);
             _scaledView.Stretch(width, height);
+            Raylib.EndShaderMode();
         }
         DrawFade(camera, width, height);
         _meshes.EndFrame();
@@ -394,6 +397,7 @@ internal sealed class SceneRenderer : IDisposable
         _sky.Dispose();
         _contactShadows.Dispose();
         _scaledView.Dispose();
+        _copy.Dispose();
         _post.Dispose();
         _shadows.Dispose();
         _litPrograms.Dispose();

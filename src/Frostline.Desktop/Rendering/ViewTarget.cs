@@ -23,7 +23,7 @@ internal sealed class ViewTarget : IDisposable
         if (_target.Id == 0 || Width != width || Height != height)
         {
             Release();
-            _target = Raylib.LoadRenderTexture(width, height);
+            _target = Load(width, height);
             _filter = TextureFilter.Point;
             Raylib.SetTextureFilter(_target.Texture, _filter);
         }
@@ -47,6 +47,30 @@ internal sealed class ViewTarget : IDisposable
         Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>A colour texture in the window's byte order with a depth buffer; raylib's own render texture when the GPU will not take it.</summary>
+    private static RenderTexture2D Load(int width, int height)
+    {
+        var color = WindowOrderTexture.Create(width, height);
+        if (color == 0)
+            return Raylib.LoadRenderTexture(width, height);
+        var target = new RenderTexture2D
+        {
+            Id = Rlgl.LoadFramebuffer(),
+            Texture = new Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = new Texture2D { Width = width, Height = height, Mipmaps = 1 },
+        };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Depth.Id = Rlgl.LoadTextureDepth(width, height, true);
+        Rlgl.FramebufferAttach(target.Id, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        var complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete)
+            return target;
+        Raylib.UnloadRenderTexture(target);
+        return Raylib.LoadRenderTexture(width, height);
     }
 
     private void Release()

@@ -10,6 +10,7 @@ in vec3 fragNormal;
 in vec4 fragShadowPosition;
 #endif
 in vec4 fragColor;
+in float fragFog;
 
 uniform sampler2D texture0;
 uniform sampler2D shadowMap;
@@ -19,7 +20,6 @@ uniform vec3 sunDirection;
 uniform vec3 sunColor;
 uniform vec3 ambientColor;
 uniform vec3 fogColor;
-uniform float fogDensity;
 uniform float smoothness;
 uniform float alphaCutoff;
 uniform float shadowStrength;
@@ -31,13 +31,27 @@ uniform float pointRange[4];
 
 out vec4 finalColor;
 
-// Leaves everything under the knee as it is and eases what lies above it toward (never past) 0.98.
+// Leaves everything under the knee as it is and eases what lies above it toward (never past) 0.98, along
+// 1 - exp(-t) with the exponential's first four terms in its place: within a level of 8-bit colour over the range
+// lit snow reaches, and far cheaper than three exponentials per pixel on a software rasteriser.
 vec3 shoulder(vec3 c)
 {
     const float knee = 0.78;
     const float room = 0.98 - knee;
-    vec3 over = max(c - knee, 0.0);
-    return min(c, vec3(knee)) + room * (1.0 - exp(-over / room));
+    vec3 t = max(c - knee, 0.0) / room;
+    vec3 grown = 1.0 + t * (1.0 + t * (0.5 + t * (1.0 / 6.0)));
+    return min(c, vec3(knee)) + room * (1.0 - 1.0 / grown);
+}
+
+// x to the power e for x in [0, 1], as (1 - e(1 - x)/16)^16: four squarings instead of a logarithm and an
+// exponential, and the same highlight to the eye.
+float highlightPower(float x, float e)
+{
+    float p = max(1.0 - e * (1.0 - x) * (1.0 / 16.0), 0.0);
+    p *= p;
+    p *= p;
+    p *= p;
+    return p * p;
 }
 
 #ifdef SHADOWS
@@ -93,7 +107,7 @@ void main()
 #endif
     vec3 v = normalize(viewPos - fragPosition);
     vec3 h = normalize(l + v);
-    float highlight = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.5;
+    float highlight = highlightPower(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.5;
     vec3 ambient = ambientColor * mix(0.6, 1.0, n.y * 0.5 + 0.5);
     vec3 light = ambient + sunColor * diffuse * sun;
 #ifdef POINT_LIGHTS
@@ -109,8 +123,6 @@ void main()
 #endif
     color = albedo.rgb * light + sunColor * highlight * sun;
 #endif
-    float distance = length(viewPos - fragPosition);
-    float fog = 1.0 - exp(-(fogDensity * distance) * (fogDensity * distance));
-    color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
+    color = mix(color, fogColor, fragFog);
     finalColor = vec4(shoulder(color), albedo.a);
 }

@@ -1,6 +1,7 @@
 #version 330
 // Lit surfaces; SHADOWS passes on where each point lies in the sun's view. With INSTANCED the model matrix comes
-// per instance; the normal matrix is then its upper 3x3, which is exact for the uniform scales props use.
+// per instance; the normal matrix is then its upper 3x3, which is exact for the uniform scales props use. The fog's
+// share is worked out here, per corner.
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
@@ -17,6 +18,8 @@ uniform mat4 matModel;
 uniform mat4 matNormal;
 uniform mat4 lightVP;
 uniform vec2 uvScale;
+uniform vec3 viewPos;
+uniform float fogDensity;
 
 out vec3 fragPosition;
 out vec2 fragTexCoord;
@@ -25,6 +28,9 @@ out vec3 fragNormal;
 out vec4 fragShadowPosition;
 #endif
 out vec4 fragColor;
+// How much of the fog's colour covers this point. Fog thickens slowly over a triangle's length, so it is worked out
+// at the corners and blended across, sparing every pixel a square root and an exponential.
+out float fragFog;
 
 void main()
 {
@@ -40,6 +46,8 @@ void main()
     fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord * uvScale;
     fragColor = vertexColor;
+    float depth = fogDensity * length(viewPos - world.xyz);
+    fragFog = clamp(1.0 - exp(-depth * depth), 0.0, 1.0);
 #ifdef SHADOWS
     fragShadowPosition = lightVP * world;
 #endif
