@@ -13,14 +13,18 @@ namespace Frostline.Reliability;
 /// <summary>
 /// The autopilot plays the given missions in a loop, in one process and one world, until the game time is up:
 /// no exception, the managed memory and the number of live objects at the end of each loop within 5 % of those
-/// at the end of the first, and the log file within its rotation limit.
+/// at the end of the first, and the log file within its rotation limit. The free roam after the campaign has
+/// nothing to win: it is played until its clock runs out, and counted as played rather than lost.
 /// </summary>
 public static class SoakSuite
 {
     public const double AllowedGrowth = 0.05;
 
-    /// <summary>Every mission the game has, in the order they are played.</summary>
-    public static readonly int[] EveryMission = [1, 2, 3, 4, 5, 6, 7, 8, 9];
+    /// <summary>Every mission the game has, in the order they are played, and the free roam after them.</summary>
+    public static readonly int[] EveryMission = [1, 2, 3, 4, 5, 6, 7, 8, FreeRoam];
+
+    /// <summary>The valley after the campaign: no objective and no mission text, only a clock that ends it.</summary>
+    public const int FreeRoam = 9;
 
     /// <summary>Game time a mission may take before the soak gives up on it (every mission's timer ends it sooner).</summary>
     private const float MissionCap = 420f;
@@ -37,7 +41,7 @@ public static class SoakSuite
             });
             var world = session.World;
             var host = new HeadlessHost(world) { BeforeFrame = _ => session.BetweenFrames() };
-            var (won, lost, loops) = (0, 0, new List<(long Memory, int Objects)>());
+            var (won, lost, played, loops) = (0, 0, 0, new List<(long Memory, int Objects)>());
             var lostMissions = new SortedSet<int>();
             while (world.Clock.FrameCount / 60.0 < gameMinutes * 60 || loops.Count < 2)
             {
@@ -49,19 +53,27 @@ public static class SoakSuite
                         world.LoadScene(SceneNames.GamePlay);
                         host.RunFrames(1);
                     }
-                    if (PlayOut(host) is { } ended)
+                    switch (PlayOut(host, level))
                     {
-                        (won, lost) = ended ? (won + 1, lost) : (won, lost + 1);
-                        if (!ended)
+                        case Ending.Won:
+                            won++;
+                            break;
+                        case Ending.Played:
+                            played++;
+                            break;
+                        case Ending.Lost:
+                            lost++;
                             lostMissions.Add(level);
+                            break;
+                        default:
+                            faults.Add($"loop {loops.Count + 1}: mission {level} did not end within {MissionCap} s");
+                            break;
                     }
-                    else
-                        faults.Add($"loop {loops.Count + 1}: mission {level} did not end within {MissionCap} s");
                 }
                 loops.Add((GC.GetTotalMemory(forceFullCollection: true), world.Objects.Count));
                 progress.WriteLine(
                     $"soak: loop {loops.Count} ended at {world.Clock.FrameCount / 3600.0:0.0} min of game time, " +
-                    $"{loops[^1].Memory / 1048576.0:0.0} MB managed, {loops[^1].Objects} objects, {won} won, {lost} lost");
+                    $"{loops[^1].Memory / 1048576.0:0.0} MB managed, {loops[^1].Objects} objects, {won} won, {lost} lost, {played} free roams played out");
             }
             var exceptions = world.ExceptionCount;
             if (exceptions > 0)
@@ -79,7 +91,7 @@ public static class SoakSuite
             var lostText = lostMissions.Count > 0 ? $" (missions {string.Join(",", lostMissions)})" : "";
             return new SuiteResult(
                 string.Create(CultureInfo.InvariantCulture,
-                    $"soak: {minutes:0.0} min of game time, {loops.Count} loops of missions {string.Join(",", levels)}, {won} won, {lost} lost{lostText}, {exceptions} exceptions, managed memory {loops[0].Memory / 1048576.0:0.0} MB after the first loop, growth {memoryGrowth:+0.0%;-0.0%} at most, " +
+                    $"soak: {minutes:0.0} min of game time, {loops.Count} loops of missions {string.Join(",", levels)}, {won} won, {lost} lost{lostText}, {played} free roams played out, {exceptions} exceptions, managed memory {loops[0].Memory / 1048576.0:0.0} MB after the first loop, growth {memoryGrowth:+0.0%;-0.0%} at most, " +
                     $"objects {loops[0].Objects} growth {objectGrowth:+0.0%;-0.0%} at most, log {logBytes.Sum() / 1024} KB (seed {seed})"),
                 faults);
         }
@@ -89,15 +101,29 @@ public static class SoakSuite
         }
     }
 
-    /// <summary>Runs the mission until it has ended and its panel has shown for 2 s; whether it was won, or null when it never ended.</summary>
-    private static bool? PlayOut(HeadlessHost host)
+    private enum Ending
+    {
+        NotEnded,
+        Won,
+        Lost,
+
+        /// <summary>The free roam's clock ran out, as it always does: there is nothing else to end it.</summary>
+        Played,
+    }
+
+    /// <summary>Runs the mission until it has ended and its panel has shown for 2 s; how it ended.</summary>
+    private static Ending PlayOut(HeadlessHost host, int level)
     {
         var world = host.World;
-        var ended = host.RunUntil(() => world.FindObjectOfType<GamePlayManager>() is { adCheck: true }, MissionCap);
+        GamePlayManager? gpm = null;
+        var ended = host.RunUntil(() => (gpm = world.FindObjectOfType<GamePlayManager>()) is { adCheck: true }, MissionCap);
         if (!ended)
-            return null;
+            return Ending.NotEnded;
+        var timedOut = !GameConstants.isLevelFail && gpm!.time is { timeLeft: <= 1f };
         host.Advance(2f);
-        return GameConstants.isLevelComplete;
+        if (GameConstants.isLevelComplete)
+            return Ending.Won;
+        return level == FreeRoam && timedOut ? Ending.Played : Ending.Lost;
     }
 
     private static long[] LogBytes(string folder) =>
