@@ -13,7 +13,9 @@ namespace Frostline.Reliability;
 /// <summary>
 /// Random clicks, keys and pad events through the game's real input path, headless, over every scene: no
 /// exception may escape or be caught by the world, and at checkpoints the main menu must be reached with the
-/// keyboard alone (Escape, arrows, Enter), reading the screen as a player would, within 30 s.
+/// keyboard alone (Escape, arrows, Enter), reading the screen as a player would, within 30 s. The development
+/// scenes are opened only from the command line: the monkey plays them too, but from the player's scenes it must
+/// never find a way into one.
 /// </summary>
 public static class MonkeySuite
 {
@@ -28,7 +30,7 @@ public static class MonkeySuite
         KeyboardKey.PageUp, KeyboardKey.PageDown, KeyboardKey.Backspace, KeyboardKey.F1, KeyboardKey.Q, KeyboardKey.Z,
     ];
 
-    /// <summary>The scenes a player can be in; the others are development scenes, opened only from the command line, with no way to the menu.</summary>
+    /// <summary>The scenes a player can be in; the others are development scenes, opened only from the command line, with no way to or from the menu.</summary>
     private static readonly string[] PlayerScenes =
     [
         SceneNames.Loading, SceneNames.MainMenu, SceneNames.LevelSelection, SceneNames.CharacterSelection, SceneNames.VehicleSelection,
@@ -44,6 +46,8 @@ public static class MonkeySuite
         var faults = new List<string>();
         var (checks, reached, slowest, exceptions, quits) = (0, 0, 0f, 0, 0);
         var slowestFrom = "";
+        var visited = new SortedSet<string>(StringComparer.Ordinal);
+        var intoDevelopment = 0;
         var root = Directory.CreateTempSubdirectory("frostline-monkey-").FullName;
         try
         {
@@ -82,6 +86,17 @@ public static class MonkeySuite
                     faults.Add($"{scenes[s]}: {ex.GetType().Name} escaped: {ex.Message}");
                 }
                 exceptions += monkey.Close();
+                var fromPlayerScene = PlayerScenes.Contains(scenes[s]);
+                foreach (var entered in monkey.Entered)
+                {
+                    if (fromPlayerScene && !PlayerScenes.Contains(entered))
+                    {
+                        intoDevelopment++;
+                        faults.Add($"{scenes[s]}: the development scene {entered} was reached from the player's scenes");
+                    }
+                    else if (fromPlayerScene)
+                        visited.Add(entered);
+                }
                 progress.WriteLine($"monkey: {scenes[s]} done, {exceptions} exceptions, main menu reached {reached} of {checks} times");
             }
         }
@@ -94,7 +109,8 @@ public static class MonkeySuite
         return new SuiteResult(
             string.Create(CultureInfo.InvariantCulture,
                 $"monkey: {events} events over {scenes.Count} scenes, {exceptions} exceptions, main menu reached by keyboard from {reached} of {checks} states " +
-                $"(slowest {slowest:0.0} s, from {slowestFrom}; development scenes not checked), {quits} quits (seed {seed})"),
+                $"(slowest {slowest:0.0} s, from {slowestFrom}), scenes reached from the player's: {string.Join(", ", visited)}; " +
+                $"development scenes reached from them: {intoDevelopment}, {quits} quits (seed {seed})"),
             faults);
     }
 
@@ -102,17 +118,29 @@ public static class MonkeySuite
     private sealed class Monkey(string scene, string folder, int seed)
     {
         private readonly MonkeyDevice _device = new();
-        private AppSession _session = Start(scene, folder, seed);
+        private readonly SortedSet<string> _entered = new(StringComparer.Ordinal);
+        private AppSession? _session;
         private InputReader _reader = null!;
         private HeadlessHost _host = null!;
         private int _exceptions;
 
-        public World World => _session.World;
+        public World World => Session.World;
+
+        /// <summary>Every scene loaded in the monkey's runs, the first included.</summary>
+        public IReadOnlySet<string> Entered => _entered;
+
+        private AppSession Session => _session ??= Watch(Start(scene, folder, seed));
 
         private UiSystem Ui => World.GetSystem<UiSystem>();
 
         private static AppSession Start(string scene, string folder, int seed) =>
             AppSession.Start(new LaunchOptions { Headless = true, Scene = scene, Seed = seed, DataDirectory = folder });
+
+        private AppSession Watch(AppSession session)
+        {
+            session.World.SceneLoaded += loaded => _entered.Add(loaded.Name);
+            return session;
+        }
 
         private void Attach()
         {
@@ -121,7 +149,7 @@ public static class MonkeySuite
             {
                 BeforeFrame = _ =>
                 {
-                    _session.BetweenFrames();
+                    Session.BetweenFrames();
                     _reader.Read(World.Input);
                 },
             };
@@ -131,9 +159,9 @@ public static class MonkeySuite
         public void Restart()
         {
             _exceptions += World.ExceptionCount;
-            _session.Dispose();
+            Session.Dispose();
             _device.ReleaseAll();
-            _session = Start(scene, folder, seed);
+            _session = null;
             _host = null!;
         }
 
@@ -150,7 +178,7 @@ public static class MonkeySuite
         public int Close()
         {
             _exceptions += World.ExceptionCount;
-            _session.Dispose();
+            Session.Dispose();
             return _exceptions;
         }
 
