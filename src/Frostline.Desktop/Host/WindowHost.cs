@@ -222,6 +222,9 @@ internal sealed class WindowHost : IDisposable
         {
             if (!StepReplay(replay))
                 return false;
+            // Each recorded frame lays the interface out for the recorded window, where its clicks landed; the
+            // window draws it laid out for itself, and the next recorded frame brings the recorded size back.
+            World.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         else
         {

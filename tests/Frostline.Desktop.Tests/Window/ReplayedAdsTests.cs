@@ -1,3 +1,4 @@
+using System.Numerics;
 using Frostline.Desktop.App;
 using Frostline.Desktop.Host;
 using Frostline.Game;
@@ -13,6 +14,7 @@ using Frostline.Platform.Engine;
 using Frostline.Platform.Input;
 using Frostline.Platform.Replay;
 using Frostline.Platform.Storage;
+using Frostline.Platform.UI;
 
 namespace Frostline.Desktop.Tests.Window;
 
@@ -191,6 +193,27 @@ public sealed class ReplayedAdsTests(MissionWithAds recorded) : IClassFixture<Mi
 
             Assert.True(replay.Verdict?.Matches, replay.Verdict?.Summary ?? "the replay did not end");
             Assert.Equal(2, world.GetSystem<AdSandbox>().Screen.FullScreenShows);
+        }
+        finally
+        {
+            shared.Restore();
+        }
+    }
+
+    [DisplayFact]
+    public void Replayed_in_a_window_of_another_size_the_interface_is_laid_out_for_that_window()
+    {
+        var shared = SharedGameState.Capture();
+        try
+        {
+            var (world, replay) = MissionWithAds.ReplayWorld(recorded.File);
+            using var host = WindowHost.Open(world, new WindowOptions { Width = 800, Height = 600, Replay = replay, Title = "Frostline replay layout" });
+            for (var i = 0; i < 120; i++)
+                Assert.True(host.Step());
+
+            var canvases = world.GetSystem<UiSystem>().RootCanvases();
+            Assert.NotEmpty(canvases);
+            Assert.All(canvases, canvas => Assert.Equal(new Vector2(800, 600), canvas.LayoutSize * canvas.Scale));
         }
         finally
         {
