@@ -106,14 +106,35 @@ public sealed record ReplayFile
         return [.. body, .. SHA256.HashData(body)];
     }
 
-    /// <summary>Writes the file whole or not at all: to a temporary file beside it, then renamed into place.</summary>
+    /// <summary>
+    /// Writes the file whole or not at all: to a temporary file beside it, flushed to the disk, then renamed into
+    /// place. A failed write throws and takes its temporary file away with it.
+    /// </summary>
     public void Save(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var temporary = path + ".tmp";
-        File.WriteAllBytes(temporary, ToBytes());
-        File.Move(temporary, path, overwrite: true);
+        var bytes = ToBytes();
+        var temporary = path + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            // Where the temporary file could not even be made, there is nothing to take away.
+            if (File.Exists(temporary))
+                File.Delete(temporary);
+            throw;
+        }
     }
+
+    /// <summary>Ends the name of a file being written, until it is complete.</summary>
+    public const string TempSuffix = ".tmp";
 
     /// <summary>Reads a replay, refusing (with a message saying why) one that is damaged, edited or not from <paramref name="gameVersion"/>.</summary>
     public static ReplayFile Load(string path, string gameVersion)

@@ -35,6 +35,26 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
+    public void A_write_that_fails_throws_and_leaves_no_file_behind()
+    {
+        var folder = Directory.CreateTempSubdirectory("frostline-replay-save-").FullName;
+        try
+        {
+            // A folder of the file's name is in the way of the last step, the rename.
+            var path = Path.Combine(folder, "mission1" + ReplayFile.Extension);
+            Directory.CreateDirectory(path);
+
+            Assert.ThrowsAny<IOException>(() => Sample().Save(path));
+            Assert.Equal([path], Directory.GetFileSystemEntries(folder));
+            Assert.Empty(Directory.GetFileSystemEntries(path));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_run_cut_short_has_no_ending()
     {
         var cut = new ReplayFile
