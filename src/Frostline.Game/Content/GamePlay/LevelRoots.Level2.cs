@@ -15,7 +15,7 @@ public static partial class LevelRoots
     {
         // Under the high, soft noon light the depot's paint and the tanks' yellow bands read from the gate.
         LightingMoods.Apply(world, LightingMood.Noon);
-        SnowyValley.Build(world, root, seed: 5);
+        SnowyValley.Build(world, root, seed: 5, Mission2Road.ValleyFloor.Value);
         Mission2Road.Build(world, root, gpm);
         Mission2Depot.Build(world, root, gpm);
         GamePlayVehicles.ParkBeside(world, Level2Start, yaw: 30f);

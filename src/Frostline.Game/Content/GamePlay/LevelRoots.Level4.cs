@@ -19,7 +19,7 @@ public static partial class LevelRoots
         // Dusk: the low sun up the valley ahead, the cabins' windows and the lamps lit warm against it.
         LightingMoods.Apply(world, LightingMood.Dusk);
         // This valley's rocks lie out on the banks, clear of the street, the square and the gardens.
-        SnowyValley.Build(world, root, seed: 2469);
+        SnowyValley.Build(world, root, seed: 2469, Mission4Streets.ValleyFloor.Value);
         Mission4Village.Build(world, root);
         Mission4Streets.Build(world, root, gpm);
         Mission4People.Build(world, root, gpm);

@@ -10,7 +10,7 @@ public static partial class LevelRoots
 {
     public static LevelMarkers BuildLevel7(World world, GameObject root, GamePlayManager gpm)
     {
-        SnowyValley.Build(world, root, seed: 7);
+        SnowyValley.Build(world, root, seed: 7, Mission7GreenBuilding.ValleyFloor.Value);
         LightingMoods.Apply(world, LightingMood.Noon);
         var site = Mission7GreenBuilding.Build(world, root, gpm);
         var door = site.ToLevel(Mission7GreenBuilding.DoorX, 0f, -9f);

@@ -11,7 +11,7 @@ public static partial class LevelRoots
     public static LevelMarkers BuildLevel8(World world, GameObject root, GamePlayManager gpm)
     {
         // Seed 28 keeps the valley's rocks clear of the building's footprint.
-        SnowyValley.Build(world, root, seed: 28);
+        SnowyValley.Build(world, root, seed: 28, Mission8Headquarters.ValleyFloor.Value);
         LightingMoods.Apply(world, LightingMood.Dusk);
         var site = Mission8Headquarters.Build(world, root, gpm);
         var door = site.ToLevel(0f, 0f, -9f);

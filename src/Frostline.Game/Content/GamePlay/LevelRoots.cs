@@ -34,7 +34,10 @@ public static partial class LevelRoots
         {
             var level = i + 1;
             var root = world.CreateObject("Level " + level);
-            var markers = level == GameConstants.activeLevel ? BuildLevel(world, root, gpm, level) : Markers(world, root, gpm);
+            var active = level == GameConstants.activeLevel;
+            var markers = active ? BuildLevel(world, root, gpm, level) : Markers(world, root, gpm);
+            if (active)
+                root.AddComponent<DistantLights>();
             // The monitor opens a destination point when its objective is met.
             markers.DestinationPoint.SetActive(false);
             root.SetActive(false);

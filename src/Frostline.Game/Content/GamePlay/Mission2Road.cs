@@ -25,11 +25,17 @@ public static class Mission2Road
 
     private static readonly Func<float, float, float> Ground = SnowyValley.HeightAt;
 
+    private static readonly Vector2[] DepotLine = [new(RoadX, -60f), new(RoadX, 60f)];
+    private static readonly Vector2[] YardLine = [new(LoopCentre.X + LoopRadius, LoopCentre.Z), new(RoadX - RoadWidth / 2f, LoopCentre.Z)];
+
     // A road's meshes follow the ground under it, so they are made once for the level and kept.
-    private static readonly Lazy<Mesh[]> DepotRoad = new(static () => Roads.TwoLanes("Depot road", [new(RoadX, -60f), new(RoadX, 60f)], RoadWidth, Ground));
+    private static readonly Lazy<Mesh[]> DepotRoad = new(static () => Roads.TwoLanes("Depot road", DepotLine, RoadWidth, Ground));
     private static readonly Lazy<Mesh[]> TurningLoop = new(static () => Roads.TwoLanes("Turning loop", LoopLine(), LoopWidth, Ground, closed: true));
-    private static readonly Lazy<Mesh[]> YardRoad = new(static () =>
-        [Roads.Band("Yard road", [new(LoopCentre.X + LoopRadius, LoopCentre.Z), new(RoadX - RoadWidth / 2f, LoopCentre.Z)], LoopWidth, Ground)]);
+    private static readonly Lazy<Mesh[]> YardRoad = new(static () => [Roads.Band("Yard road", YardLine, LoopWidth, Ground)]);
+
+    /// <summary>The valley's floor with the snow under the roads left out.</summary>
+    public static readonly Lazy<Mesh> ValleyFloor = new(static () => SnowyValley.FloorWithout("Valley floor round the depot roads",
+        GroundCover.Any(GroundCover.Road(DepotLine, RoadWidth), GroundCover.Road(LoopLine(), LoopWidth, closed: true), GroundCover.Road(YardLine, LoopWidth))));
 
     public static void Build(World world, GameObject root, GamePlayManager gpm)
     {

@@ -32,12 +32,19 @@ public static class Mission4Streets
     // The road surface rides a hand's breadth over the snow, the road round the square a little higher where they meet.
     private const float StreetLift = 0.05f;
     private const float RingLift = 0.08f;
+    private const int RingSegments = 72;
 
     private static readonly Material Road = new("mission 4 road") { Color = new UiColor(0.36f, 0.35f, 0.37f), Smoothness = 0.25f };
 
     private static readonly Lazy<Mesh> SouthStreet = new(static () => Street("Mission 4 south street", StreetNearEnd, SouthEnd));
     private static readonly Lazy<Mesh> NorthStreet = new(static () => Street("Mission 4 north street", NorthStart, StreetFarEnd));
     private static readonly Lazy<Mesh> RingRoad = new(BuildRing);
+
+    /// <summary>The valley's floor with the snow under the streets and the road round the square left out.</summary>
+    public static readonly Lazy<Mesh> ValleyFloor = new(static () => SnowyValley.FloorWithout("Valley floor round the village streets", GroundCover.Any(
+        GroundCover.Road([new(StreetX, StreetNearEnd), new(StreetX, SouthEnd)], 2f * RoadHalfWidth),
+        GroundCover.Road([new(StreetX, NorthStart), new(StreetX, StreetFarEnd)], 2f * RoadHalfWidth),
+        GroundCover.Road(RingLine(), 2f * RoadHalfWidth, closed: true))));
 
     public static void Build(World world, GameObject root, GamePlayManager gpm)
     {
@@ -96,10 +103,22 @@ public static class Mission4Streets
             (x, z) => SnowyValley.HeightAt(x + StreetX, z + centreZ) + StreetLift);
     }
 
+    /// <summary>The middle of the road round the square, through the corners of its band.</summary>
+    private static Vector2[] RingLine()
+    {
+        var line = new Vector2[RingSegments];
+        for (var s = 0; s < RingSegments; s++)
+        {
+            var angle = s * (2f * MathF.PI / RingSegments);
+            line[s] = new Vector2(Square.X + MathF.Cos(angle) * RingRadius, Square.Z + MathF.Sin(angle) * RingRadius);
+        }
+        return line;
+    }
+
     /// <summary>A band round the square, three rows of points across so it follows the snow's rise and fall.</summary>
     private static Mesh BuildRing()
     {
-        const int segments = 72;
+        const int segments = RingSegments;
         const int across = 3;
         var positions = new Vector3[(segments + 1) * across];
         var normals = new Vector3[positions.Length];

@@ -3,6 +3,7 @@ using Frostline.Game.Content.Characters;
 using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
 using static Frostline.Game.Content.Scenery.InteriorKit;
 
 namespace Frostline.Game.Content.GamePlay;
@@ -29,9 +30,16 @@ public static class Mission7GreenBuilding
     private const float LowTop = Low + CeilingThickness;
     private const float HighTop = High + CeilingThickness;
 
+    /// <summary>The building's footprint in its own frame.</summary>
+    private static readonly Vector2 PlanMin = new(-10f, 0f);
+    private static readonly Vector2 PlanMax = new(10f, 26f);
+
+    /// <summary>The valley's floor with the footprint left out, under the building's own slab.</summary>
+    public static readonly Lazy<Mesh> ValleyFloor = new(static () => SnowyValley.FloorAround("Valley floor round the green building", Front + PlanMin, Front + PlanMax));
+
     public static BuildingSite Build(World world, GameObject root, GamePlayManager gpm)
     {
-        var site = new BuildingSite(world, root, gpm, "Green Building", Front, new Vector2(-10f, 0f), new Vector2(10f, 26f), InteriorMaterials.Tiles);
+        var site = new BuildingSite(world, root, gpm, "Green Building", Front, PlanMin, PlanMax, InteriorMaterials.Tiles);
         Shell(world, site);
         Rooms(world, site);
         Furnish(world, site.Frame);

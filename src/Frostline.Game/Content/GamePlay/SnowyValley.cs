@@ -37,8 +37,12 @@ public static class SnowyValley
         return roll + (side * side + end * end) * 0.12f;
     }
 
-    /// <summary>Builds the valley under <paramref name="root"/>; <paramref name="seed"/> places the rocks.</summary>
-    public static void Build(World world, GameObject root, int seed)
+    /// <summary>
+    /// Builds the valley under <paramref name="root"/>; <paramref name="seed"/> places the rocks. A level whose
+    /// building or roads cover part of the floor passes the floor's mesh without them (<see cref="FloorAround"/>,
+    /// <see cref="FloorWithout"/>).
+    /// </summary>
+    public static void Build(World world, GameObject root, int seed, Mesh? floor = null)
     {
         // A shade under white, so the sun still models the slopes.
         var snow = new Material("Snow")
@@ -50,7 +54,7 @@ public static class SnowyValley
         };
         var rock = new Material("Rock") { Color = new UiColor(0.42f, 0.44f, 0.48f), Smoothness = 0.1f };
 
-        Ground(world, root, FloorMesh.Value, FloorGrid.Value, snow);
+        Ground(world, root, floor ?? FloorMesh.Value, FloorGrid.Value, snow);
 
         var random = new Random(seed);
         for (var i = 0; i < 7; i++)
@@ -62,6 +66,94 @@ public static class SnowyValley
             var radius = 0.6f + (float)random.NextDouble() * 1.4f;
             Rock(world, root, rock, new Vector3(x, HeightAt(x, z), z), radius, (float)random.NextDouble() * 360f);
         }
+    }
+
+    /// <summary>
+    /// The valley floor for the eye with the cells wholly inside the rectangle from <paramref name="min"/> to
+    /// <paramref name="max"/> left out, for a building whose own floor slab covers them: from inside, the snow under
+    /// the slab would be drawn first, being nearest, and then hidden. The rest is four strips round the gap, one mesh
+    /// part each, so from inside the building every strip lies beyond its walls and is drawn after them. The heights
+    /// for the physics are the whole valley's still.
+    /// </summary>
+    public static Mesh FloorAround(string name, Vector2 min, Vector2 max)
+    {
+        const float cell = Size / Cells;
+        var x0 = Math.Clamp((int)MathF.Ceiling((min.X + Size / 2f) / cell), 0, Cells);
+        var x1 = Math.Clamp((int)MathF.Floor((max.X + Size / 2f) / cell), x0, Cells);
+        var z0 = Math.Clamp((int)MathF.Ceiling((min.Y + Size / 2f) / cell), 0, Cells);
+        var z1 = Math.Clamp((int)MathF.Floor((max.Y + Size / 2f) / cell), z0, Cells);
+        var strips = new List<MeshPart>();
+        foreach (var (fromX, toX, fromZ, toZ) in (ReadOnlySpan<(int, int, int, int)>)[(0, Cells, 0, z0), (0, Cells, z1, Cells), (0, x0, z0, z1), (x1, Cells, z0, z1)])
+        {
+            if (FloorCells(fromX, toX, fromZ, toZ) is { } part)
+                strips.Add(part);
+        }
+        return new Mesh(name, strips);
+    }
+
+    /// <summary>
+    /// The valley floor for the eye without the cells that lie wholly under a road or a yard of the level's own (all
+    /// four corners <paramref name="covered"/>), in the whole floor's chunks: the snow there would be shaded and then
+    /// painted over. The heights for the physics are the whole valley's still.
+    /// </summary>
+    public static Mesh FloorWithout(string name, Func<Vector2, bool> covered)
+    {
+        const float cell = Size / Cells;
+        bool Under(int gx, int gz)
+        {
+            for (var corner = 0; corner < 4; corner++)
+            {
+                if (!covered(new Vector2(-Size / 2f + (gx + corner % 2) * cell, -Size / 2f + (gz + corner / 2) * cell)))
+                    return false;
+            }
+            return true;
+        }
+        const int chunk = Cells / 2;
+        var chunks = new List<MeshPart>();
+        for (var z = 0; z < Cells; z += chunk)
+        {
+            for (var x = 0; x < Cells; x += chunk)
+            {
+                if (FloorCells(x, x + chunk, z, z + chunk, Under) is { } part)
+                    chunks.Add(part);
+            }
+        }
+        return new Mesh(name, chunks);
+    }
+
+    /// <summary>
+    /// Cells [fromX, toX) by [fromZ, toZ) of the floor grid but those <paramref name="left"/> picks out, with the same
+    /// corners, normals and drift coordinates as the whole floor's; null when no cell is left.
+    /// </summary>
+    private static MeshPart? FloorCells(int fromX, int toX, int fromZ, int toZ, Func<int, int, bool>? left = null)
+    {
+        const float cell = Size / Cells;
+        var builder = new MeshBuilder();
+        for (var gz = fromZ; gz <= toZ; gz++)
+        {
+            for (var gx = fromX; gx <= toX; gx++)
+            {
+                var x = -Size / 2f + gx * cell;
+                var z = -Size / 2f + gz * cell;
+                var slopeX = (HeightAt(x + cell, z) - HeightAt(x - cell, z)) / (2f * cell);
+                var slopeZ = (HeightAt(x, z + cell) - HeightAt(x, z - cell)) / (2f * cell);
+                builder.Vertex(new Vector3(x, HeightAt(x, z), z), new Vector3(-slopeX, 1f, -slopeZ), new Vector2((float)gx / Cells, 1f - (float)gz / Cells));
+            }
+        }
+        var columns = toX - fromX + 1;
+        var cells = 0;
+        for (var j = 0; j < toZ - fromZ; j++)
+        {
+            for (var i = 0; i < toX - fromX; i++)
+            {
+                if (left is not null && left(fromX + i, fromZ + j))
+                    continue;
+                var a = j * columns + i;
+                builder.Quad(a, a + 1, a + 1 + columns, a + columns);
+                cells++;
+            }
+        }
+        return cells == 0 ? null : builder.Build();
     }
 
     /// <summary>

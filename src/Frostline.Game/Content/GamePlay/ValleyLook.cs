@@ -16,6 +16,7 @@ internal static class ValleyLook
 
     private const int DriftSize = 64;
     private const int HillCount = 30;
+    private const int HillsPerArc = 5;
 
     public static readonly Lazy<Texture> Drifts = new(static () => Texture.Generate("Valley snow drifts", DriftSize, DriftSize, static (x, y) =>
     {
@@ -28,9 +29,14 @@ internal static class ValleyLook
         return new UiColor(shade, shade, MathF.Min(1f, shade + 0.03f * (1f - swell)));
     }));
 
-    /// <summary>Jagged hills in a ring round the valley, their feet below its rim and their crests 15 to 35 m up.</summary>
+    /// <summary>
+    /// Jagged hills in a ring round the valley, their feet below its rim and their crests 15 to 35 m up, in arcs of
+    /// <see cref="HillsPerArc"/> hills: each arc is culled on its own and, lying far off, is drawn after what stands
+    /// in front of it, so the hills behind a wall or a cabin are never shaded only to be covered.
+    /// </summary>
     public static readonly Lazy<Mesh> FarHills = new(static () =>
     {
+        var arcs = new List<MeshPart>();
         var builder = new MeshBuilder();
         var random = new Random(409);
         var crests = new Vector3[HillCount];
@@ -47,8 +53,13 @@ internal static class ValleyLook
             // The near slope runs down toward the valley, the far one away from it.
             Face(builder, a, b, Foot(b, -28f), Foot(a, -28f));
             Face(builder, a, b, Foot(b, 30f), Foot(a, 30f));
+            if ((i + 1) % HillsPerArc == 0)
+            {
+                arcs.Add(builder.Build());
+                builder = new MeshBuilder();
+            }
         }
-        return new Mesh("Far hills", [builder.Build()]);
+        return new Mesh("Far hills", arcs);
     });
 
     /// <summary>
