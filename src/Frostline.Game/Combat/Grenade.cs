@@ -40,7 +40,8 @@ public sealed class Grenade : Behaviour
     private float _flightDrag = -1f;
     private float _flightAngularDrag;
 
-    private readonly List<Collider> _caught = [];
+    /// <summary>Room for a blast among a crowd of soldiers and crates, so that a burst makes no garbage.</summary>
+    private readonly List<Collider> _caught = new(64);
 
     /// <summary>How many soldier colliders the last burst of this grenade caught (two for a soldier caught whole).</summary>
     public int SoldierHits { get; private set; }

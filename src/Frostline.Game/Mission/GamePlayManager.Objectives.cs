@@ -32,8 +32,12 @@ public sealed partial class GamePlayManager
     // mid-mission text play on.
     private bool _failureScheduled;
 
-    // The kill counter as last shown, so its text is only rebuilt when a number changes.
+    // The kill counter as last shown, so its text is only set when a number changes.
     private (int Kills, int Target) _killsShown = (-1, -1);
+
+    // The counter's texts for this level's target, made on the first frame, so that a kill makes no garbage.
+    private string[] _killTexts = [];
+    private int _killTextsTarget = -1;
 
     protected override void Update()
     {
@@ -60,7 +64,20 @@ public sealed partial class GamePlayManager
         if (kills is null || shown == _killsShown)
             return;
         _killsShown = shown;
-        kills.Content = shown.Item1 + " / " + shown.Item2;
+        kills.Content = KillText(shown.Item1, shown.Item2);
+    }
+
+    private string KillText(int dead, int target)
+    {
+        if (target != _killTextsTarget)
+        {
+            // A blast can take the count past the target, so the texts reach well beyond it.
+            _killTexts = new string[2 * target + 8];
+            for (var i = 0; i < _killTexts.Length; i++)
+                _killTexts[i] = i + " / " + target;
+            _killTextsTarget = target;
+        }
+        return (uint)dead < (uint)_killTexts.Length ? _killTexts[dead] : dead + " / " + target;
     }
 
     private void WatchObjectives()

@@ -15,9 +15,9 @@ namespace Frostline.Platform.Engine;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
-    private Dictionary<string, Action>? _invokeTargets;
 
-    internal readonly List<DelayedCall> PendingCalls = [];
+    /// <summary>Calls scheduled by name that still wait in the world's queue.</summary>
+    internal int PendingCalls;
     internal BehaviourHooks Hooks;
     internal bool InWorldLists;
 
@@ -103,45 +103,22 @@ public abstract class Behaviour : Component
     /// </summary>
     public void Invoke(string methodName, float delay)
     {
-        var action = ResolveInvokeTarget(methodName);
+        var method = MethodLookup.FindCall(GetType(), methodName);
         if (float.IsNaN(delay))
             throw new ArgumentOutOfRangeException(nameof(delay), "delay cannot be NaN");
-        World.ScheduleInvoke(this, methodName, action, MathF.Max(0f, delay));
+        World.ScheduleInvoke(this, methodName, method, MathF.Max(0f, delay));
     }
 
     /// <summary>True while a call of <paramref name="methodName"/> is waiting to run.</summary>
-    public bool IsInvoking(string methodName)
-    {
-        foreach (var call in PendingCalls)
-        {
-            if (call.Name == methodName)
-                return true;
-        }
-        return false;
-    }
+    public bool IsInvoking(string methodName) => World.IsInvoking(this, methodName);
 
-    public bool IsInvoking() => PendingCalls.Count > 0;
+    public bool IsInvoking() => PendingCalls > 0;
 
     /// <summary>Cancels every waiting call of <paramref name="methodName"/>.</summary>
-    public void CancelInvoke(string methodName)
-    {
-        for (var i = PendingCalls.Count - 1; i >= 0; i--)
-        {
-            if (PendingCalls[i].Name == methodName)
-            {
-                PendingCalls[i].Cancelled = true;
-                PendingCalls.RemoveAt(i);
-            }
-        }
-    }
+    public void CancelInvoke(string methodName) => World.CancelInvokes(this, methodName);
 
     /// <summary>Cancels every waiting call of this behaviour.</summary>
-    public void CancelInvoke()
-    {
-        foreach (var call in PendingCalls)
-            call.Cancelled = true;
-        PendingCalls.Clear();
-    }
+    public void CancelInvoke() => World.CancelInvokes(this, null);
 
     /// <summary>Starts a timed sequence now; it stops when this behaviour's object is destroyed or deactivated.</summary>
     public Sequence StartSequence(IEnumerator<Wait> routine)
@@ -173,16 +150,4 @@ public abstract class Behaviour : Component
     protected void Destroy(GameObject target, float delay = 0f) => World.Destroy(target, delay);
 
     protected GameObject? FindWithTag(string tag) => World.FindWithTag(tag);
-
-    private Action ResolveInvokeTarget(string methodName)
-    {
-        _invokeTargets ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (!_invokeTargets.TryGetValue(methodName, out var action))
-        {
-            var method = MethodLookup.Find(GetType(), methodName, typeof(void));
-            action = method.CreateDelegate<Action>(this);
-            _invokeTargets.Add(methodName, action);
-        }
-        return action;
-    }
 }

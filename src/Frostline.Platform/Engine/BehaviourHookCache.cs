@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Frostline.Platform.Engine;
 
-/// <summary>Finds, once per type, which per-step hooks a behaviour overrides.</summary>
+/// <summary>Finds, once per type, which per-step hooks a behaviour overrides, and readies its calls by name.</summary>
 internal static class BehaviourHookCache
 {
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
@@ -13,6 +13,7 @@ internal static class BehaviourHookCache
     private static BehaviourHooks Find(Type type)
     {
         BehaviourWarmUp.Compile(type);
+        MethodLookup.PrepareCalls(type);
         var hooks = BehaviourHooks.None;
         if (Overrides(type, "FixedUpdate"))
             hooks |= BehaviourHooks.FixedUpdate;

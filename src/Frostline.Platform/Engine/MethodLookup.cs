@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Frostline.Platform.Engine;
@@ -6,6 +7,47 @@ namespace Frostline.Platform.Engine;
 internal static class MethodLookup
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>Calls of behaviours' methods by name, by type and name: shared by every instance and every world.</summary>
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>> Calls = new();
+
+    private static readonly MethodInfo OpenCallMaker = typeof(MethodLookup).GetMethod(nameof(OpenCall), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    /// <summary>
+    /// Makes the calls by name of a behaviour type's parameterless methods when the type is first added (while a
+    /// scene is built), so that a call scheduled in play finds its method and runs it without making garbage.
+    /// </summary>
+    public static void PrepareCalls(Type type)
+    {
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            foreach (var method in t.GetMethods(Flags))
+            {
+                if (method.ReturnType == typeof(void) && method.GetParameters().Length == 0 && !method.IsAbstract && !method.ContainsGenericParameters)
+                    Calls.TryAdd((type, method.Name), MakeCall(method));
+            }
+        }
+    }
+
+    /// <summary>The call of the parameterless void method <paramref name="methodName"/> of <paramref name="type"/>.</summary>
+    public static Action<Behaviour> FindCall(Type type, string methodName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(methodName);
+        if (Calls.TryGetValue((type, methodName), out var call))
+            return call;
+        call = MakeCall(Find(type, methodName, typeof(void)));
+        Calls.TryAdd((type, methodName), call);
+        return call;
+    }
+
+    private static Action<Behaviour> MakeCall(MethodInfo method) =>
+        (Action<Behaviour>)OpenCallMaker.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
+
+    private static Action<Behaviour> OpenCall<T>(MethodInfo method) where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return behaviour => call((T)behaviour);
+    }
 
     public static MethodInfo Find(Type type, string methodName, Type returnType)
     {

@@ -2,8 +2,8 @@ namespace Frostline.Platform.Engine;
 
 public sealed partial class World
 {
-    private readonly List<GameObject> _destroyQueue = [];
-    private readonly List<Behaviour> _behaviourDestroyQueue = [];
+    private readonly List<GameObject> _destroyQueue = new(ReadyRoom.Queue);
+    private readonly List<Behaviour> _behaviourDestroyQueue = new(ReadyRoom.Queue);
     private bool _needsCompaction;
 
     private static readonly Action DestroyLater = static () => { };

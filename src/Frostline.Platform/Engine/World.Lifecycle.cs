@@ -2,12 +2,12 @@ namespace Frostline.Platform.Engine;
 
 public sealed partial class World
 {
-    private readonly List<Behaviour> _fixedUpdaters = [];
-    private readonly List<Behaviour> _updaters = [];
-    private readonly List<Behaviour> _lateUpdaters = [];
-    private readonly List<Behaviour> _awaitingStart = [];
-    private readonly List<Behaviour> _joining = [];
-    private readonly List<Behaviour> _awaitingAwake = [];
+    private readonly List<Behaviour> _fixedUpdaters = new(ReadyRoom.Behaviours);
+    private readonly List<Behaviour> _updaters = new(ReadyRoom.Behaviours);
+    private readonly List<Behaviour> _lateUpdaters = new(ReadyRoom.Behaviours);
+    private readonly List<Behaviour> _awaitingStart = new(ReadyRoom.Queue);
+    private readonly List<Behaviour> _joining = new(ReadyRoom.Queue);
+    private readonly List<Behaviour> _awaitingAwake = new(ReadyRoom.Queue);
     private int _buildDepth;
 
     /// <summary>True while a scene or prefab is being built: new behaviours wake when the build ends.</summary>

@@ -3,7 +3,7 @@ namespace Frostline.Platform.Engine;
 public sealed partial class World
 {
     private readonly Dictionary<Prefab, Stack<GameObject>> _pools = [];
-    private readonly List<GameObject> _retired = [];
+    private readonly List<GameObject> _retired = new(ReadyRoom.Queue);
 
     /// <summary>Copies of <paramref name="prefab"/> waiting in the pool to be spawned again.</summary>
     public int PooledCount(Prefab prefab) => _pools.TryGetValue(prefab, out var pool) ? pool.Count : 0;

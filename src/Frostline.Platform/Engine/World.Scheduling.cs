@@ -18,12 +18,20 @@ public sealed partial class World
         _delayedCalls.Schedule(Clock.Time + MathF.Max(0f, delay), action, null, null);
     }
 
-    internal void ScheduleInvoke(Behaviour owner, string name, Action action, float delay)
+    internal void ScheduleInvoke(Behaviour owner, string name, Action<Behaviour> method, float delay)
     {
         if (owner.IsDestroyed)
             return;
-        var call = _delayedCalls.Schedule(Clock.Time + delay, action, owner, name);
-        owner.PendingCalls.Add(call);
+        _delayedCalls.Schedule(Clock.Time + delay, null, owner, name).Method = method;
+        owner.PendingCalls++;
+    }
+
+    internal bool IsInvoking(Behaviour owner, string? name) => owner.PendingCalls > 0 && _delayedCalls.IsWaiting(owner, name);
+
+    internal void CancelInvokes(Behaviour owner, string? name)
+    {
+        if (owner.PendingCalls > 0)
+            owner.PendingCalls -= _delayedCalls.Cancel(owner, name);
     }
 
     internal Sequence StartSequence(Behaviour owner, string? name, IEnumerator<Wait> routine)
@@ -52,13 +60,17 @@ public sealed partial class World
         }
         if (call.Owner is Behaviour owner)
         {
-            owner.PendingCalls.Remove(call);
+            if (call.Method is not null)
+                owner.PendingCalls--;
             if (owner.IsDestroyed)
                 return;
         }
         try
         {
-            call.Action!();
+            if (call.Method is { } method)
+                method((Behaviour)call.Owner!);
+            else
+                call.Action!();
         }
         catch (Exception e)
         {

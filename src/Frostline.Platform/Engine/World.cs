@@ -12,7 +12,7 @@ namespace Frostline.Platform.Engine;
 /// </summary>
 public sealed partial class World
 {
-    private readonly List<GameObject> _objects = [];
+    private readonly List<GameObject> _objects = new(ReadyRoom.Objects);
     // Replaced, never changed in place: a system made while the systems are being run (a physics contact that
     // needs an effect system, say) joins the next pass instead of breaking the one under way.
     private WorldSystem[] _systems = [];

@@ -9,7 +9,8 @@ namespace Frostline.Platform.Physics;
 /// </summary>
 public sealed class Contact
 {
-    private readonly List<ContactPoint> _points = [];
+    /// <summary>Room for the points of a box resting on a face, so that a pair's first contact makes no garbage.</summary>
+    private readonly List<ContactPoint> _points = new(4);
 
     internal Contact()
     {

@@ -8,17 +8,31 @@ namespace Frostline.Platform.Physics;
 
 public sealed partial class PhysicsSystem
 {
-    private readonly Dictionary<long, ContactPair> _contactPairs = [];
-    private readonly List<ContactPair> _contactOrder = [];
-    private readonly Dictionary<long, TriggerPair> _triggerPairs = [];
-    private readonly List<TriggerPair> _triggerOrder = [];
-    private readonly Stack<ContactPair> _freeContactPairs = new();
-    private readonly Stack<TriggerPair> _freeTriggerPairs = new();
-    private readonly List<IDynamicTreeProxy> _candidates = [];
-    private readonly List<IContactHandler> _contactHandlers = [];
-    private readonly List<ITriggerHandler> _triggerHandlers = [];
+    /// <summary>
+    /// Room in the pair tables, and pairs made ready with the world: as many as a busy fight has touching at once
+    /// beyond what rests on the ground from the start, so that new contacts in a fight make no garbage.
+    /// </summary>
+    private const int ReadyPairs = 64;
+
+    private readonly Dictionary<long, ContactPair> _contactPairs = new(4 * ReadyPairs);
+    private readonly List<ContactPair> _contactOrder = new(4 * ReadyPairs);
+    private readonly Dictionary<long, TriggerPair> _triggerPairs = new(4 * ReadyPairs);
+    private readonly List<TriggerPair> _triggerOrder = new(4 * ReadyPairs);
+    private readonly Stack<ContactPair> _freeContactPairs = ReadyStack<ContactPair>(ReadyPairs);
+    private readonly Stack<TriggerPair> _freeTriggerPairs = ReadyStack<TriggerPair>(ReadyPairs);
+    private readonly List<IDynamicTreeProxy> _candidates = new(256);
+    private readonly List<IContactHandler> _contactHandlers = new(8);
+    private readonly List<ITriggerHandler> _triggerHandlers = new(8);
     private int _stepStamp;
     private int _queryStamp;
+
+    private static Stack<T> ReadyStack<T>(int count) where T : new()
+    {
+        var stack = new Stack<T>(count);
+        for (var i = 0; i < count; i++)
+            stack.Push(new T());
+        return stack;
+    }
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 

@@ -12,9 +12,10 @@ namespace Frostline.Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsSystem
 {
-    private readonly Stack<RigidBody> _spareBodies = [];
-    private readonly Stack<BodyHandle> _spareHandles = [];
-    private readonly List<BodyHandle> _retiredHandles = [];
+    // Room for the rounds, shells and effects a fight has in flight at once.
+    private readonly Stack<RigidBody> _spareBodies = new(256);
+    private readonly Stack<BodyHandle> _spareHandles = new(256);
+    private readonly List<BodyHandle> _retiredHandles = new(64);
 
     private BodyHandle NewHandle(RigidBody body, Transform frame, Rigidbody? owner, bool isTrigger)
     {

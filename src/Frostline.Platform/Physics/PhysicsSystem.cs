@@ -21,8 +21,8 @@ public sealed partial class PhysicsSystem : WorldSystem
 
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    private readonly List<BodyHandle> _handles = [];
-    private readonly List<Collider> _triggers = [];
+    private readonly List<BodyHandle> _handles = new(ReadyRoom.Behaviours);
+    private readonly List<Collider> _triggers = new(ReadyRoom.Queue);
     private readonly uint[] _layerMasks = new uint[32];
     private readonly List<RigidBodyShape> _shapeBuffer = [];
     private JitterWorld _jitter;

@@ -1,3 +1,5 @@
+using Frostline.Platform.Engine;
+
 namespace Frostline.Platform.Time;
 
 /// <summary>One pending call of the delayed-call queue. Pooled: never hold on to one after it ran or was cancelled.</summary>
@@ -9,6 +11,9 @@ internal sealed class DelayedCall
     public long OwnerId;
     public string? Name;
     public Action? Action;
+
+    /// <summary>A behaviour's method called on <see cref="Owner"/> by name, in place of <see cref="Action"/>.</summary>
+    public Action<Behaviour>? Method;
     public double Due;
     public long Order;
     public bool Cancelled;
@@ -19,6 +24,7 @@ internal sealed class DelayedCall
         OwnerId = 0;
         Name = null;
         Action = null;
+        Method = null;
         Cancelled = false;
     }
 }

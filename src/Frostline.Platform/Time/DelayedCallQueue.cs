@@ -6,14 +6,23 @@ namespace Frostline.Platform.Time;
 /// </summary>
 internal sealed class DelayedCallQueue
 {
-    private readonly PriorityQueue<DelayedCall, DueKey> _queue = new(DueKeyComparer.Instance);
-    private readonly Stack<DelayedCall> _pool = new();
+    /// <summary>Calls made ready with the queue: more than a busy mission has waiting at once.</summary>
+    private const int ReadyCalls = 128;
+
+    private readonly PriorityQueue<DelayedCall, DueKey> _queue = new(ReadyCalls, DueKeyComparer.Instance);
+    private readonly Stack<DelayedCall> _pool = new(ReadyCalls);
     private long _nextOrder;
+
+    public DelayedCallQueue()
+    {
+        for (var i = 0; i < ReadyCalls; i++)
+            _pool.Push(new DelayedCall());
+    }
 
     /// <summary>Calls waiting to run, including cancelled ones not yet dropped.</summary>
     public int Count => _queue.Count;
 
-    public DelayedCall Schedule(double due, Action action, object? owner, string? name)
+    public DelayedCall Schedule(double due, Action? action, object? owner, string? name)
     {
         var call = _pool.Count > 0 ? _pool.Pop() : new DelayedCall();
         call.Owner = owner;
@@ -40,6 +49,32 @@ internal sealed class DelayedCallQueue
             call.Reset();
             _pool.Push(call);
         }
+    }
+
+    /// <summary>True while a call of <paramref name="owner"/> waits (of that name, unless it is null).</summary>
+    public bool IsWaiting(object owner, string? name)
+    {
+        foreach (var (call, _) in _queue.UnorderedItems)
+        {
+            if (!call.Cancelled && call.Owner == owner && (name is null || call.Name == name))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Cancels the waiting calls of <paramref name="owner"/> (of that name, unless it is null); returns how many.</summary>
+    public int Cancel(object owner, string? name)
+    {
+        var cancelled = 0;
+        foreach (var (call, _) in _queue.UnorderedItems)
+        {
+            if (!call.Cancelled && call.Owner == owner && (name is null || call.Name == name))
+            {
+                call.Cancelled = true;
+                cancelled++;
+            }
+        }
+        return cancelled;
     }
 
     private readonly record struct DueKey(double Due, long Order);

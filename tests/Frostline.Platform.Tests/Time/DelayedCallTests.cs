@@ -114,6 +114,37 @@ public sealed class DelayedCallTests
         Assert.Equal(["A"], kept.Names);
     }
 
+    [Fact]
+    public void Calls_by_name_on_new_behaviours_make_no_garbage_once_their_kind_has_been_called()
+    {
+        var tickers = new Ticker[30];
+        for (var i = 0; i < tickers.Length; i++)
+            tickers[i] = _world.CreateObject("ticker " + i).AddComponent<Ticker>();
+        // The first calls of a kind make its caller; the world's lists grow to their size in the first frames.
+        for (var i = 0; i < 3; i++)
+            tickers[0].Invoke(nameof(Ticker.Tick), 0f);
+        _host.RunFrames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < tickers.Length; i++)
+        {
+            tickers[i].Invoke(nameof(Ticker.Tick), 0.1f);
+            tickers[i].Invoke(nameof(Ticker.Tick), 0.2f);
+        }
+        _host.RunFrames(20);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(tickers[1..], ticker => Assert.Equal(2, ticker.Count));
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public int Count { get; private set; }
+
+        public void Tick() => Count++;
+    }
+
     private sealed class Caller : Behaviour
     {
         public Func<long> Frame { get; set; } = () => 0;
