@@ -28,7 +28,10 @@ public static class MissilePrefabs
     private static readonly AudioClip Launch = SynthSounds.MissileLaunch(seed: 4);
     private static readonly Material Motor = new("Missile motor glow", Shader.Unlit) { Color = new UiColor(1f, 0.75f, 0.35f) };
 
-    /// <summary>A missile as the launcher fires it, facing along its flight.</summary>
+    /// <summary>
+    /// A missile as the launcher fires it, facing along its flight. Pooled as many as the launcher keeps alive at
+    /// once: a shot every 1.6 s, each living its flight and its smoke's 5 s, or 10 s when it gives up.
+    /// </summary>
     public static readonly Prefab Missile = new("Homing Missile", world =>
     {
         var missile = world.CreateObject("Homing Missile");
@@ -69,5 +72,5 @@ public static class MissilePrefabs
         homing.missileVelocity = LauncherSpeed;
         homing.turn = LauncherTurn;
         return missile;
-    }) { Pooled = true, PoolSize = 3 };
+    }) { Pooled = true, PoolSize = 8 };
 }
