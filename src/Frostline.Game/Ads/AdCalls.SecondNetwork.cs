@@ -15,7 +15,7 @@ public partial class AdCalls : ISecondNetworkInitializationListener, ISecondNetw
     public void OnInitializationFailed(SecondNetworkError error, string message) =>
         Log.Info($"OnInitializationFailed: {error} - {message}");
 
-    public void OnAdLoaded(string placementId) => Log.Info("OnAdLoaded: " + placementId);
+    public void OnAdLoaded(string placementId) => Log.Info($"OnAdLoaded: {placementId}");
 
     public void OnAdFailedToLoad(string placementId, SecondNetworkError error, string message) =>
         Log.Info($"OnAdFailedToLoad: {placementId} {error} - {message}");
@@ -27,9 +27,9 @@ public partial class AdCalls : ISecondNetworkInitializationListener, ISecondNetw
             World.Device.Toasts.Show(NoVideoYetText);
     }
 
-    public void OnShowStart(string placementId) => Log.Info("OnShowStart: " + placementId);
+    public void OnShowStart(string placementId) => Log.Info($"OnShowStart: {placementId}");
 
-    public void OnShowClick(string placementId) => Log.Info("OnShowClick: " + placementId);
+    public void OnShowClick(string placementId) => Log.Info($"OnShowClick: {placementId}");
 
     /// <summary>A rewarded placement grants its reward however the video ended, skipped or watched.</summary>
     public void OnShowComplete(string placementId, ShowCompletionState completionState)

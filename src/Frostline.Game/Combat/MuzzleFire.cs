@@ -3,7 +3,6 @@ using Frostline.Platform.Audio;
 using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
-using Frostline.Platform.Time;
 
 namespace Frostline.Game.Combat;
 
@@ -53,7 +52,10 @@ public sealed class MuzzleFire : Behaviour
         if (shouldShow && Clock.Time > nextFire)
         {
             nextFire = Clock.Time + fireRate;
-            StartSequence(ShotEffect());
+            gunAudio?.Play();
+            if (laserLine is not null)
+                laserLine.Enabled = true;
+            Invoke(nameof(hideLaser), shotDuration);
             var aim = fpsCam?.Transform ?? Transform;
             var origin = aim.Position;
             var forward = aim.Forward;
@@ -81,12 +83,9 @@ public sealed class MuzzleFire : Behaviour
 
     public void hideMuzzleFire() => Invoke(nameof(showMuzzleFire), interval);
 
-    private IEnumerator<Wait> ShotEffect()
+    /// <summary>Ends the shot's line, a moment after the shot.</summary>
+    public void hideLaser()
     {
-        gunAudio?.Play();
-        if (laserLine is not null)
-            laserLine.Enabled = true;
-        yield return Wait.Seconds(shotDuration);
         if (laserLine is not null)
             laserLine.Enabled = false;
     }

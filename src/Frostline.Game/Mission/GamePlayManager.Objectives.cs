@@ -35,7 +35,7 @@ public sealed partial class GamePlayManager
     // The kill counter as last shown, so its text is only set when a number changes.
     private (int Kills, int Target) _killsShown = (-1, -1);
 
-    // The counter's texts for this level's target, made on the first frame, so that a kill makes no garbage.
+    // The counter's texts for this mission's target, made on its first frame, so that a kill makes no garbage.
     private string[] _killTexts = [];
     private int _killTextsTarget = -1;
 
@@ -60,24 +60,23 @@ public sealed partial class GamePlayManager
 
     private void ShowKills()
     {
-        var shown = (GameConstants.enemyDeadCount, GameConstants.riderCount[GameConstants.activeLevel - 1]);
+        // The mission's own target, read on its first frame: completing it moves the active level on to the next.
+        if (_killTextsTarget < 0)
+            MakeKillTexts(GameConstants.riderCount[GameConstants.activeLevel - 1]);
+        var shown = (GameConstants.enemyDeadCount, _killTextsTarget);
         if (kills is null || shown == _killsShown)
             return;
         _killsShown = shown;
-        kills.Content = KillText(shown.Item1, shown.Item2);
+        kills.Content = (uint)shown.Item1 < (uint)_killTexts.Length ? _killTexts[shown.Item1] : shown.Item1 + " / " + shown.Item2;
     }
 
-    private string KillText(int dead, int target)
+    private void MakeKillTexts(int target)
     {
-        if (target != _killTextsTarget)
-        {
-            // A blast can take the count past the target, so the texts reach well beyond it.
-            _killTexts = new string[2 * target + 8];
-            for (var i = 0; i < _killTexts.Length; i++)
-                _killTexts[i] = i + " / " + target;
-            _killTextsTarget = target;
-        }
-        return (uint)dead < (uint)_killTexts.Length ? _killTexts[dead] : dead + " / " + target;
+        // A blast can take the count past the target, so the texts reach well beyond it.
+        _killTexts = new string[2 * target + 8];
+        for (var i = 0; i < _killTexts.Length; i++)
+            _killTexts[i] = i + " / " + target;
+        _killTextsTarget = target;
     }
 
     private void WatchObjectives()

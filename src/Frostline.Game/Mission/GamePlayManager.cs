@@ -131,7 +131,7 @@ public sealed partial class GamePlayManager : Behaviour
         adCheck = true;
         levelFailPanel?.SetActive(true);
         Clock.TimeScale = 0f;
-        Log.Info("Game Over " + adCheck);
+        Log.Info($"Game Over {adCheck}");
         minimap?.SetActive(false);
         StopCamera();
         KorvelAdHandler.showFailureInterstitial();
@@ -183,7 +183,7 @@ public sealed partial class GamePlayManager : Behaviour
             return;
         }
         GameConstants.activeLevel++;
-        Log.Info("temp: " + GameConstants.activeLevel);
+        Log.Info($"temp: {GameConstants.activeLevel}");
         settings.SetInt(GameConstants.unlockedLevels, GameConstants.activeLevel);
         settings.Save();
     }

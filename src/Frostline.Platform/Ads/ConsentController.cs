@@ -107,7 +107,7 @@ public sealed class ConsentController : Behaviour
         form = new ConsentForm(privacyOptions, Answer, granted =>
         {
             Sandbox.Screen.Answered(form!);
-            Log.Info("ads: consent form answered: " + (granted ? "accepted" : "refused"));
+            Log.Info($"ads: consent form answered: {(granted ? "accepted" : "refused")}");
             Record(granted);
             Status = Sandbox.Profile.ConsentRequired ? ConsentStatus.Obtained : ConsentStatus.NotRequired;
             onComplete(null);
@@ -117,6 +117,6 @@ public sealed class ConsentController : Behaviour
             onComplete("another form or ad is on screen");
             return;
         }
-        Log.Info("ads: consent form on screen" + (privacyOptions ? " (privacy options)" : ""));
+        Log.Info($"ads: consent form on screen{(privacyOptions ? " (privacy options)" : "")}");
     }
 }

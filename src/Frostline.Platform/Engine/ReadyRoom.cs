@@ -12,6 +12,9 @@ internal static class ReadyRoom
     /// <summary>Behaviours that take one hook each frame (or bodies in the physics).</summary>
     public const int Behaviours = 2048;
 
+    /// <summary>Prefabs a mission pools.</summary>
+    public const int Prefabs = 64;
+
     /// <summary>What joins, starts, retires or is destroyed in one frame.</summary>
     public const int Queue = 256;
 }

@@ -75,9 +75,14 @@ public sealed partial class World
         GameObject root;
         using (BeginBuild())
         {
-            root = TakeFromPool(prefab) ?? prefab.Build(this);
+            var pooled = TakeFromPool(prefab);
+            root = pooled ?? prefab.Build(this);
             if (prefab.Pooled)
+            {
+                if (pooled is null)
+                    CountPoolCopy(prefab);
                 root.PooledFrom = prefab;
+            }
             if (parent is not null)
                 root.Transform.SetParent(parent, worldPositionStays: false);
             root.Transform.Position = position;

@@ -2,30 +2,30 @@ namespace Frostline.Platform.Engine;
 
 public sealed partial class World
 {
-    private readonly Dictionary<Prefab, Stack<GameObject>> _pools = [];
+    private readonly Dictionary<Prefab, Stack<GameObject>> _pools = new(ReadyRoom.Prefabs);
     private readonly List<GameObject> _retired = new(ReadyRoom.Queue);
+
+    /// <summary>Copies of each pooled prefab made in this scene, whether in their pool or in play.</summary>
+    private readonly Dictionary<Prefab, int> _poolCopies = new(ReadyRoom.Prefabs);
 
     /// <summary>Copies of <paramref name="prefab"/> waiting in the pool to be spawned again.</summary>
     public int PooledCount(Prefab prefab) => _pools.TryGetValue(prefab, out var pool) ? pool.Count : 0;
 
     /// <summary>
-    /// Makes the pool of <paramref name="prefab"/> hold its <see cref="Prefab.PoolSize"/> copies, for a load to call so
-    /// that spawning in play makes nothing new. Each copy made lives a life of no time: it wakes and enables as spawned
-    /// at the origin, then disables and is destroyed at once,
-    /// joining the pool at the end of the frame.
+    /// Makes <paramref name="prefab"/> have its <see cref="Prefab.PoolSize"/> copies, for a load to call so that
+    /// spawning in play makes nothing new. Copies out in play count: a reused copy that fills the pool of what it
+    /// spawns (a missile its blasts) finds it full. Each copy made lives a life of no time: it wakes and enables as
+    /// spawned at the origin, then disables and is destroyed at once, joining the pool at the end of the frame.
     /// </summary>
     public void FillPool(Prefab prefab)
     {
         ArgumentNullException.ThrowIfNull(prefab);
         if (!prefab.Pooled)
             throw new ArgumentException($"prefab '{prefab.Name}' is not pooled", nameof(prefab));
-        var ready = PooledCount(prefab);
-        foreach (var retired in _retired)
-        {
-            if (retired.PooledFrom == prefab)
-                ready++;
-        }
-        for (; ready < prefab.PoolSize; ready++)
+        _poolCopies.TryGetValue(prefab, out var made);
+        if (made >= prefab.PoolSize)
+            return;
+        for (; made < prefab.PoolSize; made++)
         {
             GameObject copy;
             using (BeginBuild())
@@ -36,7 +36,11 @@ public sealed partial class World
             if (!copy.IsDestroyed)
                 Retire(copy);
         }
+        _poolCopies[prefab] = made;
     }
+
+    /// <summary>A pooled prefab's pool was empty and a copy was built for a spawn: it counts as one of its copies.</summary>
+    private void CountPoolCopy(Prefab prefab) => _poolCopies[prefab] = _poolCopies.GetValueOrDefault(prefab) + 1;
 
     /// <summary>
     /// Ends a pooled copy's life as destroying would (OnDisable, OnDestroy, gone from the object lists), keeping the
@@ -104,5 +108,6 @@ public sealed partial class World
         foreach (var pool in _pools.Values)
             pool.Clear();
         _retired.Clear();
+        _poolCopies.Clear();
     }
 }

@@ -11,7 +11,7 @@ namespace Frostline.Platform.Physics;
 /// </summary>
 internal sealed class BodyHandle
 {
-    public readonly List<Collider> Colliders = [];
+    public readonly List<Collider> Colliders = new(4);
 
     public BodyHandle(int id, RigidBody body, Transform frame, Rigidbody? owner, bool isTrigger) => Reset(id, body, frame, owner, isTrigger);
 

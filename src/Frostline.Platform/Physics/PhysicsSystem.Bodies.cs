@@ -6,7 +6,7 @@ namespace Frostline.Platform.Physics;
 
 public sealed partial class PhysicsSystem
 {
-    private readonly List<Collider> _rehome = [];
+    private readonly List<Collider> _rehome = new(16);
 
     /// <summary>Counts the solid static colliders coming and going: a grid baked from them is out of date once it moves on.</summary>
     internal int StaticVersion { get; private set; }

@@ -5,8 +5,8 @@ namespace Frostline.Platform.Physics;
 public sealed partial class PhysicsSystem
 {
     private readonly List<Joint> _joints = [];
-    private readonly List<(Joint Joint, float Force)> _brokenJoints = [];
-    private readonly List<IJointBreakHandler> _jointHandlers = [];
+    private readonly List<(Joint Joint, float Force)> _brokenJoints = new(8);
+    private readonly List<IJointBreakHandler> _jointHandlers = new(8);
 
     internal void Register(Joint joint)
     {

@@ -16,6 +16,9 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// <summary>Solver substeps per fixed step: keeps stacks steady at 0.02 s.</summary>
     public const int Substeps = 2;
 
+    /// <summary>The warm-up's boxes stand this many a side: more contacts than a fight makes anew.</summary>
+    private const int WarmUpSide = 8;
+
     /// <summary>A layer mask with every layer in it.</summary>
     public const int AllLayers = -1;
 
@@ -24,7 +27,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     private readonly List<BodyHandle> _handles = new(ReadyRoom.Behaviours);
     private readonly List<Collider> _triggers = new(ReadyRoom.Queue);
     private readonly uint[] _layerMasks = new uint[32];
-    private readonly List<RigidBodyShape> _shapeBuffer = [];
+    private readonly List<RigidBodyShape> _shapeBuffer = new(16);
     private JitterWorld _jitter;
     private int _nextColliderId = 1;
     private int _nextHandleId = 1;
@@ -34,7 +37,6 @@ public sealed partial class PhysicsSystem : WorldSystem
         Array.Fill(_layerMasks, uint.MaxValue);
         _jitter = CreateJitterWorld(DefaultGravity);
         _rayFilter = RayFilter;
-        WarmUp();
     }
 
     /// <summary>Runs first in each physics step, so the other systems see this step's poses.</summary>
@@ -123,20 +125,41 @@ public sealed partial class PhysicsSystem : WorldSystem
         };
         jitter.BroadPhaseFilter = new LayerFilter(_layerMasks);
         BroadPhaseSeed.Apply(jitter.DynamicTree);
+        WarmUp(jitter);
         return jitter;
     }
 
-    /// <summary>Steps a falling box on a floor once so that the first real step does not pay for the JIT.</summary>
-    private void WarmUp()
+    /// <summary>
+    /// Steps a floor with a crowd of boxes resting on it and a fast round flying into them, so that neither the first
+    /// real step pays for the JIT nor the first fight grows the solver's pools and tables: the contacts, the broad
+    /// phase's free nodes and the sweeps of fast rounds are all made here, and then taken away again. The broad
+    /// phase's random draws start afresh after it, so the warm-up leaves no trace in play.
+    /// </summary>
+    private static void WarmUp(JitterWorld jitter)
     {
-        var floor = _jitter.CreateRigidBody();
-        floor.AddShape(new BoxShape(4f, 1f, 4f), MassInertiaUpdateMode.Preserve);
+        var floor = jitter.CreateRigidBody();
+        floor.AddShape(new BoxShape(WarmUpSide * 2f + 2f, 1f, WarmUpSide * 2f + 2f), MassInertiaUpdateMode.Preserve);
         floor.MotionType = MotionType.Static;
-        var box = _jitter.CreateRigidBody();
-        box.Position = new JVector(0f, 0.95f, 0f);
-        box.AddShape(new BoxShape(1f));
-        _jitter.Step(Time.GameClock.FixedDeltaTime, false);
-        _jitter.Remove(box);
-        _jitter.Remove(floor);
+        var boxes = new RigidBody[WarmUpSide * WarmUpSide];
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            var box = jitter.CreateRigidBody();
+            box.Position = new JVector(i % WarmUpSide * 2f - WarmUpSide, 0.95f, i / WarmUpSide * 2f - WarmUpSide);
+            box.AddShape(new BoxShape(1f));
+            boxes[i] = box;
+        }
+        var round = jitter.CreateRigidBody();
+        round.AddShape(new SphereShape(0.05f));
+        round.Position = new JVector(-WarmUpSide - 2f, 1f, -WarmUpSide);
+        round.Velocity = new JVector(200f, 0f, 0f);
+        round.AffectedByGravity = false;
+        round.EnableCcd = true;
+        for (var i = 0; i < 2; i++)
+            jitter.Step(Time.GameClock.FixedDeltaTime, false);
+        jitter.Remove(round);
+        jitter.Remove(floor);
+        foreach (var box in boxes)
+            jitter.Remove(box);
+        BroadPhaseSeed.Apply(jitter.DynamicTree);
     }
 }

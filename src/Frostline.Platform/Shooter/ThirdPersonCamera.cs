@@ -45,7 +45,7 @@ public sealed class ThirdPersonCamera : Behaviour
     private Vector3 _offset;
     private float _fieldOfView;
     private bool _placed;
-    private readonly List<Collider> _crowding = [];
+    private readonly List<Collider> _crowding = new(16);
 
     public Transform? Target { get; set; }
 

@@ -13,10 +13,11 @@ namespace Frostline.Platform.UI;
 /// </summary>
 public sealed class UiSystem : WorldSystem
 {
-    private readonly List<Canvas> _canvases = [];
-    private readonly List<Graphic> _graphics = [];
-    private readonly List<Button> _buttons = [];
-    private readonly List<ModalPanel> _modals = [];
+    // Room for a busy screen's canvases, panels and buttons, so that a panel coming up makes no garbage.
+    private readonly List<Canvas> _canvases = new(32);
+    private readonly List<Graphic> _graphics = new(256);
+    private readonly List<Button> _buttons = new(64);
+    private readonly List<ModalPanel> _modals = new(16);
     private Button? _hovered;
     private Button? _pressed;
     private Vector2? _lastPointer;

@@ -112,6 +112,8 @@ public sealed class PoolingTests
 
         for (var i = 0; i < 3; i++)
             Assert.False(_world.Spawn(counted).IsDestroyed);
+        // Filled again while its copies are all out in play (a reused copy's waking asks for it), nothing is made.
+        _world.FillPool(counted);
         Assert.Equal(3, builds);
         Assert.Throws<ArgumentException>(() => _world.FillPool(new Prefab("plain", w => w.CreateObject("plain"))));
     }
