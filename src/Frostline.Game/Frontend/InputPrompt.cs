@@ -18,15 +18,16 @@ public sealed class InputPrompt : Behaviour
     private bool? _shownForPad;
     private int _shownVersion = -1;
 
-    protected override void OnEnable() => Show(force: true);
+    // Shown afresh on coming back only if something changed meanwhile: the text still holds what it was given.
+    protected override void OnEnable() => Show();
 
-    protected override void Update() => Show(force: false);
+    protected override void Update() => Show();
 
-    private void Show(bool force)
+    private void Show()
     {
         var input = World.Input;
         var usingPad = input.UsingGamepad;
-        if (!force && _shownForPad == usingPad && (usingPad || _shownVersion == input.Bindings.Version))
+        if (_shownForPad == usingPad && (usingPad || _shownVersion == input.Bindings.Version))
             return;
         _shownForPad = usingPad;
         _shownVersion = input.Bindings.Version;

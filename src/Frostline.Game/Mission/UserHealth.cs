@@ -21,6 +21,9 @@ public sealed class UserHealth : Behaviour
     /// <summary>The health bar the pips follow.</summary>
     public Slider? bar;
 
+    // Made once: the row comes and goes with every box shown, and a handler made each time would be garbage.
+    private Action<float>? _followBar;
+
     /// <summary>Hides the pip that belongs to the current hit count; counts outside 1..5 hide nothing.</summary>
     public void changeHealth()
     {
@@ -41,14 +44,14 @@ public sealed class UserHealth : Behaviour
     {
         if (bar is null)
             return;
-        bar.ValueChanged += FollowBar;
+        bar.ValueChanged += _followBar ??= FollowBar;
         FollowBar(bar.Value);
     }
 
     protected override void OnDisable()
     {
         if (bar is not null)
-            bar.ValueChanged -= FollowBar;
+            bar.ValueChanged -= _followBar;
     }
 
     private void FollowBar(float value)

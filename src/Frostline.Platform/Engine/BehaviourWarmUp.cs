@@ -6,6 +6,7 @@ namespace Frostline.Platform.Engine;
 /// <summary>
 /// Compiles a behaviour type's own methods, with its lambdas, when the type is first added, which is while a scene
 /// is being built: the scene's first frame, which runs every Start, then does not stop to compile them one by one.
+/// Its static fields are made then too, so a table a behaviour first reads in play (texts, curves) is not made there.
 /// </summary>
 internal static class BehaviourWarmUp
 {
@@ -15,6 +16,7 @@ internal static class BehaviourWarmUp
     {
         if (type.ContainsGenericParameters)
             return;
+        RuntimeHelpers.RunClassConstructor(type.TypeHandle);
         foreach (var method in type.GetMethods(Declared))
         {
             if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null)
