@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostline.Platform.Engine;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -37,6 +38,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         Array.Fill(_layerMasks, uint.MaxValue);
         _jitter = CreateJitterWorld(DefaultGravity);
         _rayFilter = RayFilter;
+        WarmUpQueries();
     }
 
     /// <summary>Runs first in each physics step, so the other systems see this step's poses.</summary>
@@ -116,6 +118,15 @@ public sealed partial class PhysicsSystem : WorldSystem
             Register(joint);
     }
 
+    /// <summary>Asks each kind of query once, so that the first sight, blast or camera check of play does not compile it.</summary>
+    private void WarmUpQueries()
+    {
+        var found = new List<Collider>();
+        Raycast(Vector3.Zero, Vector3.UnitX, 1f, out _);
+        OverlapSphere(Vector3.Zero, 1f, found);
+        OverlapBox(Vector3.Zero, Vector3.One, Quaternion.Identity, found);
+    }
+
     private JitterWorld CreateJitterWorld(Vector3 gravity)
     {
         var jitter = new JitterWorld
@@ -148,6 +159,11 @@ public sealed partial class PhysicsSystem : WorldSystem
             box.AddShape(new BoxShape(1f));
             boxes[i] = box;
         }
+        // The overlap tests a blast or the camera makes are compiled for the shapes they meet, here rather than mid-play.
+        var struck = boxes[0].Shapes[0];
+        var at = boxes[0].Position;
+        NarrowPhase.Overlap(new SupportPrimitives.Sphere(1f), struck, JQuaternion.Identity, boxes[0].Orientation, at, at);
+        NarrowPhase.Overlap(new SupportPrimitives.Box(JVector.One), struck, JQuaternion.Identity, boxes[0].Orientation, at, at);
         var round = jitter.CreateRigidBody();
         round.AddShape(new SphereShape(0.05f));
         round.Position = new JVector(-WarmUpSide - 2f, 1f, -WarmUpSide);
