@@ -127,9 +127,11 @@ public sealed class GarbageTruck : Behaviour, ITriggerHandler
     /// </summary>
     public void OnTriggerEnter(Collider other)
     {
-        Log.Info("test");
         if (!other.IsTrigger && other.CompareTag("Enemy") && gpm?.time is { } timer)
+        {
             timer.timeLeft -= EnemyPenalty;
+            Log.Info($"refuse truck: {other.GameObject.Name} ran into it, {EnemyPenalty:0} s off the clock");
+        }
     }
 
     /// <summary>The main camera comes back as dark as the round's view had gone, and clears with the fade.</summary>
