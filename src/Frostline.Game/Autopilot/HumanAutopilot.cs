@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Input;
+using Frostline.Platform.Navigation;
 using Frostline.Platform.Rendering;
 using Frostline.Platform.Shooter;
 
@@ -176,13 +177,46 @@ public sealed class HumanAutopilot : Pilot
             Walker.Step(input, view, position, next, dt);
     }
 
-    /// <summary>Steps straight away from <paramref name="place"/>, where <paramref name="soldier"/> is, to bring him into view.</summary>
+    /// <summary>
+    /// Steps away from <paramref name="place"/>, where <paramref name="soldier"/> is, to bring him into view and in
+    /// front of the muzzle: straight back, or turned ever further aside, past him at the last, where the ground
+    /// behind is no ground to stand on (open water, a wall); with no way at all, it holds its ground rather than step
+    /// where a person can see they must not.
+    /// </summary>
     private void BackOff(InputState input, ThirdPersonCamera view, Vector3 position, Vector3 place, Behaviour soldier)
     {
         SetActivity("backing off from", soldier);
         var fromHim = Flat(position - place);
         var away = fromHim.LengthSquared() > 1e-4f ? Vector3.Normalize(fromHim) : -view.FlatForward;
-        Walker.Step(input, view, position, position + away * BackOffRange, Clock.DeltaTime, sprintAllowed: false);
+        var grid = World.GetSystem<NavigationSystem>().Grid;
+        ReadOnlySpan<float> turns = [0f, 45f, -45f, 90f, -90f, 135f, -135f];
+        foreach (var turn in turns)
+        {
+            var way = Vector3.Transform(away, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * (MathF.PI / 180f)));
+            if (grid is null || IsGroundAlong(grid, position, way))
+            {
+                Walker.Step(input, view, position, position + way * BackOffRange, Clock.DeltaTime, sprintAllowed: false);
+                return;
+            }
+        }
+    }
+
+    /// <summary>How far along a way a back-off step makes sure of the ground, in metres.</summary>
+    private const float BackOffLook = 2.25f;
+
+    /// <summary>
+    /// Ground to stand on along the first stretch of a back-off step, judged from a stride out: the spot the
+    /// player stands on may be one the grid leaves out (beside a post, on the lip of a slope) without the way off it
+    /// being barred.
+    /// </summary>
+    private static bool IsGroundAlong(NavGrid grid, Vector3 position, Vector3 way)
+    {
+        for (var i = 1; i <= 3; i++)
+        {
+            if (!grid.IsWalkable(position + way * (BackOffLook * i / 3f)))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Walks the path toward <paramref name="place"/> without sprinting, wherever the view looks.</summary>

@@ -20,6 +20,8 @@ public sealed class MissionThreeTests : SharedStateTest
     [Theory]
     [InlineData(AutopilotKind.Perfect, 1)]
     [InlineData(AutopilotKind.Human, 1)]
+    // A soldier walks up and pins the player against the water's edge, where a step straight back is a step in.
+    [InlineData(AutopilotKind.Human, 6)]
     public void The_autopilot_climbs_past_the_water_and_the_barriers_and_wins(AutopilotKind kind, int seed)
     {
         using var analytics = new AnalyticsProbe();
