@@ -27,12 +27,20 @@ internal sealed class DrawBatch(Mesh mesh, int part, Material material, bool rec
     /// <summary>The matrices, raylib layout; only the first <see cref="Count"/> are this frame's.</summary>
     public Matrix4x4[] Transforms => _transforms;
 
-    public void Add(Matrix4x4 model, float distance = float.MaxValue)
+    /// <summary>Whether any of this frame's copies lies where the shadow map reaches and takes shadows.</summary>
+    public bool InShadow { get; private set; }
+
+    /// <summary>Whether the copies are backdrop (<see cref="DrawQueue.BackdropSpan"/>), drawn after the rest.</summary>
+    public bool Backdrop { get; private set; }
+
+    public void Add(Matrix4x4 model, float distance = float.MaxValue, bool inShadow = false, bool backdrop = false)
     {
         if (Count == _transforms.Length)
             Array.Resize(ref _transforms, Count * 2);
         _transforms[Count++] = model;
         NearestDistance = MathF.Min(NearestDistance, distance);
+        InShadow |= inShadow;
+        Backdrop |= backdrop;
     }
 
     /// <summary>Makes this empty batch over for other copies, keeping its room for matrices.</summary>
@@ -46,5 +54,7 @@ internal sealed class DrawBatch(Mesh mesh, int part, Material material, bool rec
     {
         Count = 0;
         NearestDistance = float.MaxValue;
+        InShadow = false;
+        Backdrop = false;
     }
 }

@@ -7,6 +7,7 @@ namespace Frostline.Desktop.Rendering;
 /// <summary>
 /// Sorts the visible renderers of a frame into batches: opaque and cut-out parts grouped by geometry and material,
 /// the batches near to far by their nearest copy (so that the depth test spares the shading of what lies behind),
+/// with the big backdrop parts (the ground) after the rest, near to far among themselves,
 /// transparent parts listed far to near, and shadow casters grouped by geometry alone. When asked, the opaque parts
 /// of static renderers go into batches of their own, with a signature of everything about them that shows, so the
 /// still picture they make can be kept while the signature holds. Batches are kept while a scene plays and made for
@@ -35,8 +36,15 @@ internal sealed class DrawQueue
     // One delegate kept for good: sorting through an IComparer makes a new delegate of its Compare on every sort.
     private static readonly Comparison<TransparentDraw> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
 
+    /// <summary>
+    /// Parts wider or deeper than this (ground, far hills, long roads) are backdrop: drawn after everything else
+    /// opaque, so the props standing on them hide their pixels from the shader instead of being drawn over them.
+    /// </summary>
+    public const float BackdropSpan = 20f;
+
     // A cached delegate: sorting through it allocates nothing.
-    private static readonly Comparison<DrawBatch> NearToFar = static (a, b) => a.NearestDistance.CompareTo(b.NearestDistance);
+    private static readonly Comparison<DrawBatch> NearToFar = static (a, b) =>
+        a.Backdrop != b.Backdrop ? a.Backdrop.CompareTo(b.Backdrop) : a.NearestDistance.CompareTo(b.NearestDistance);
 
     public IReadOnlyList<DrawBatch> Opaque => _opaque;
 
@@ -108,7 +116,10 @@ internal sealed class DrawQueue
                 }
                 var still = keepStillApart && renderer.IsStatic;
                 var key = new DrawBatchKey(mesh.Key, p, material, renderer.ReceiveShadows, renderer.AllowInstancing, still);
-                Batch(_batches, still ? _still : _opaque, key, mesh, p).Add(model.Value, NearestDistance(bounds, eye));
+                // Only copies the shadow map reaches can be shaded by it: the rest take the cheaper build without.
+                var shadowed = renderer.ReceiveShadows && shadowView is { } box && box.Intersects(bounds);
+                var backdrop = bounds.Size.X > BackdropSpan || bounds.Size.Z > BackdropSpan;
+                Batch(_batches, still ? _still : _opaque, key, mesh, p).Add(model.Value, NearestDistance(bounds, eye), shadowed, backdrop);
                 if (still)
                     Sign(ref signature, key, model.Value);
             }

@@ -192,7 +192,7 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Uploads the meshes and textures of every renderer in the world, the inactive and pooled ones too, compiles the
-    /// shader builds they need with and without lamps, and makes their batches, so nothing is first met in play,
+    /// shader builds they need with and without lamps and shadows, and makes their batches, so nothing is first met in play,
     /// where it would cost a frame and allocate. Frees the uploads of scenes that have gone.
     /// </summary>
     private void Ready(World world, bool keepStillApart)
@@ -211,8 +211,10 @@ internal sealed class SceneRenderer : IDisposable
                 var material = renderer.MaterialForPart(p) ?? DrawQueue.DefaultMaterial;
                 _textures.Get(material.MainTexture);
                 var variant = Variant(material, renderer.ReceiveShadows || material.Shader.Blend == ShaderBlend.Transparent) & ~LitVariant.PointLights;
+                // Copies out of the shadow map's reach are drawn without it.
+                var unshadowed = Variant(material, receiveShadows: false) & ~LitVariant.PointLights;
                 var instanced = renderer.AllowInstancing && material.Shader.Blend != ShaderBlend.Transparent;
-                foreach (var build in (ReadOnlySpan<LitVariant>)[variant, variant | LitVariant.PointLights])
+                foreach (var build in (ReadOnlySpan<LitVariant>)[variant, variant | LitVariant.PointLights, unshadowed, unshadowed | LitVariant.PointLights])
                 {
                     _litPrograms.Get(build);
                     if (instanced)
@@ -307,7 +309,7 @@ internal sealed class SceneRenderer : IDisposable
             var batch = opaque[b];
             var mesh = _meshes.Get(batch.Mesh, batch.Part);
             var instanced = batch.Instanced && batch.Count >= InstancingThreshold;
-            var program = _litPrograms.Get(Variant(batch.Material, batch.ReceiveShadows) | (instanced ? LitVariant.Instanced : LitVariant.None));
+            var program = _litPrograms.Get(Variant(batch.Material, batch.InShadow) | (instanced ? LitVariant.Instanced : LitVariant.None));
             var doubleSided = Prepare(program, batch.Material);
             if (instanced)
             {

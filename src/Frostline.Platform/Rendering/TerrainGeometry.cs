@@ -8,7 +8,7 @@ namespace Frostline.Platform.Rendering;
 /// </summary>
 internal static class TerrainGeometry
 {
-    public const int ChunkCells = 32;
+    public const int ChunkCells = 16;
 
     public static MeshPart[] Build(float width, float depth, int cellsX, int cellsZ, Func<float, float, float> height)
     {

@@ -76,8 +76,8 @@ public sealed class DrawQueueTests
     public void Out_of_view_parts_are_culled_part_by_part()
     {
         Add(Mesh.Box(1f), null, new Vector3(0f, 0f, -10f));
-        // 128 cells a side: four terrain chunks a side, of which only those in front are drawn.
-        Add(Mesh.Terrain("ground", 400f, 400f, 128, 128, (_, _) => 0f), null, new Vector3(0f, -2f, 0f));
+        // 64 cells a side: four terrain chunks a side, of which only those in front are drawn.
+        Add(Mesh.Terrain("ground", 400f, 400f, 64, 64, (_, _) => 0f), null, new Vector3(0f, -2f, 0f));
 
         Collect();
 
@@ -86,21 +86,22 @@ public sealed class DrawQueueTests
     }
 
     [Fact]
-    public void Opaque_batches_are_drawn_near_to_far_by_their_nearest_copy_and_a_big_one_around_the_eye_first()
+    public void Opaque_batches_are_drawn_near_to_far_by_their_nearest_copy_and_the_ground_after_them()
     {
         var far = Mesh.Box(1f);
         var middle = Mesh.Box(2f);
         Add(far, null, new Vector3(0f, 0f, 60f));
         Add(middle, null, new Vector3(0f, 0f, 30f));
         Add(middle, null, new Vector3(1f, 0f, 90f));
-        // The ground reaches under the eye: nothing is nearer.
+        // The ground reaches under the eye, so nothing is nearer, but what stands on it hides the most of it.
         var ground = Add(Mesh.Box(new Vector3(100f, 1f, 100f)), null, new Vector3(0f, -2f, 40f)).Mesh;
+        var hills = Add(Mesh.Box(new Vector3(300f, 20f, 5f)), null, new Vector3(0f, 0f, 150f)).Mesh;
         Add(Mesh.Box(3f), null, new Vector3(0f, 0f, 10f));
 
         Collect();
 
-        Assert.Equal([ground, _queue.Opaque[1].Mesh, middle, far], _queue.Opaque.Select(b => b.Mesh));
-        Assert.Equal(new Vector3(3f), _queue.Opaque[1].Mesh!.Size);
+        Assert.Equal([_queue.Opaque[0].Mesh, middle, far, ground, hills], _queue.Opaque.Select(b => b.Mesh));
+        Assert.Equal(new Vector3(3f), _queue.Opaque[0].Mesh!.Size);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class MeshTests
         static float Height(float x, float z) => 0.5f * x + 2f;
         var terrain = Mesh.Terrain("ground", 100f, 50f, 70, 40, Height);
 
-        Assert.Equal(6, terrain.Parts.Count); // 70 cells in 3 chunks by 40 cells in 2
+        Assert.Equal(15, terrain.Parts.Count); // 70 cells in 5 chunks by 40 cells in 3
         Assert.Equal(70 * 40 * 2, terrain.TriangleCount);
         var edges = new HashSet<Vector3>();
         foreach (var part in terrain.Parts)
