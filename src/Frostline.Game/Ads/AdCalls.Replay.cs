@@ -9,8 +9,8 @@ namespace Frostline.Game.Ads;
 public partial class AdCalls
 {
     private const string Prefix = "ads.";
-    private const string ProfileKey = Prefix + "profile";
-    private const string ProfileSeedKey = Prefix + "profileSeed";
+    private const string ConsentRequiredKey = Prefix + "consentRequired";
+    private const string OfflineKey = Prefix + "offline";
     private const string ReachabilityKey = Prefix + "reachability";
     private const string StateKey = Prefix + "initialized";
     private const string RetryKey = Prefix + "retrying";
@@ -34,13 +34,9 @@ public partial class AdCalls
     public void CaptureStart(IDictionary<string, int> values)
     {
         ArgumentNullException.ThrowIfNull(values);
-        var profile = Sandbox.Profile;
-        var named = AdProfileIndex(profile);
-        if (named is null)
-            return;
-        values[ProfileKey] = named.Value;
-        if (named == -1)
-            values[ProfileSeedKey] = profile.Seed!.Value;
+        // The profile's draws come back as the recording's answers: only what the game itself reads of it is kept.
+        values[ConsentRequiredKey] = Sandbox.Profile.ConsentRequired ? 1 : 0;
+        values[OfflineKey] = Sandbox.Profile.Offline ? 1 : 0;
         values[ReachabilityKey] = (int)World.Device.Reachability.Current;
         values[StateKey] = _isInitialized switch { null => -1, false => 0, true => 1 };
         values[RetryKey] = initializedCalled ? 1 : 0;
@@ -63,12 +59,12 @@ public partial class AdCalls
     public static bool HasStart(IReadOnlyDictionary<string, int> values)
     {
         ArgumentNullException.ThrowIfNull(values);
-        return values.ContainsKey(ProfileKey);
+        return values.ContainsKey(OfflineKey);
     }
 
     /// <summary>
-    /// Puts this new ad manager and its networks where <paramref name="values"/> say a recording found them: the
-    /// sandbox's profile, the networks' initialisation, each ad loaded or on its way, the banners shown or hidden.
+    /// Puts this new ad manager and its networks where <paramref name="values"/> say a recording found them: what
+    /// the game reads of the sandbox's profile, the networks' initialisation, each ad loaded or on its way, the banners shown or hidden.
     /// Done through the ad manager's own requests, answered at once, so each ad has the handlers it had. Call it
     /// before the manager's first frame, in a world whose outside outcomes replay the recording.
     /// </summary>
@@ -78,7 +74,7 @@ public partial class AdCalls
         _restored = true;
         if (TestAds)
             UseTestIds();
-        Sandbox.Configure(values[ProfileKey] == -1 ? AdProfile.Seeded(values[ProfileSeedKey]) : AdProfile.Parse(AdProfile.Names[values[ProfileKey]]));
+        Sandbox.Configure(AdProfile.Normal with { Name = "replayed", ConsentRequired = values[ConsentRequiredKey] == 1, Offline = values[OfflineKey] == 1 });
         World.Device.Reachability.Override = (NetworkReachability)values[ReachabilityKey];
         if (values[FirstReadyKey] == 1)
             First.RestoreInitialized();
@@ -127,17 +123,6 @@ public partial class AdCalls
             banner.Show();
         else
             banner.Hide();
-    }
-
-    /// <summary>The profile as a number: its index among the named ones, -1 for a seeded one, null for one made by hand.</summary>
-    private static int? AdProfileIndex(AdProfile profile)
-    {
-        for (var i = 0; i < AdProfile.Names.Count; i++)
-        {
-            if (AdProfile.Names[i] == profile.Name && AdProfile.Parse(profile.Name) == profile)
-                return i;
-        }
-        return profile.Seed is { } seed && AdProfile.Seeded(seed) == profile ? -1 : null;
     }
 
     /// <summary>

@@ -43,6 +43,12 @@ public class MissionWithAds : IDisposable
         GameSession.Prepare(world, level: 1, character: null);
         AdManagerObject.Build(world);
         host.Advance(lead);
+        // The loading screen waits for the consent form's answer before any mission can start.
+        if (world.GetSystem<AdSandbox>().Screen.Form is { } form)
+        {
+            form.Accept();
+            host.Advance(1f);
+        }
         var recorder = MissionRecorder.Attach(world, _folder, AppInfo.BuildVersion);
         RewardKey.AddTo(world);
         world.LoadScene(SceneNames.GamePlay);
@@ -123,6 +129,9 @@ public class MissionWithAds : IDisposable
 /// shows the second network's, and the first's arrives mid-mission.
 /// </summary>
 public sealed class MissionWithAdsStillLoading() : MissionWithAds(AdProfile.Parse("slow"), 12f);
+
+/// <summary>The same run under a profile whose delays and failures are drawn from <paramref name="seed"/>.</summary>
+public sealed class MissionWithSeededAds(int seed) : MissionWithAds(AdProfile.Seeded(seed), 12f);
 
 /// <summary>F8 asks the ad manager for a rewarded video mid-mission; its reward counts as a kill.</summary>
 internal sealed class RewardKey : Behaviour
@@ -219,6 +228,28 @@ public sealed class ReplayedAdsTests(MissionWithAds recorded) : IClassFixture<Mi
         {
             shared.Restore();
         }
+    }
+
+    /// <summary>
+    /// Loads slow or failing, no fill, no internet, the consent form: whatever the networks did comes back. Under
+    /// these seeds the run sees no ad at all (1), only an interstitial on the second pause (4), only the video (6),
+    /// only the pause's interstitial (7), both (10), and no video, so that the Escape meant to close it pauses the
+    /// mission again, to a second interstitial (23).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(10)]
+    [InlineData(23)]
+    public void Under_seeded_ad_profiles_the_replay_ends_as_recorded(int seed)
+    {
+        using var run = new MissionWithSeededAds(seed);
+
+        var (_, verdict) = PlayHeadless(run.File);
+
+        Assert.True(verdict?.Matches, verdict?.Summary ?? "the replay did not end");
     }
 
     /// <summary>Plays <paramref name="file"/> back frame by frame as the headless host does; the shared game state is left as the replay ends it.</summary>
