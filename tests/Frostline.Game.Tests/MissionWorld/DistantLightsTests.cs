@@ -11,32 +11,39 @@ public sealed class DistantLightsTests
     private readonly WorldFixture _f = new();
 
     [Fact]
-    public void Lights_go_out_far_beyond_their_reach_and_come_back_a_little_nearer()
+    public void A_light_draws_in_its_reach_as_the_camera_goes_away_and_is_off_far_beyond_it()
     {
         var level = _f.World.CreateObject("Level");
-        var lamp = Lamp(level, "Lamp", range: 5f);
+        var lamp = Lamp(level, "Lamp");
         // A blinking lamp that is off when the level starts is still looked after.
-        var blinker = Lamp(level, "Blinker", range: 5f);
+        var blinker = Lamp(level, "Blinker");
         blinker.GameObject.SetActive(false);
-        var authoredOff = Lamp(level, "Spare", range: 5f);
+        var authoredOff = Lamp(level, "Spare");
         authoredOff.Enabled = false;
         level.AddComponent<DistantLights>();
         var camera = _f.World.CreateObject("Camera").AddComponent<Camera>();
 
-        // Distances from the lamps to the camera, beyond their 5 m reach: out past 20 m, on again inside 18 m.
-        (float Beyond, bool Lit)[] walk = [(0f, true), (19f, true), (21f, false), (19f, false), (17.5f, true), (60f, false)];
-        foreach (var (beyond, lit) in walk)
+        // How far from the lamps, whose reach is 6 m, the camera stands, and the reach they shine with there:
+        // in full to 9 m, off from 15 m.
+        (float Distance, float? Reach)[] walk = [(0f, 6f), (9f, 6f), (12f, 3f), (15.5f, null), (10f, 5f), (2f, 6f)];
+        foreach (var (distance, reach) in walk)
         {
-            camera.Transform.Position = new Vector3(0f, 0f, 5f + beyond);
+            camera.Transform.Position = new Vector3(0f, 0f, distance);
             _f.Host.RunFrames(1);
-            Assert.Equal((lit, lit, false), (lamp.Enabled, blinker.Enabled, authoredOff.Enabled));
+            foreach (var light in (Light[])[lamp, blinker])
+            {
+                Assert.Equal(reach is not null, light.Enabled);
+                if (reach is { } r)
+                    Assert.Equal(r, light.Range, 3);
+            }
+            Assert.False(authoredOff.Enabled);
         }
     }
 
-    private Light Lamp(GameObject level, string name, float range)
+    private Light Lamp(GameObject level, string name)
     {
         var light = _f.World.CreateObject(name, level.Transform).AddComponent<Light>();
-        light.Range = range;
+        light.Range = 6f;
         return light;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostline.Game.Content.Scenery;
+using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
@@ -98,19 +99,29 @@ public static class Mission4Village
         Props.Sandbags(world, root, OnFloor(StreetX + 5.5f, 30.5f), 0f, length: 3);
     }
 
-    /// <summary>Lamps along the street's edges, arms over the road, and four round the square.</summary>
+    /// <summary>
+    /// Lamps along the street's edges, arms over the road, and four round the square. At dusk the snow is light
+    /// enough that a lamp's pool does not show on it, while any lamp that shines has every surface in view shaded
+    /// for it: the lanterns glow on their own and cast no light.
+    /// </summary>
     private static void Lamps(World world, Transform root)
     {
         var edge = RoadHalfWidth + 0.7f;
         foreach (var (side, z) in ((float, float)[])[(-1f, -40f), (1f, -30f), (-1f, -19f), (1f, 15f), (-1f, 26f), (1f, 37f)])
-            StreetLamps.Lamp(world, root, OnFloor(StreetX + side * edge, z), side < 0f ? 90f : -90f);
+            LanternOnly(StreetLamps.Lamp(world, root, OnFloor(StreetX + side * edge, z), side < 0f ? 90f : -90f));
         var reach = RingRadius + RoadHalfWidth + 0.7f;
         foreach (var angle in (float[])[45f, 135f, 225f, 315f])
         {
             var radians = angle * (MathF.PI / 180f);
             var at = Square + new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians)) * reach;
-            StreetLamps.Lamp(world, root, OnFloor(at.X, at.Z), angle + 180f);
+            LanternOnly(StreetLamps.Lamp(world, root, OnFloor(at.X, at.Z), angle + 180f));
         }
+    }
+
+    private static void LanternOnly(GameObject lamp)
+    {
+        if (lamp.GetComponentInChildren<Light>(includeInactive: true) is { } light)
+            light.Enabled = false;
     }
 
     /// <summary>Pines on both banks and behind the back gardens, clear of the street and the square.</summary>
