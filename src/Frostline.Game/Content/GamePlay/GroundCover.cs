@@ -28,6 +28,10 @@ internal static class GroundCover
         };
     }
 
+    /// <summary>On or inside the rectangle from <paramref name="min"/> to <paramref name="max"/>: a building's slab.</summary>
+    public static Func<Vector2, bool> Rectangle(Vector2 min, Vector2 max) =>
+        at => at.X >= min.X - 1e-3f && at.X <= max.X + 1e-3f && at.Y >= min.Y - 1e-3f && at.Y <= max.Y + 1e-3f;
+
     /// <summary>Under any of <paramref name="covers"/>.</summary>
     public static Func<Vector2, bool> Any(params Func<Vector2, bool>[] covers) => at => Array.Exists(covers, cover => cover(at));
 

@@ -35,7 +35,7 @@ public static class Mission7GreenBuilding
     private static readonly Vector2 PlanMax = new(10f, 26f);
 
     /// <summary>The valley's floor with the footprint left out, under the building's own slab.</summary>
-    public static readonly Lazy<Mesh> ValleyFloor = new(static () => SnowyValley.FloorAround("Valley floor round the green building", Front + PlanMin, Front + PlanMax));
+    public static readonly Lazy<Mesh> ValleyFloor = new(static () => SnowyValley.FloorWithout("Valley floor round the green building", GroundCover.Rectangle(Front + PlanMin, Front + PlanMax)));
 
     public static BuildingSite Build(World world, GameObject root, GamePlayManager gpm)
     {

@@ -35,7 +35,7 @@ public static class Mission8Headquarters
     private static readonly Vector2 PlanMax = new(12f, 30f);
 
     /// <summary>The valley's floor with the footprint left out, under the building's own slab.</summary>
-    public static readonly Lazy<Mesh> ValleyFloor = new(static () => SnowyValley.FloorAround("Valley floor round the headquarters", Front + PlanMin, Front + PlanMax));
+    public static readonly Lazy<Mesh> ValleyFloor = new(static () => SnowyValley.FloorWithout("Valley floor round the headquarters", GroundCover.Rectangle(Front + PlanMin, Front + PlanMax)));
 
     public static BuildingSite Build(World world, GameObject root, GamePlayManager gpm)
     {

@@ -19,6 +19,9 @@ public static class SnowyValley
 
     private const int Cells = 60;
 
+    /// <summary>A floor left out under a level's roads or building comes in square chunks of this many cells a side.</summary>
+    private const int ChunkCells = 15;
+
     // Every level's floor is the same valley: one mesh for the eye and one grid for the physics serve them all, in
     // every load, so a mission played again neither builds nor uploads its ground again.
     private static readonly Lazy<Mesh> FloorMesh = new(static () => Mesh.Terrain("Valley floor", Size, Size, Cells, Cells, HeightAt));
@@ -39,8 +42,7 @@ public static class SnowyValley
 
     /// <summary>
     /// Builds the valley under <paramref name="root"/>; <paramref name="seed"/> places the rocks. A level whose
-    /// building or roads cover part of the floor passes the floor's mesh without them (<see cref="FloorAround"/>,
-    /// <see cref="FloorWithout"/>).
+    /// building or roads cover part of the floor passes the floor's mesh without them (<see cref="FloorWithout"/>).
     /// </summary>
     public static void Build(World world, GameObject root, int seed, Mesh? floor = null)
     {
@@ -69,32 +71,10 @@ public static class SnowyValley
     }
 
     /// <summary>
-    /// The valley floor for the eye with the cells wholly inside the rectangle from <paramref name="min"/> to
-    /// <paramref name="max"/> left out, for a building whose own floor slab covers them: from inside, the snow under
-    /// the slab would be drawn first, being nearest, and then hidden. The rest is four strips round the gap, one mesh
-    /// part each, so from inside the building every strip lies beyond its walls and is drawn after them. The heights
-    /// for the physics are the whole valley's still.
-    /// </summary>
-    public static Mesh FloorAround(string name, Vector2 min, Vector2 max)
-    {
-        const float cell = Size / Cells;
-        var x0 = Math.Clamp((int)MathF.Ceiling((min.X + Size / 2f) / cell), 0, Cells);
-        var x1 = Math.Clamp((int)MathF.Floor((max.X + Size / 2f) / cell), x0, Cells);
-        var z0 = Math.Clamp((int)MathF.Ceiling((min.Y + Size / 2f) / cell), 0, Cells);
-        var z1 = Math.Clamp((int)MathF.Floor((max.Y + Size / 2f) / cell), z0, Cells);
-        var strips = new List<MeshPart>();
-        foreach (var (fromX, toX, fromZ, toZ) in (ReadOnlySpan<(int, int, int, int)>)[(0, Cells, 0, z0), (0, Cells, z1, Cells), (0, x0, z0, z1), (x1, Cells, z0, z1)])
-        {
-            if (FloorCells(fromX, toX, fromZ, toZ) is { } part)
-                strips.Add(part);
-        }
-        return new Mesh(name, strips);
-    }
-
-    /// <summary>
-    /// The valley floor for the eye without the cells that lie wholly under a road or a yard of the level's own (all
-    /// four corners <paramref name="covered"/>), in the whole floor's chunks: the snow there would be shaded and then
-    /// painted over. The heights for the physics are the whole valley's still.
+    /// The valley floor for the eye without the cells that lie wholly under a road or a building of the level's own
+    /// (all four corners <paramref name="covered"/>), in chunks of <see cref="ChunkCells"/> cells a side that are culled
+    /// on their own: the snow there would be rasterised and shaded for nothing. The heights for the physics are the
+    /// whole valley's still.
     /// </summary>
     public static Mesh FloorWithout(string name, Func<Vector2, bool> covered)
     {
@@ -108,13 +88,12 @@ public static class SnowyValley
             }
             return true;
         }
-        const int chunk = Cells / 2;
         var chunks = new List<MeshPart>();
-        for (var z = 0; z < Cells; z += chunk)
+        for (var z = 0; z < Cells; z += ChunkCells)
         {
-            for (var x = 0; x < Cells; x += chunk)
+            for (var x = 0; x < Cells; x += ChunkCells)
             {
-                if (FloorCells(x, x + chunk, z, z + chunk, Under) is { } part)
+                if (FloorCells(x, x + ChunkCells, z, z + ChunkCells, Under) is { } part)
                     chunks.Add(part);
             }
         }
@@ -125,7 +104,7 @@ public static class SnowyValley
     /// Cells [fromX, toX) by [fromZ, toZ) of the floor grid but those <paramref name="left"/> picks out, with the same
     /// corners, normals and drift coordinates as the whole floor's; null when no cell is left.
     /// </summary>
-    private static MeshPart? FloorCells(int fromX, int toX, int fromZ, int toZ, Func<int, int, bool>? left = null)
+    private static MeshPart? FloorCells(int fromX, int toX, int fromZ, int toZ, Func<int, int, bool> left)
     {
         const float cell = Size / Cells;
         var builder = new MeshBuilder();
@@ -146,7 +125,7 @@ public static class SnowyValley
         {
             for (var i = 0; i < toX - fromX; i++)
             {
-                if (left is not null && left(fromX + i, fromZ + j))
+                if (left(fromX + i, fromZ + j))
                     continue;
                 var a = j * columns + i;
                 builder.Quad(a, a + 1, a + 1 + columns, a + columns);
