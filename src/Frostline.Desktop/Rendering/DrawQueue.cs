@@ -178,12 +178,16 @@ internal sealed class DrawQueue
     /// Makes the batches of every part of <paramref name="renderers"/>, as <see cref="Collect"/> would sort them, and
     /// room for all of them and <see cref="SpareBatches"/> more, for parts whose material changes in play (a mark
     /// left where a round struck). Lets go of batches with nothing in them this frame that none of the renderers
-    /// needs, so materials of gone scenes are let go. Call it after this frame's <see cref="Collect"/>.
+    /// needs when <paramref name="forget"/> (a new scene), so materials of gone scenes are let go. Call it after this
+    /// frame's <see cref="Collect"/>.
     /// </summary>
-    public void Prepare(List<MeshRenderer> renderers, bool keepStillApart)
+    public void Prepare(List<MeshRenderer> renderers, bool keepStillApart, bool forget = true)
     {
-        Forget(_batches);
-        Forget(_casters);
+        if (forget)
+        {
+            Forget(_batches);
+            Forget(_casters);
+        }
         var transparent = 0;
         foreach (var renderer in renderers)
         {

@@ -172,13 +172,15 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.EndFrame();
         _textures.EndFrame();
     }
+
     /// <summary>
     /// Readies a scene on its first two frames, the one that builds it and the one that starts it (and fills its
     /// pools), and again when shadows are switched, as the shader builds change with them.
     /// </summary>
     private void ReadyWhenNew(World world, bool keepStillApart)
     {
-        if (world.ActiveScene != _readiedScene)
+        var newScene = world.ActiveScene != _readiedScene;
+        if (newScene)
         {
             _readiedScene = world.ActiveScene;
             _framesToReady = 2;
@@ -187,18 +189,19 @@ internal sealed class SceneRenderer : IDisposable
             return;
         _framesToReady = Math.Max(0, _framesToReady - 1);
         _readiedShadows = _shadowsOn;
-        Ready(world, keepStillApart);
+        Ready(world, keepStillApart, newScene);
     }
 
     /// <summary>
     /// Uploads the meshes and textures of every renderer in the world, the inactive and pooled ones too, compiles the
     /// shader builds they need with and without lamps and shadows, and makes their batches, so nothing is first met in play,
-    /// where it would cost a frame and allocate. Frees the uploads of scenes that have gone.
+    /// where it would cost a frame and allocate. For a new scene, first lets go of what the scenes gone left.
     /// </summary>
-    private void Ready(World world, bool keepStillApart)
+    private void Ready(World world, bool keepStillApart, bool newScene)
     {
         _sceneRenderers.Clear();
         world.FindObjectsOfType(_sceneRenderers, includeInactive: true);
+        world.FindPooled(_sceneRenderers);
         foreach (var renderer in _sceneRenderers)
         {
             if (renderer.Mesh is not { } mesh)
@@ -222,7 +225,9 @@ internal sealed class SceneRenderer : IDisposable
                 }
             }
         }
-        _queue.Prepare(_sceneRenderers, keepStillApart);
+        _queue.Prepare(_sceneRenderers, keepStillApart, forget: newScene);
+        if (!newScene)
+            return;
         _meshes.FreeUnused();
         _textures.FreeUnused();
     }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Frostline.Platform.UI;
 
 namespace Frostline.Desktop.UI;
@@ -22,8 +21,12 @@ internal sealed class MovingDraws
     /// <summary>Focus rings reach a little past their rectangles; overlaps are tested this much wider, text by its size.</summary>
     private const float Reach = 8f;
 
-    // Kept on the elements themselves, weakly, so that the elements of a scene that has gone are let go.
-    private readonly ConditionalWeakTable<object, History> _histories = [];
+    /// <summary>An element not listed for this long is forgotten, so that the elements of a scene that has gone are let go.</summary>
+    private const int ForgetFrames = 600;
+
+    private readonly Dictionary<object, History> _histories = new(ReferenceEqualityComparer.Instance);
+    // Histories of forgotten elements, and those made ahead, for elements that first show in play.
+    private readonly Stack<History> _spare = new();
     private bool[] _moving = [];
     private long _frame;
 
@@ -38,13 +41,45 @@ internal sealed class MovingDraws
         for (var i = 0; i < draws.Count; i++)
         {
             var draw = draws[i];
-            _moving[i] = draw.Owner is not { } owner || Changed(_histories.GetOrCreateValue(owner), draw) || Covers(draws, i);
+            _moving[i] = draw.Owner is not { } owner || Changed(HistoryOf(owner), draw) || Covers(draws, i);
             (_moving[i] ? moving : still).Add(draw);
         }
+        if (_frame % ForgetFrames == 0)
+            ForgetUnlisted();
     }
 
-    /// <summary>Makes the history of an element that lists draws before it first does.</summary>
-    public void Track(object owner) => _histories.GetOrCreateValue(owner);
+    /// <summary>Makes room for the histories of <paramref name="elements"/> elements, so that none first listed in play allocates.</summary>
+    public void Reserve(int elements)
+    {
+        _histories.EnsureCapacity(elements);
+        if (_moving.Length < elements)
+            Array.Resize(ref _moving, elements);
+        while (_histories.Count + _spare.Count < elements)
+            _spare.Push(new History());
+    }
+
+    private History HistoryOf(object owner)
+    {
+        if (!_histories.TryGetValue(owner, out var history))
+        {
+            history = _spare.TryPop(out var spare) ? spare : new History();
+            history.Frame = -1;
+            _histories.Add(owner, history);
+        }
+        return history;
+    }
+
+    private void ForgetUnlisted()
+    {
+        foreach (var (owner, history) in _histories)
+        {
+            if (_frame - history.Frame > ForgetFrames)
+            {
+                _histories.Remove(owner);
+                _spare.Push(history);
+            }
+        }
+    }
 
     private bool Changed(History history, in UiDraw draw)
     {

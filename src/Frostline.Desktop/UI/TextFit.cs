@@ -16,29 +16,29 @@ internal static class TextFit
         lineCount * pixels * lineSpacing - (lineSpacing - 1f) * pixels;
 
     /// <summary>
-    /// Lays <paramref name="text"/> out in <paramref name="lines"/> at the size it fits at, which it returns.
-    /// <paramref name="measure"/> gives the width of a line at a pixel size.
+    /// Lays <paramref name="text"/> out in <paramref name="lines"/> (ranges of it) at the size it fits at, which it
+    /// returns. <paramref name="measure"/> gives the width of a span of it at a pixel size.
     /// </summary>
     public static float Fit(
-        string text, float width, float height, float pixels, bool wrap, float lineSpacing, Func<float, string, float> measure, List<string> lines)
+        string text, float width, float height, float pixels, bool wrap, float lineSpacing, Func<float, ReadOnlySpan<char>, float> measure, List<Range> lines)
     {
         for (var step = 0; ; step++)
         {
             var size = pixels * (1f - step * (1f - SmallestShare) / Steps);
             // Slightly wider than the box, so that text measured to fit exactly is not wrapped by rounding.
-            TextLayout.Lines(text, width + 1f, wrap, s => measure(size, s), lines);
-            if (step == Steps || Fits(lines, width, height, size, lineSpacing, measure))
+            TextLayout.Lines(text, width + 1f, wrap, size, measure, lines);
+            if (step == Steps || Fits(text, lines, width, height, size, lineSpacing, measure))
                 return size;
         }
     }
 
-    private static bool Fits(List<string> lines, float width, float height, float pixels, float lineSpacing, Func<float, string, float> measure)
+    private static bool Fits(string text, List<Range> lines, float width, float height, float pixels, float lineSpacing, Func<float, ReadOnlySpan<char>, float> measure)
     {
         if (BlockHeight(lines.Count, pixels, lineSpacing) > height + 1f)
             return false;
         foreach (var line in lines)
         {
-            if (measure(pixels, line) > width + 1f)
+            if (measure(pixels, text.AsSpan()[line]) > width + 1f)
                 return false;
         }
         return true;

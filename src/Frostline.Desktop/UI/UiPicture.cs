@@ -43,6 +43,13 @@ internal sealed class UiPicture : IDisposable
         return heldStill && HasTarget(width, height) ? PictureUse.Redrawn : PictureUse.Direct;
     }
 
+    /// <summary>Makes room to compare and keep <paramref name="draws"/> draws.</summary>
+    public void Reserve(int draws)
+    {
+        _pictured.EnsureCapacity(draws);
+        _last.EnsureCapacity(draws);
+    }
+
     /// <summary>Starts a new picture of <paramref name="draws"/>; the caller draws them, then calls <see cref="EndRedraw"/>.</summary>
     public void BeginRedraw(List<UiDraw> draws)
     {

@@ -29,7 +29,8 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly GpuTextureCache _textures;
     private readonly ShapeGeometry _shape = new();
     private readonly ConditionalWeakTable<Text, LaidOutText> _layouts = [];
-    private readonly List<string> _lines = [];
+    private readonly List<Range> _lines = [];
+    private readonly Func<float, ReadOnlySpan<char>, float> _measure;
     private readonly List<UiDraw> _draws = [];
     private readonly List<UiDraw> _still = [];
     private readonly List<UiDraw> _moving = [];
@@ -37,6 +38,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly List<UiRect> _drawn = [];
     private readonly UiPicture _picture = new();
     private readonly List<Behaviour> _elements = [];
+    // Each measured line as zero-terminated UTF-8, and whether it is measured in bold.
+    private byte[] _measured = new byte[64];
+    private bool _measureBold;
     private Scene? _readiedScene;
     private int _framesToReady;
 
@@ -44,6 +48,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         _fonts = new FontCache(log);
         _textures = textures;
+        _measure = Measure;
     }
 
     public FontCache Fonts => _fonts;
@@ -99,8 +104,14 @@ internal sealed unsafe class UiRenderer : IDisposable
     /// </summary>
     private void Ready(World world, TextureLibrary? library)
     {
+        if (library is not null)
+        {
+            foreach (var texture in library.Textures)
+                _textures.Get(texture);
+        }
         _elements.Clear();
         world.FindObjectsOfType(_elements, includeInactive: true);
+        var elements = 0;
         foreach (var element in _elements)
         {
             switch (element)
@@ -117,9 +128,35 @@ internal sealed unsafe class UiRenderer : IDisposable
                 default:
                     continue;
             }
-            _split.Track(element);
+            elements++;
         }
+        // Room for as many again: the dots, markers and prompts a scene makes as it plays.
+        var room = 2 * elements;
+        _split.Reserve(room);
+        _picture.Reserve(room);
+        _draws.EnsureCapacity(room);
+        _still.EnsureCapacity(room);
+        _moving.EnsureCapacity(room);
+        // A text draw notes each of its lines.
+        _drawn.EnsureCapacity(2 * room);
+        var canvases = world.GetSystem<UiSystem>().RootCanvases();
+        for (var i = 0; i < canvases.Count; i++)
+            LoadFonts(canvases[i].GameObject, canvases[i].Scale);
         _textures.FreeUnused();
+    }
+
+    /// <summary>Loads the fonts every text under <paramref name="obj"/> is drawn in at its own size, the hidden ones too.</summary>
+    private void LoadFonts(GameObject obj, float scale)
+    {
+        if (obj.GetComponent<Text>() is { } text)
+        {
+            var pixels = MathF.Max(1f, text.FontSize * scale);
+            _fonts.Get(text.Bold, pixels);
+            if (text.Outline)
+                _fonts.Outline(text.Bold, pixels);
+        }
+        foreach (var child in obj.Transform)
+            LoadFonts(child.GameObject, scale);
     }
 
     private void List(GameObject obj, float scale, TextureLibrary? library)
@@ -300,28 +337,37 @@ internal sealed unsafe class UiRenderer : IDisposable
         return layout;
     }
 
-    /// <summary>Lays a text out again. Apart from <see cref="Layout"/>, so that the measuring closure is only made when needed.</summary>
+    /// <summary>Lays a text out again, measuring its lines in place.</summary>
     private void Relayout(LaidOutText layout, in UiDraw draw, int size, int width, int height)
     {
         var content = draw.Content!;
-        var bold = draw.Bold;
-        var pixels = TextFit.Fit(content, draw.Rect.Width, draw.Rect.Height, draw.FontPixels, draw.Wrap, LineSpacing, Measure, _lines);
-        layout.Lines.Clear();
-        foreach (var line in _lines)
+        _measureBold = draw.Bold;
+        var pixels = TextFit.Fit(content, draw.Rect.Width, draw.Rect.Height, draw.FontPixels, draw.Wrap, LineSpacing, _measure, _lines);
+        for (var i = 0; i < _lines.Count; i++)
         {
-            var utf8 = new byte[Encoding.UTF8.GetByteCount(line) + 1];
-            Encoding.UTF8.GetBytes(line, utf8);
-            layout.Lines.Add((utf8, Measure(pixels, line)));
+            var line = content.AsSpan()[_lines[i]];
+            layout.SetLine(i, line, Measure(pixels, line));
         }
+        layout.KeepLines(_lines.Count);
         layout.Content = content;
         layout.PixelSize = size;
         layout.FittedPixels = pixels;
-        layout.Bold = bold;
+        layout.Bold = draw.Bold;
         layout.Wrap = draw.Wrap;
         layout.Width = width;
         layout.Height = height;
+    }
 
-        float Measure(float at, string line) => Raylib.MeasureTextEx(_fonts.Get(bold, at), line, at, _fonts.Spacing(at)).X;
+    /// <summary>The width of <paramref name="text"/> at <paramref name="pixels"/> in the weight being laid out.</summary>
+    private float Measure(float pixels, ReadOnlySpan<char> text)
+    {
+        var length = Encoding.UTF8.GetByteCount(text);
+        if (_measured.Length <= length)
+            _measured = new byte[Math.Max(length + 1, 2 * _measured.Length)];
+        Encoding.UTF8.GetBytes(text, _measured);
+        _measured[length] = 0;
+        fixed (byte* utf8 = _measured)
+            return Raylib.MeasureTextEx(_fonts.Get(_measureBold, pixels), (sbyte*)utf8, pixels, _fonts.Spacing(pixels)).X;
     }
 
     private void DrawFocusRing(in UiDraw draw)

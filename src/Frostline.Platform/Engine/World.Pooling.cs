@@ -12,6 +12,35 @@ public sealed partial class World
     public int PooledCount(Prefab prefab) => _pools.TryGetValue(prefab, out var pool) ? pool.Count : 0;
 
     /// <summary>
+    /// Adds every component of type <typeparamref name="T"/> of the copies waiting in pools, or about to join them: what
+    /// play will spawn, for a renderer to make ready ahead of it.
+    /// </summary>
+    public void FindPooled<T>(List<T> results) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        foreach (var pool in _pools.Values)
+        {
+            foreach (var copy in pool)
+                AddPooledComponents(copy, results);
+        }
+        foreach (var copy in _retired)
+            AddPooledComponents(copy, results);
+    }
+
+    /// <summary>A waiting copy's components count as destroyed until it is spawned, so they are read from its lists directly.</summary>
+    private static void AddPooledComponents<T>(GameObject obj, List<T> results) where T : class
+    {
+        var components = obj.Components;
+        for (var c = 0; c < components.Count; c++)
+        {
+            if (components[c] is T match)
+                results.Add(match);
+        }
+        foreach (var child in obj.Transform)
+            AddPooledComponents(child.GameObject, results);
+    }
+
+    /// <summary>
     /// Makes <paramref name="prefab"/> have its <see cref="Prefab.PoolSize"/> copies, for a load to call so that
     /// spawning in play makes nothing new. Copies out in play count: a reused copy that fills the pool of what it
     /// spawns (a missile its blasts) finds it full. Each copy made lives a life of no time: it wakes and enables as

@@ -9,6 +9,9 @@ public sealed class TextureLibrary : WorldSystem
 
     public int Count => _textures.Count;
 
+    /// <summary>Every texture, for a renderer to upload ahead of use.</summary>
+    public IEnumerable<Texture> Textures => _textures.Values;
+
     /// <summary>Adds a texture under its name, replacing one of the same name.</summary>
     public void Add(Texture texture)
     {

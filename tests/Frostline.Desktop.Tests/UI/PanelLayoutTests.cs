@@ -131,9 +131,10 @@ public sealed class PanelLayoutTests
     /// <summary>Fits the text as the renderer does and checks where its lines land.</summary>
     private static void CheckText(Text text, UiRect rect, UiRect box, float scale, FontMetrics metrics, List<string> faults, string state)
     {
-        var lines = new List<string>();
+        var ranges = new List<Range>();
         var pixels = TextFit.Fit(text.Content, rect.Width, rect.Height, text.FontSize * scale, text.Wrap, LineSpacing,
-            (size, line) => metrics.Measure(text.Bold, size, line), lines);
+            (size, line) => metrics.Measure(text.Bold, size, line.ToString()), ranges);
+        var lines = ranges.ConvertAll(line => text.Content[line]);
         var width = lines.Max(line => metrics.Measure(text.Bold, pixels, line));
         var height = TextFit.BlockHeight(lines.Count, pixels, LineSpacing);
         var x = ((int)text.Alignment % 3) switch

@@ -5,7 +5,7 @@ namespace Frostline.Desktop.Tests.UI;
 public sealed class TextFitTests
 {
     /// <summary>Every character is half as wide as the text is high.</summary>
-    private static float Measure(float pixels, string s) => s.Length * pixels / 2f;
+    private static float Measure(float pixels, ReadOnlySpan<char> s) => s.Length * pixels / 2f;
 
     [Theory]
     // Fits at its own size on one line, or wrapped to two.
@@ -20,7 +20,7 @@ public sealed class TextFitTests
     public void A_text_keeps_its_size_where_it_fits_and_shrinks_in_steps_where_it_does_not(
         string text, float width, float height, bool wrap, float expectedPixels, int expectedLines)
     {
-        var lines = new List<string>();
+        var lines = new List<Range>();
 
         var pixels = TextFit.Fit(text, width, height, 20f, wrap, 1.2f, Measure, lines);
 

@@ -5,7 +5,14 @@ namespace Frostline.Desktop.Tests.UI;
 public sealed class TextLayoutTests
 {
     /// <summary>Every character is 10 pixels wide.</summary>
-    private static float Measure(string s) => s.Length * 10f;
+    private static float Measure(float pixels, ReadOnlySpan<char> s) => s.Length * 10f;
+
+    private static List<string> Lines(string text, float width, bool wrap)
+    {
+        var lines = new List<Range>();
+        TextLayout.Lines(text, width, wrap, 20f, Measure, lines);
+        return lines.ConvertAll(line => text[line]);
+    }
 
     [Theory]
     [InlineData("Play", 100f, true, new[] { "Play" })]
@@ -18,16 +25,13 @@ public sealed class TextLayoutTests
     [InlineData("", 100f, true, new[] { "" })]
     public void Lines_break_at_newlines_and_between_words_and_long_words_break_between_letters(string text, float width, bool wrap, string[] expected)
     {
-        var lines = new List<string>();
-        TextLayout.Lines(text, width, wrap, Measure, lines);
-        Assert.Equal(expected, lines);
+        Assert.Equal(expected, Lines(text, width, wrap));
     }
 
     [Fact]
     public void A_word_is_never_split_inside_a_surrogate_pair()
     {
-        var lines = new List<string>();
-        TextLayout.Lines("ab\U0001F600cd", 30f, true, Measure, lines);
+        var lines = Lines("ab\U0001F600cd", 30f, true);
         Assert.All(lines, line => Assert.False(line.Length > 0 && char.IsLowSurrogate(line[0])));
         Assert.Equal("ab\U0001F600cd", string.Concat(lines));
     }

@@ -117,4 +117,30 @@ public sealed class PoolingTests
         Assert.Equal(3, builds);
         Assert.Throws<ArgumentException>(() => _world.FillPool(new Prefab("plain", w => w.CreateObject("plain"))));
     }
+
+    [Fact]
+    public void The_components_of_waiting_copies_are_found_before_and_after_they_join_their_pool_and_not_once_spawned()
+    {
+        var crates = new Prefab("crates", w =>
+        {
+            var root = w.CreateObject("crate");
+            Record(root, "crate");
+            Record(w.CreateObject("lid", root.Transform), "lid");
+            return root;
+        }) { Pooled = true, PoolSize = 2 };
+        _world.FillPool(crates);
+        var waiting = new List<HookRecorder>();
+        _world.FindPooled(waiting);
+        Assert.Equal(4, waiting.Count);
+
+        _host.RunFrames(1);
+        waiting.Clear();
+        _world.FindPooled(waiting);
+        Assert.Equal(["crate", "lid", "crate", "lid"], waiting.ConvertAll(r => r.Label));
+
+        _world.Spawn(crates, Vector3.Zero, Quaternion.Identity);
+        waiting.Clear();
+        _world.FindPooled(waiting);
+        Assert.Equal(2, waiting.Count);
+    }
 }
