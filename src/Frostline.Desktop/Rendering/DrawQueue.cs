@@ -42,6 +42,12 @@ internal sealed class DrawQueue
     /// </summary>
     public const float BackdropSpan = 20f;
 
+    /// <summary>How far below its foot a part's shadow is looked for, in metres.</summary>
+    private const float ShadowDrop = 6f;
+
+    /// <summary>A sun lower than this (the sine of its height) is taken as this high, so a sweep stays finite.</summary>
+    private const float MinimumSunHeight = 0.15f;
+
     // A cached delegate: sorting through it allocates nothing.
     private static readonly Comparison<DrawBatch> NearToFar = static (a, b) =>
         a.Backdrop != b.Backdrop ? a.Backdrop.CompareTo(b.Backdrop) : a.NearestDistance.CompareTo(b.NearestDistance);
@@ -68,10 +74,11 @@ internal sealed class DrawQueue
 
     /// <summary>
     /// Sorts <paramref name="renderers"/> into batches: what <paramref name="view"/> sees, and the shadow casters
-    /// inside <paramref name="shadowView"/>; static renderers' opaque parts into <see cref="Still"/> when
+    /// inside <paramref name="shadowView"/> (with the sun's <paramref name="sunDirection"/>, only those seen or whose
+    /// shadow can fall in view); static renderers' opaque parts into <see cref="Still"/> when
     /// <paramref name="keepStillApart"/>.
     /// </summary>
-    public void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum view, Vector3 eye, in Frustum? shadowView, bool keepStillApart = false)
+    public void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum view, Vector3 eye, in Frustum? shadowView, bool keepStillApart = false, Vector3 sunDirection = default)
     {
         Reset(_batches, _opaque);
         Reset(_casters, _shadowCasters);
@@ -94,7 +101,8 @@ internal sealed class DrawQueue
                 var bounds = parts.Count == 1 ? renderer.WorldBounds : parts[p].Bounds.Transform(localToWorld);
                 var material = renderer.MaterialForPart(p) ?? DefaultMaterial;
                 var seen = view.Intersects(bounds);
-                var casts = renderer.CastShadows && material.Shader.Blend != ShaderBlend.Transparent && shadowView is { } sv && sv.Intersects(bounds);
+                var casts = renderer.CastShadows && material.Shader.Blend != ShaderBlend.Transparent && shadowView is { } sv && sv.Intersects(bounds)
+                    && (seen || sunDirection == Vector3.Zero || view.Intersects(ShadowReach(bounds, sunDirection)));
                 if (!seen && !casts)
                 {
                     CulledParts++;
@@ -128,6 +136,17 @@ internal sealed class DrawQueue
         _still.Sort(NearToFar);
         _transparent.Sort(FarToNear);
         StillSignature = signature.ToHashCode();
+    }
+
+    /// <summary>
+    /// The box a part's shadow can fall in: the part swept along the sun's <paramref name="direction"/> down past its
+    /// own foot by <see cref="ShadowDrop"/>, for ground that falls away below it.
+    /// </summary>
+    private static Aabb ShadowReach(Aabb bounds, Vector3 direction)
+    {
+        var length = (bounds.Size.Y + ShadowDrop) / MathF.Max(-direction.Y, MinimumSunHeight);
+        var offset = direction * length;
+        return bounds.Encapsulate(new Aabb(bounds.Min + offset, bounds.Max + offset));
     }
 
     /// <summary>The squared distance from <paramref name="eye"/> to the nearest point of <paramref name="bounds"/>: 0 inside it.</summary>

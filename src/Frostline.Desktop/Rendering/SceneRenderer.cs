@@ -88,7 +88,7 @@ internal sealed class SceneRenderer : IDisposable
             ? ShadowView.Around(position, camera.Transform.Forward, _lighting.SunDirection, ShadowView.CoverageFor(camera.FarClipPlane), ShadowPass.MapSize)
             : null;
         // A moving shadow could fall on the scenery, so with shadows on everything is drawn each frame.
-        _queue.Collect(renderers, view, position, shadowView?.Frustum, keepStillApart: shadowView is null);
+        _queue.Collect(renderers, view, position, shadowView?.Frustum, keepStillApart: shadowView is null, sunDirection: shadowView?.Forward ?? default);
         Figures.VisibleParts = _queue.VisibleParts;
         Figures.CulledParts = _queue.CulledParts;
 

@@ -73,6 +73,23 @@ public sealed class DrawQueueTests
     }
 
     [Fact]
+    public void Casters_out_of_view_cast_only_when_their_shadow_can_fall_in_view()
+    {
+        // The sun shines from behind the eye, low, toward +Z: shadows fall forward.
+        var sun = Vector3.Normalize(new Vector3(0f, -0.5f, 1f));
+        var shadow = Frustum.Orthographic(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(100f));
+        var behind = new Vector3(1f, 4f, 1f);
+        Add(Mesh.Box(behind), null, new Vector3(0f, 2f, -3f));
+        Add(Mesh.Box(1f), null, new Vector3(0f, 0f, -40f));
+        Add(Mesh.Box(2f), null, new Vector3(-60f, 0f, 5f));
+        Add(Mesh.Box(3f), null, new Vector3(0f, 0f, 20f));
+
+        _queue.Collect(_world.GetSystem<RenderRegistry>().Renderers, _view, Vector3.Zero, shadow, sunDirection: sun);
+
+        Assert.Equal([new Vector3(3f), behind], _queue.ShadowCasters.Select(b => b.Mesh.Size).OrderBy(s => s.Y));
+    }
+
+    [Fact]
     public void Out_of_view_parts_are_culled_part_by_part()
     {
         Add(Mesh.Box(1f), null, new Vector3(0f, 0f, -10f));
