@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Combat;
 using Frostline.Game.Content.Characters;
 using Frostline.Game.MissionWorld;
 using Frostline.Platform.Effects;
@@ -30,6 +31,7 @@ public static class Compound
     public const float FloorHeight = 0.18f;
 
     private static readonly Material RedPaint = new("compound red paint") { Color = new UiColor(0.66f, 0.12f, 0.1f), Smoothness = 0.25f };
+    private static readonly Material Dressing = new("compound painted wood") { Smoothness = 0.25f };
     private static readonly Material Trim = new("compound trim") { Color = new UiColor(0.86f, 0.84f, 0.8f), Smoothness = 0.3f };
     private static readonly Material Floor = new("compound floor") { Color = new UiColor(0.36f, 0.33f, 0.3f), Smoothness = 0.1f };
     private static readonly Material Steel = new("compound steel") { Color = new UiColor(0.3f, 0.32f, 0.34f), Smoothness = 0.6f };
@@ -75,8 +77,7 @@ public static class Compound
         // The wall over the doorway, the roof, eaves and snow are for the eye: anything solid overhead would be taken
         // for ground by anyone mapping the way in.
         Piece(world, building, new Vector3(DoorwaySize.X, h - DoorwaySize.Y, t), new Vector3(0f, (h + DoorwaySize.Y) / 2f, -d / 2f + t / 2f), RedPaint);
-        Piece(world, building, new Vector3(w + 0.6f, 0.3f, d + 0.6f), new Vector3(0f, h + 0.15f, 0f), Trim);
-        Piece(world, building, new Vector3(w + 0.3f, 0.25f, d + 0.3f), new Vector3(0f, h + 0.42f, 0f), Snow);
+        PlacePiece(world, building, RedBuildingLooks.Dressing.Value, Dressing, Vector3.Zero, Vector3.One);
         Piece(world, building, new Vector3(DoorwaySize.X + 0.5f, 0.25f, 0.4f), new Vector3(0f, DoorwaySize.Y + 0.12f, -d / 2f - 0.05f), Trim);
         for (var i = -1; i <= 1; i += 2)
         {
@@ -94,6 +95,8 @@ public static class Compound
         Piece(world, building, new Vector3(DoorwaySize.X, h - DoorwaySize.Y, inner), new Vector3(0f, (h + DoorwaySize.Y) / 2f, -d / 2f + t + inner / 2f), Wall);
         Piece(world, building, new Vector3(w - 2 * t, inner, d - 2 * t), new Vector3(0f, h - inner / 2f, 0f), Wall);
         Props.Crates(world, building.Transform, new Vector3(-3.2f, 0f, 2.6f), 0f);
+        // Painted boards, whatever the first piece under it is.
+        building.AddComponent<Surface>().kind = SurfaceKind.Wood;
 
         for (var i = -1; i <= 1; i += 2)
         {

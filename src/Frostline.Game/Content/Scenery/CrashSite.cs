@@ -15,22 +15,13 @@ namespace Frostline.Game.Content.Scenery;
 /// </summary>
 public static class CrashSite
 {
-    private static readonly Material Hull = new("crash hull") { Color = new UiColor(0.46f, 0.5f, 0.44f), Smoothness = 0.45f };
+    // The aircraft's shapes carry their paint, scorching and glass in their vertices.
+    private static readonly Material Hull = new("crash hull") { Smoothness = 0.45f };
+    private static readonly Material Paint = new("crash hull paint") { Color = new UiColor(0.46f, 0.5f, 0.44f), Smoothness = 0.45f };
     private static readonly Material Scorched = new("crash scorched") { Color = new UiColor(0.12f, 0.11f, 0.1f), Smoothness = 0.05f };
     private static readonly Material Churned = new("crash churned snow") { Color = new UiColor(0.52f, 0.5f, 0.49f), Smoothness = 0.1f };
-    private static readonly Material Glass = new("crash glass") { Color = new UiColor(0.12f, 0.16f, 0.2f), Smoothness = 0.9f };
     private static readonly Material Embers = new("crash embers", Shader.Unlit) { Color = new UiColor(1f, 0.45f, 0.12f) };
-    private static readonly Material Marking = new("crash marking") { Color = new UiColor(0.85f, 0.85f, 0.8f), Smoothness = 0.3f };
 
-    private static readonly Mesh Fuselage = Mesh.Cylinder(1.6f, 9f);
-    private static readonly Mesh TailSection = Mesh.Cylinder(1.35f, 6f);
-    private static readonly Mesh Nose = Mesh.Cone(1.6f, 2.6f);
-    private static readonly Mesh Cockpit = Mesh.Box(new Vector3(2.2f, 0.7f, 1.2f));
-    private static readonly Mesh Wing = Mesh.Box(new Vector3(11f, 0.35f, 2.8f));
-    private static readonly Mesh Fin = Mesh.Box(new Vector3(0.3f, 3.6f, 2.6f));
-    private static readonly Mesh Stabiliser = Mesh.Box(new Vector3(6f, 0.18f, 1.5f));
-    private static readonly Mesh Engine = Mesh.Cylinder(0.55f, 2.2f);
-    private static readonly Mesh Stripe = Mesh.Cylinder(1.62f, 0.5f);
     private static readonly Mesh Panel = Mesh.Box(new Vector3(1.6f, 0.12f, 1.1f));
     private static readonly Mesh Strut = Mesh.Box(new Vector3(0.25f, 0.25f, 2.4f));
     private static readonly Mesh Burn = Mesh.Cylinder(6.5f, 0.04f);
@@ -54,32 +45,27 @@ public static class CrashSite
         // The fuselage came to rest along its furrow, nose a little down and rolled onto one side; the cockpit glass
         // still shows. Its cylinder stands along its own up axis, laid down so that axis points up the valley.
         var front = Part(world, site, "Fuselage", new Vector3(0f, 1.35f, 3f), new Vector3(92f, 0f, 12f));
-        Props.Place(world, front, Fuselage, Hull, Vector3.Zero);
-        Props.Place(world, front, Stripe, Marking, new Vector3(0f, 2.2f, 0f));
-        Props.Place(world, front, Nose, Hull, new Vector3(0f, 5.8f, 0f));
-        Props.Place(world, front, Cockpit, Glass, new Vector3(0f, 4.4f, -1.2f), new Vector3(-20f, 0f, 0f));
+        Props.Place(world, front, WreckLooks.Front.Value, Hull, Vector3.Zero);
         Solid(front, new Vector3(3.2f, 11.4f, 3.2f), new Vector3(0f, 1.2f, 0f));
 
         // One wing still on, its tip in the snow, its engine under it; of the other only a stub is left.
         var wing = Part(world, site, "Wing", new Vector3(-6.5f, 0.75f, 3.5f), new Vector3(0f, 4f, -7f));
-        Props.Place(world, wing, Wing, Hull, Vector3.Zero);
-        Props.Place(world, wing, Engine, Scorched, new Vector3(1.8f, -0.6f, 0.4f), new Vector3(90f, 0f, 0f));
+        Props.Place(world, wing, WreckLooks.Wing.Value, Hull, Vector3.Zero);
         Solid(wing, new Vector3(11f, 1.4f, 2.8f), new Vector3(0f, -0.2f, 0f));
         var stub = Part(world, site, "Wing Stub", new Vector3(2.6f, 1f, 3.5f), new Vector3(0f, 0f, 12f));
         Props.Place(world, stub, Panel, Scorched, Vector3.Zero);
 
         // The tail broke off and stayed behind in the furrow, its fin standing: what the aircraft is seen by from afar.
         var tail = Part(world, site, "Tail Section", new Vector3(1.2f, 1.25f, -9f), new Vector3(90f, 8f, 0f));
-        Props.Place(world, tail, TailSection, Hull, Vector3.Zero);
+        Props.Place(world, tail, WreckLooks.Tail.Value, Hull, Vector3.Zero);
         Solid(tail, new Vector3(2.7f, 6f, 2.7f), Vector3.Zero);
         var fin = Part(world, site, "Tail Fin", new Vector3(0.8f, 4.1f, -11.3f), new Vector3(0f, 8f, 0f));
-        Props.Place(world, fin, Fin, Hull, Vector3.Zero);
-        Props.Place(world, fin, Stabiliser, Hull, new Vector3(0f, -2.3f, -0.2f), new Vector3(0f, 0f, 5f));
+        Props.Place(world, fin, WreckLooks.Fin.Value, Hull, Vector3.Zero);
         Solid(fin, new Vector3(0.4f, 3.6f, 2.6f), Vector3.Zero);
 
         // The other wing, torn off, lies across the snow beside the fuselage.
         var torn = Part(world, site, "Torn Wing", new Vector3(-8.5f, 0.35f, -6f), new Vector3(0f, -32f, 4f));
-        Props.Place(world, torn, Wing, Scorched, Vector3.Zero);
+        Props.Place(world, torn, WreckLooks.TornWing.Value, Hull, Vector3.Zero);
         Solid(torn, new Vector3(11f, 0.7f, 2.8f), Vector3.Zero);
 
         var random = new Random(515);
@@ -90,7 +76,7 @@ public static class CrashSite
             var piece = i % 3 == 0 ? Strut : Panel;
             var angles = new Vector3((float)random.NextDouble() * 30f - 15f, (float)random.NextDouble() * 360f, (float)random.NextDouble() * 30f - 15f);
             var onGround = Ground(s, floor, new Vector3(x, 0.12f, z));
-            Props.Place(world, site, piece, i % 2 == 0 ? Hull : Scorched, onGround, angles);
+            Props.Place(world, site, piece, i % 2 == 0 ? Paint : Scorched, onGround, angles);
         }
 
         // Fire where the fuselage tore open, at the wing's engine and in the tail.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Combat;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
@@ -22,19 +23,18 @@ public static class DepotProps
     public static readonly Material ContainerRust = new("depot container rust") { Color = new UiColor(0.55f, 0.22f, 0.15f), Smoothness = 0.3f };
     public static readonly Material ContainerBlue = new("depot container blue") { Color = new UiColor(0.2f, 0.32f, 0.48f), Smoothness = 0.3f };
     public static readonly Material ContainerGreen = new("depot container green") { Color = new UiColor(0.25f, 0.36f, 0.24f), Smoothness = 0.3f };
-    private static readonly Material DrumPaint = new("depot drum paint") { Color = new UiColor(0.72f, 0.3f, 0.1f), Smoothness = 0.5f };
+    // The props shaped in one piece carry their colours in their vertices and share a white material for what they are made of.
+    private static readonly Material Wood = new("depot wood") { Smoothness = 0.05f };
+    private static readonly Material TankSteel = new("depot tank steel") { Smoothness = 0.55f };
+    private static readonly Material DrumSteel = new("depot drum steel") { Smoothness = 0.5f };
     private static readonly Material DrumBand = new("depot drum band") { Color = new UiColor(0.2f, 0.2f, 0.22f), Smoothness = 0.6f };
     private static readonly Material Timber = new("depot timber") { Color = new UiColor(0.4f, 0.3f, 0.2f), Smoothness = 0.05f };
     private static readonly Material Canvas = new("depot canvas") { Color = new UiColor(0.36f, 0.38f, 0.28f), Smoothness = 0.05f };
     private static readonly Material ArmyPaint = new("depot army paint") { Color = new UiColor(0.3f, 0.34f, 0.26f), Smoothness = 0.45f };
-    private static readonly Material TankPaint = new("depot tank paint") { Color = new UiColor(0.78f, 0.78f, 0.74f), Smoothness = 0.55f };
-    private static readonly Material Hazard = new("depot hazard stripe") { Color = new UiColor(0.9f, 0.72f, 0.12f), Smoothness = 0.4f };
     private static readonly Material Dark = new("depot dark") { Color = new UiColor(0.08f, 0.08f, 0.09f), Smoothness = 0.1f };
 
     // Boxes of every size are one unit box scaled, so that like-coloured boxes of every prop draw together.
     private static readonly Mesh UnitBox = Mesh.Box(1f);
-    private static readonly Mesh Drum = Mesh.Cylinder(0.32f, 0.95f);
-    private static readonly Mesh DrumRing = Mesh.Cylinder(0.335f, 0.07f);
     private static readonly Mesh TruckWheel = Mesh.Cylinder(0.5f, 0.36f);
     // The truck's cab, bonnet and canvas are shaped from outlines: the cab and bonnet seen from the side (nose to +X,
     // turned onto +Z where they are placed), the canvas from behind.
@@ -45,9 +45,6 @@ public static class DepotProps
         [new(2.9f, 0.85f), new(3.85f, 0.85f), new(3.93f, 1.2f), new(3.85f, 1.58f), new(2.9f, 1.65f)], 2.1f, 0.08f);
     private static readonly Mesh TruckCanvas = Extrusion.Solid("Truck canvas", Arch(1.17f, 1.2f, 2.3f, 2.88f), 4.1f, 0.06f);
     private static readonly Mesh TruckHub = Mesh.Cylinder(0.28f, 0.4f);
-    private static readonly Mesh TankShell = Mesh.Cylinder(1.6f, 9f);
-    private static readonly Mesh TankCap = Mesh.Sphere(1.6f);
-    private static readonly Mesh TankBand = Mesh.Cylinder(1.63f, 0.35f);
 
     /// <summary>
     /// A timber watchtower on four legs, its floor <see cref="TowerFloor"/> above its feet with a rail round it, a
@@ -57,34 +54,8 @@ public static class DepotProps
     public static GameObject Watchtower(World world, Transform parent, Vector3 at, float yaw)
     {
         var tower = Group(world, "Watchtower", parent, at, yaw);
-        var legHeight = TowerFloor + 2.4f;
-        for (var i = 0; i < 4; i++)
-        {
-            var x = i % 2 == 0 ? -TowerHalf : TowerHalf;
-            var z = i < 2 ? -TowerHalf : TowerHalf;
-            Box(world, tower, new Vector3(0.22f, TowerFloor + 2.4f, 0.22f), Timber, new Vector3(x, legHeight / 2f, z));
-        }
-        for (var side = -1; side <= 1; side += 2)
-        {
-            Box(world, tower, new Vector3(0.1f, 0.1f, 3.6f), Timber, new Vector3(side * TowerHalf, TowerFloor * 0.45f, 0f), new Vector3(38f, 0f, 0f));
-            Box(world, tower, new Vector3(0.1f, 0.1f, 3.6f), Timber, new Vector3(0f, TowerFloor * 0.45f, side * TowerHalf), new Vector3(38f, 90f, 0f));
-        }
-        Box(world, tower, new Vector3(3.2f, 0.2f, 3.2f), Timber, new Vector3(0f, TowerFloor - 0.1f, 0f));
-        for (var i = 0; i < 4; i++)
-        {
-            var angle = i * 90f;
-            var offset = Vector3.Transform(new Vector3(0f, 0f, 1.55f), Quaternion.CreateFromYawPitchRoll(angle * MathF.PI / 180f, 0f, 0f));
-            Box(world, tower, new Vector3(3.2f, 0.9f, 0.1f), Timber, new Vector3(offset.X, TowerFloor + 0.45f, offset.Z), new Vector3(0f, angle, 0f));
-        }
-        Box(world, tower, new Vector3(3.6f, 0.18f, 3.6f), Roof, new Vector3(0f, legHeight + 0.09f, 0f));
-        Box(world, tower, new Vector3(3.4f, 0.16f, 3.4f), Snow, new Vector3(0f, legHeight + 0.26f, 0f));
-        for (var side = -1; side <= 1; side += 2)
-            Box(world, tower, new Vector3(0.08f, TowerFloor + 0.4f, 0.08f), Timber, new Vector3(side * 0.28f, (TowerFloor + 0.4f) / 2f, -TowerHalf - 0.35f), new Vector3(-8f, 0f, 0f));
-        for (var rung = 0; rung < 11; rung++)
-        {
-            var y = 0.3f + rung * 0.4f;
-            Box(world, tower, new Vector3(0.5f, 0.06f, 0.06f), Timber, new Vector3(0f, y, -TowerHalf - 0.35f - y * 0.07f + 0.3f));
-        }
+        Props.Place(world, tower, DepotLooks.Watchtower.Value, Wood, Vector3.Zero);
+        tower.AddComponent<Surface>().kind = SurfaceKind.Wood;
         for (var i = 0; i < 4; i++)
         {
             var leg = tower.AddComponent<BoxCollider>();
@@ -108,8 +79,7 @@ public static class DepotProps
             // Each post stands on the ground under it, so a long fence over rolling snow neither floats nor sinks.
             var along = Vector3.Transform(new Vector3(x, 0f, 0f), turn);
             var rise = groundAt is null ? 0f : groundAt(at.X + along.X, at.Z + along.Z) - at.Y;
-            Box(world, fence, new Vector3(0.16f, 1.3f, 0.16f), Timber, new Vector3(x, rise + 0.55f, 0f));
-            Box(world, fence, new Vector3(0.2f, 0.08f, 0.2f), Snow, new Vector3(x, rise + 1.22f, 0f));
+            Props.Place(world, fence, DepotLooks.FencePost.Value, Wood, new Vector3(x, rise, 0f));
             if (i == panels)
                 break;
             var next = Vector3.Transform(new Vector3(x + 2.5f, 0f, 0f), turn);
@@ -134,8 +104,7 @@ public static class DepotProps
         for (var i = 0; i < Math.Min(count, spots.Length); i++)
         {
             var spot = spots[i];
-            Props.Place(world, drums, Drum, DrumPaint, new Vector3(spot.X, 0.475f, spot.Y));
-            Props.Place(world, drums, DrumRing, DrumBand, new Vector3(spot.X, 0.62f, spot.Y));
+            Props.Place(world, drums, DepotLooks.Drum.Value, DrumSteel, new Vector3(spot.X, 0f, spot.Y), new Vector3(0f, i * 47f, 0f));
             reach = MathF.Max(reach, MathF.Max(MathF.Abs(spot.X), MathF.Abs(spot.Y)) + 0.35f);
         }
         var box = drums.AddComponent<BoxCollider>();
@@ -194,15 +163,8 @@ public static class DepotProps
     public static GameObject FuelTank(World world, Transform parent, Vector3 at, float yaw)
     {
         var tank = Group(world, "Fuel Tank", parent, at, yaw);
-        var lie = new Vector3(0f, 0f, 90f);
-        Props.Place(world, tank, TankShell, TankPaint, new Vector3(0f, 2.2f, 0f), lie);
-        Props.Place(world, tank, TankCap, TankPaint, new Vector3(-4.5f, 2.2f, 0f));
-        Props.Place(world, tank, TankCap, TankPaint, new Vector3(4.5f, 2.2f, 0f));
-        Props.Place(world, tank, TankBand, Hazard, new Vector3(-2.5f, 2.2f, 0f), lie);
-        Props.Place(world, tank, TankBand, Hazard, new Vector3(2.5f, 2.2f, 0f), lie);
-        Box(world, tank, new Vector3(8.5f, 0.12f, 1.4f), Snow, new Vector3(0f, 3.82f, 0f));
-        for (var i = -1; i <= 1; i++)
-            Box(world, tank, new Vector3(0.5f, 1.2f, 2.8f), Stone, new Vector3(i * 3.6f, 0.6f, 0f));
+        Props.Place(world, tank, DepotLooks.FuelTank.Value, TankSteel, Vector3.Zero);
+        tank.AddComponent<Surface>().kind = SurfaceKind.Metal;
         var box = tank.AddComponent<BoxCollider>();
         box.Size = new Vector3(12f, 3.8f, 3.2f);
         box.Center = new Vector3(0f, 1.9f, 0f);

@@ -15,6 +15,9 @@ public static class Props
 {
     private static readonly Mesh Trunk = Mesh.Cylinder(0.18f, 1.6f);
     private static readonly Mesh LowerNeedles = Mesh.Cone(1.5f, 2.6f);
+    // The cover props carry their colours in their vertices, under white materials named for what they are made of.
+    private static readonly Material Crate = new("scenery crate wood") { Smoothness = 0.1f };
+    private static readonly Material Sacking = new("scenery sandbag sacking") { Smoothness = 0.05f };
     private static readonly Mesh UpperNeedles = Mesh.Cone(1.05f, 2.1f);
     private static readonly Mesh SnowCap = Mesh.Cone(0.55f, 0.9f);
     private static readonly Mesh CabinWalls = Mesh.Box(new Vector3(6f, 3.4f, 5f));
@@ -32,10 +35,6 @@ public static class Props
     private static readonly Mesh Sill = Mesh.Box(new Vector3(1.2f, 0.1f, 0.26f));
     private static readonly Mesh Chimney = Extrusion.Block("Cabin chimney", new Vector3(0.6f, 1.6f, 0.6f), 0.05f);
     private static readonly Mesh ChimneySnow = Mesh.Box(new Vector3(0.66f, 0.1f, 0.66f));
-    private static readonly Mesh CrateMesh = Extrusion.Block("Crate", new Vector3(1.1f, 1.1f, 1.1f), 0.07f);
-    private static readonly Mesh Barrel = Mesh.Cylinder(0.4f, 1.2f);
-    private static readonly Mesh BarrelRim = Mesh.Cylinder(0.42f, 0.07f);
-    private static readonly Mesh Bag = Mesh.Capsule(0.22f, 1.1f);
 
     /// <summary>A pine <paramref name="scale"/> times the usual size; its trunk is solid.</summary>
     public static GameObject Pine(World world, Transform parent, Vector3 at, float scale, float yaw)
@@ -59,9 +58,10 @@ public static class Props
         var cabin = Group(world, "Cabin", parent, at, yaw);
         Place(world, cabin, Plinth, Stone, new Vector3(0f, 0.2f, 0f));
         Place(world, cabin, CabinWalls, Wall, new Vector3(0f, 1.7f, 0f));
+        Place(world, cabin, CoverLooks.CabinDressing.Value, Crate, Vector3.Zero);
         for (var side = -1; side <= 1; side += 2)
         {
-            var tilt = new Vector3(-32f * side, 0f, 0f);
+            var tilt = new Vector3(31f * side, 0f, 0f);
             Place(world, cabin, RoofSlab, Roof, new Vector3(0f, 4.25f, 1.35f * side), tilt);
             Place(world, cabin, RoofSnow, Snow, new Vector3(0f, 4.45f, 1.42f * side), tilt);
             for (var end = -1; end <= 1; end += 2)
@@ -91,19 +91,7 @@ public static class Props
     public static GameObject Crates(World world, Transform parent, Vector3 at, float yaw)
     {
         var dump = Group(world, "Supply Dump", parent, at, yaw);
-        for (var i = 0; i < 6; i++)
-        {
-            var layer = i < 3 ? 0 : i < 5 ? 1 : 2;
-            var index = layer == 0 ? i : layer == 1 ? i - 3 : 0;
-            var x = (index - (2 - layer) / 2f) * 1.15f;
-            Place(world, dump, CrateMesh, Crate, new Vector3(x, 0.55f + layer * 1.1f, 0f), new Vector3(0f, i * 7f, 0f));
-        }
-        foreach (var spot in (ReadOnlySpan<Vector3>)[new(2.4f, 0.6f, 0.2f), new(2.5f, 0.6f, -0.7f)])
-        {
-            Place(world, dump, Barrel, Drum, spot);
-            Place(world, dump, BarrelRim, Metal, spot + new Vector3(0f, 0.36f, 0f));
-            Place(world, dump, BarrelRim, Metal, spot - new Vector3(0f, 0.36f, 0f));
-        }
+        Place(world, dump, CoverLooks.SupplyDump.Value, Crate, Vector3.Zero);
         var box = dump.AddComponent<BoxCollider>();
         box.Size = new Vector3(3.5f, 2.2f, 1.2f);
         box.Center = new Vector3(0f, 1.1f, 0f);
@@ -117,14 +105,7 @@ public static class Props
     public static GameObject Sandbags(World world, Transform parent, Vector3 at, float yaw, int length = 5)
     {
         var wall = Group(world, "Sandbag Wall", parent, at, yaw);
-        for (var layer = 0; layer < 3; layer++)
-        {
-            for (var i = 0; i < length - layer; i++)
-            {
-                var x = (i - (length - layer - 1) / 2f) * 1.1f;
-                Place(world, wall, Bag, Sandbag, new Vector3(x, 0.22f + layer * 0.4f, 0f), new Vector3(0f, 0f, 90f));
-            }
-        }
+        Place(world, wall, CoverLooks.SandbagWall(length), Sacking, Vector3.Zero);
         var box = wall.AddComponent<BoxCollider>();
         box.Size = new Vector3(length * 1.1f, 1.2f, 0.5f);
         box.Center = new Vector3(0f, 0.6f, 0f);
