@@ -141,7 +141,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     }
 
     /// <summary>
-    /// Steps a floor with a crowd of boxes resting on it and a fast round flying into them, so that neither the first
+    /// Steps a floor with a crowd of boxes resting on it and fast rounds flying into them, so that neither the first
     /// real step pays for the JIT nor the first fight grows the solver's pools and tables: the contacts, the broad
     /// phase's free nodes and the sweeps of fast rounds are all made here, and then taken away again. The broad
     /// phase's random draws start afresh after it, so the warm-up leaves no trace in play.
@@ -164,15 +164,22 @@ public sealed partial class PhysicsSystem : WorldSystem
         var at = boxes[0].Position;
         NarrowPhase.Overlap(new SupportPrimitives.Sphere(1f), struck, JQuaternion.Identity, boxes[0].Orientation, at, at);
         NarrowPhase.Overlap(new SupportPrimitives.Box(JVector.One), struck, JQuaternion.Identity, boxes[0].Orientation, at, at);
-        var round = jitter.CreateRigidBody();
-        round.AddShape(new SphereShape(0.05f));
-        round.Position = new JVector(-WarmUpSide - 2f, 1f, -WarmUpSide);
-        round.Velocity = new JVector(200f, 0f, 0f);
-        round.AffectedByGravity = false;
-        round.EnableCcd = true;
+        // A fast round down each row sweeps through all its boxes in a step, as a volley of rounds and grenades does.
+        var rounds = new RigidBody[WarmUpSide];
+        for (var i = 0; i < rounds.Length; i++)
+        {
+            var round = jitter.CreateRigidBody();
+            round.AddShape(new SphereShape(0.05f));
+            round.Position = new JVector(-WarmUpSide - 2f, 1f, i * 2f - WarmUpSide);
+            round.Velocity = new JVector(WarmUpSide * 2f / Time.GameClock.FixedDeltaTime, 0f, 0f);
+            round.AffectedByGravity = false;
+            round.EnableCcd = true;
+            rounds[i] = round;
+        }
         for (var i = 0; i < 2; i++)
             jitter.Step(Time.GameClock.FixedDeltaTime, false);
-        jitter.Remove(round);
+        foreach (var round in rounds)
+            jitter.Remove(round);
         jitter.Remove(floor);
         foreach (var box in boxes)
             jitter.Remove(box);
