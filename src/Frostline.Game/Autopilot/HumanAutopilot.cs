@@ -211,10 +211,17 @@ public sealed class HumanAutopilot : Pilot
     /// </summary>
     private static bool IsGroundAlong(NavGrid grid, Vector3 position, Vector3 way)
     {
-        for (var i = 1; i <= 3; i++)
+        // The keys walk one of eight ways, up to half a step of 45° off the one meant: the first stride is made sure
+        // of across that spread, the rest along the way itself.
+        ReadOnlySpan<float> spread = [0f, 22.5f, -22.5f];
+        foreach (var turn in spread)
         {
-            if (!grid.IsWalkable(position + way * (BackOffLook * i / 3f)))
-                return false;
+            var walked = Vector3.Transform(way, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * (MathF.PI / 180f)));
+            for (var i = 1; i <= (turn == 0f ? 3 : 1); i++)
+            {
+                if (!grid.IsWalkable(position + walked * (BackOffLook * i / 3f)))
+                    return false;
+            }
         }
         return true;
     }

@@ -44,6 +44,7 @@ public sealed class PathWalker
     private Vector3 _lastPosition;
     private float _sidestep;
     private bool _sidestepRight;
+    private NavGrid? _grid;
 
     /// <summary>The barrier arm being waited for, while one is.</summary>
     public Behaviour? WaitingFor { get; private set; }
@@ -51,6 +52,7 @@ public sealed class PathWalker
     /// <summary>The next point to head for on the way to <paramref name="destination"/>; false once arrived, or while a barrier is waited for.</summary>
     public bool NextCorner(World world, Vector3 position, Vector3 destination, out Vector3 corner)
     {
+        _grid = world.GetSystem<NavigationSystem>().Grid;
         if (_replan || Vector3.DistanceSquared(destination, _pathGoal) > 4f || _nextCorner >= _path.Count)
             Plan(world, position, destination);
         _traffic.Refresh(world);
@@ -88,7 +90,7 @@ public sealed class PathWalker
             input.SetAction(PlayerAction.MoveLeft, right < -KeyThreshold);
             input.SetAction(PlayerAction.Sprint, sprintAllowed && distance > SprintDistance && ahead > 0.9f);
         }
-        Sidestep(input, deltaTime);
+        Sidestep(input, position, view.FlatRight, deltaTime);
         WatchForStuck(position, deltaTime);
     }
 
@@ -111,7 +113,9 @@ public sealed class PathWalker
     {
         input.SetAction(PlayerAction.MoveForward, true);
         input.SetAction(PlayerAction.Sprint, Flat(corner - position).Length() > SprintDistance);
-        Sidestep(input, deltaTime);
+        // Who turns first faces the corner: his right is the right of the way there.
+        var ahead = Flat(corner - position);
+        Sidestep(input, position, ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(new Vector3(ahead.Z, 0f, -ahead.X)) : Vector3.UnitX, deltaTime);
         WatchForStuck(position, deltaTime);
     }
 
@@ -137,14 +141,26 @@ public sealed class PathWalker
     /// <summary>How long a stuck body side-steps, in seconds.</summary>
     public const float SidestepSeconds = 0.6f;
 
-    private void Sidestep(InputState input, float deltaTime)
+    /// <summary>
+    /// Side-steps toward the side chosen, or the other one where the chosen side is no ground to stand on (open water
+    /// beside a narrow way), along <paramref name="right"/>, the body's right on the ground.
+    /// </summary>
+    private void Sidestep(InputState input, Vector3 position, Vector3 right, float deltaTime)
     {
         if (_sidestep <= 0f)
             return;
         _sidestep -= deltaTime;
-        input.SetAction(_sidestepRight ? PlayerAction.MoveRight : PlayerAction.MoveLeft, true);
-        input.SetAction(_sidestepRight ? PlayerAction.MoveLeft : PlayerAction.MoveRight, false);
+        var toRight = _sidestepRight;
+        if (!IsGroundBeside(position, toRight ? right : -right))
+            toRight = !toRight;
+        if (!IsGroundBeside(position, toRight ? right : -right))
+            return;
+        input.SetAction(toRight ? PlayerAction.MoveRight : PlayerAction.MoveLeft, true);
+        input.SetAction(toRight ? PlayerAction.MoveLeft : PlayerAction.MoveRight, false);
     }
+
+    private bool IsGroundBeside(Vector3 position, Vector3 side) =>
+        _grid is null || (_grid.IsWalkable(position + side * 0.75f) && _grid.IsWalkable(position + side * 1.5f));
 
     /// <summary>Lets go of every key the walker presses.</summary>
     public static void Release(InputState input)
