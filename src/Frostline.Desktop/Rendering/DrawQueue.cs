@@ -197,10 +197,11 @@ internal sealed class DrawQueue
     /// Makes the batches of every part of <paramref name="renderers"/>, as <see cref="Collect"/> would sort them, and
     /// room for all of them and <see cref="SpareBatches"/> more, for parts whose material changes in play (a mark
     /// left where a round struck). Lets go of batches with nothing in them this frame that none of the renderers
-    /// needs when <paramref name="forget"/> (a new scene), so materials of gone scenes are let go. Call it after this
-    /// frame's <see cref="Collect"/>.
+    /// needs when <paramref name="forget"/> (a new scene), so materials of gone scenes are let go. In play (not
+    /// <paramref name="loading"/>) it makes no room, so as not to allocate: new batches take spares. Call it after
+    /// this frame's <see cref="Collect"/>.
     /// </summary>
-    public void Prepare(List<MeshRenderer> renderers, bool keepStillApart, bool forget = true)
+    public void Prepare(List<MeshRenderer> renderers, bool keepStillApart, bool forget = true, bool loading = true)
     {
         if (forget)
         {
@@ -234,6 +235,8 @@ internal sealed class DrawQueue
                 }
             }
         }
+        if (!loading)
+            return;
         while (_spare.Count < SpareBatches)
             _spare.Push(new DrawBatch(PlaceholderMesh, 0, DefaultMaterial, false, false));
         _batches.EnsureCapacity(_batches.Count + SpareBatches);

@@ -46,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
     private Scene? _readiedScene;
     private int _framesToReady;
     private bool _readiedShadows;
+    private int _readiedPoolFills;
     private bool _shadowsOn;
     private RenderSettings _frameSettings = new();
     private Vector3 _frameEye;
@@ -175,7 +176,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Readies a scene on its first two frames, the one that builds it and the one that starts it (and fills its
-    /// pools), and again when shadows are switched, as the shader builds change with them.
+    /// pools), again when shadows are switched, as the shader builds change with them, and when a pool is filled in
+    /// play (a launcher first taken up), before its copies are spawned.
     /// </summary>
     private void ReadyWhenNew(World world, bool keepStillApart)
     {
@@ -185,11 +187,13 @@ internal sealed class SceneRenderer : IDisposable
             _readiedScene = world.ActiveScene;
             _framesToReady = 2;
         }
-        if (_framesToReady == 0 && _shadowsOn == _readiedShadows)
+        if (_framesToReady == 0 && _shadowsOn == _readiedShadows && world.PoolFills == _readiedPoolFills)
             return;
+        var loading = _framesToReady > 0;
         _framesToReady = Math.Max(0, _framesToReady - 1);
         _readiedShadows = _shadowsOn;
-        Ready(world, keepStillApart, newScene);
+        _readiedPoolFills = world.PoolFills;
+        Ready(world, keepStillApart, newScene, loading);
     }
 
     /// <summary>
@@ -197,7 +201,7 @@ internal sealed class SceneRenderer : IDisposable
     /// shader builds they need with and without lamps and shadows, and makes their batches, so nothing is first met in play,
     /// where it would cost a frame and allocate. For a new scene, first lets go of what the scenes gone left.
     /// </summary>
-    private void Ready(World world, bool keepStillApart, bool newScene)
+    private void Ready(World world, bool keepStillApart, bool newScene, bool loading)
     {
         _sceneRenderers.Clear();
         world.FindObjectsOfType(_sceneRenderers, includeInactive: true);
@@ -225,7 +229,7 @@ internal sealed class SceneRenderer : IDisposable
                 }
             }
         }
-        _queue.Prepare(_sceneRenderers, keepStillApart, forget: newScene);
+        _queue.Prepare(_sceneRenderers, keepStillApart, forget: newScene, loading);
         if (!newScene)
             return;
         _meshes.FreeUnused();

@@ -66,7 +66,11 @@ public sealed partial class World
                 Retire(copy);
         }
         _poolCopies[prefab] = made;
+        PoolFills++;
     }
+
+    /// <summary>How many times <see cref="FillPool"/> has made copies: a renderer readies what they show when it changes.</summary>
+    public int PoolFills { get; private set; }
 
     /// <summary>A pooled prefab's pool was empty and a copy was built for a spawn: it counts as one of its copies.</summary>
     private void CountPoolCopy(Prefab prefab) => _poolCopies[prefab] = _poolCopies.GetValueOrDefault(prefab) + 1;
