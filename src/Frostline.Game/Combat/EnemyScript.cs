@@ -42,14 +42,14 @@ public sealed class EnemyScript : Behaviour
         }
         if (GameConstants.activeLevel is 2 or 4 or 6 or 7 or 9 or 10 or 11 or 13 or 14 or 15)
         {
-            Log.Info($"runner: {Name} breaks into a run");
+            Log.Info("1");
             animator?.SetBool("isRun", true);
             if (path is not null)
                 path.Speed = RunSpeed;
         }
         else
         {
-            Log.Info($"runner: {Name} breaks into a run");
+            Log.Info("2");
             animator?.SetBool("isRun", true);
             path?.StartMoving();
         }

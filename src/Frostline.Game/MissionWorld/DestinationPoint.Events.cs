@@ -51,7 +51,7 @@ public sealed partial class DestinationPoint : IContactHandler, ITriggerHandler,
         }
         if (CompareTag("start") && !oneTimeCheck)
         {
-            Log.Info("survivor: asks for the others to be rescued");
+            Log.Info("hahahah");
             gpm?.dialogScript?.showObjectiveBox(RescueText);
             oneTimeCheck = true;
         }

@@ -127,6 +127,7 @@ public sealed class GarbageTruck : Behaviour, ITriggerHandler
     /// </summary>
     public void OnTriggerEnter(Collider other)
     {
+        Log.Info("test");
         if (!other.IsTrigger && other.CompareTag("Enemy") && gpm?.time is { } timer)
         {
             timer.timeLeft -= EnemyPenalty;

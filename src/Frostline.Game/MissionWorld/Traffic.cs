@@ -33,6 +33,7 @@ public sealed class Traffic : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
+        Log.Info($"Traffic Other: {other.Tag}");
         if (!CompareTag("Enemy") || !StopsTraffic(other))
             return;
         Log.Info($"traffic: {Name} stopped for {other.GameObject.Name}");

@@ -37,7 +37,7 @@ public sealed class EnemyScriptTests : SharedStateTest
         Assert.Equal(started, path.IsMoving);
         Assert.Equal(speed, path.Speed);
         Assert.True(runner.GetComponent<Animator>()!.GetBool("isRun"));
-        Assert.Single(world.Log.Snapshot(), l => l.Message == "runner: runner breaks into a run");
+        Assert.Single(world.Log.Snapshot(), l => l.Message is "1" or "2");
 
         script.Death();
         host.RunFrames(1);

@@ -100,7 +100,7 @@ public sealed class DestinationPointTests : SharedStateTest
             : run.Shown("DialogCanvas/DialogBox") ? "rescue"
             : "-";
         Assert.Equal(outcome, seen);
-        Assert.Equal(outcome == "rescue" ? 1 : 0, run.LogLines.Count(l => l == "survivor: asks for the others to be rescued"));
+        Assert.Equal(outcome == "rescue" ? 1 : 0, run.LogLines.Count(l => l == "hahahah"));
         if (outcome == "rescue")
             Assert.Equal(DestinationPoint.RescueText, run.Gpm.dialogScript!.story);
         Assert.Contains($"DestinationPoint OnTriggerEnter {visitorTag} {zoneTag}", run.LogLines);

@@ -102,7 +102,8 @@ public sealed class GarbageTruckTests : SharedStateTest
 
         // Two runs-in of the soldier, over 2.4 s of mission time.
         Assert.Equal(before - 2.4f - 2f * GarbageTruck.EnemyPenalty, timer.timeLeft, 1);
-        // Only the soldier's runs-in are news: the villager and the zone leave no line.
+        // Every contact leaves its "test" line; only the soldier's runs-in cost time and say so.
+        Assert.Contains("test", run.LogLines);
         Assert.Equal(2, run.LogLines.Count(l => l.StartsWith("refuse truck: ", StringComparison.Ordinal)));
     }
 

@@ -78,6 +78,7 @@ public sealed class TrafficTests
 
         Assert.True(car.Transform.Position.Z > z + 0.5f);
         Assert.Null(car.GetComponent<Traffic>()!.otherObj);
+        Assert.True(_f.World.Log.Contains("Traffic Other: " + visitorTag));
         Assert.False(_f.World.Log.Contains("stopped for"));
     }
 
