@@ -1,5 +1,4 @@
 using Frostline.Platform.Engine;
-using Frostline.Platform.Time;
 using Frostline.Platform.UI;
 
 namespace Frostline.Game.Mission;
@@ -26,6 +25,24 @@ public sealed class DialogScript : Behaviour
     /// <summary>The message being typed.</summary>
     public string? story;
 
+    // What the box shows after each typed letter: a space, then the letters typed so far. Made once per message,
+    // so typing makes no strings while the mission runs.
+    private string[] _typed = [" "];
+    private int _shown;
+    private float _untilNext;
+    private bool _typing;
+
+    /// <summary>Makes the typed steps of a message ahead of time, so showing it later builds nothing.</summary>
+    public void Prepare(string message)
+    {
+        story = message;
+        if (_typed[^1].AsSpan(1).SequenceEqual(message))
+            return;
+        _typed = new string[message.Length + 1];
+        for (var i = 0; i <= message.Length; i++)
+            _typed[i] = " " + message[..i];
+    }
+
     /// <summary>Puts a text in the objective box; it stays until <see cref="hideDialogBox"/>.</summary>
     public void showDialogBox(string message)
     {
@@ -48,13 +65,13 @@ public sealed class DialogScript : Behaviour
         dialogBox?.SetActive(true);
         SetButtonUsable(false);
         gpm?.mainCanvas?.SetActive(false);
-        story = message;
+        Prepare(message);
         subtitles?.Say(message);
-        if (dialogText is not null)
-            dialogText.Content = " ";
-        // Two typewriters on one box would interleave their letters; the newer message wins.
-        StopSequence(nameof(PlayText));
-        StartSequence(nameof(PlayText));
+        // A newer message replaces one still being typed; its first letter shows at once.
+        _shown = 0;
+        _untilNext = 0f;
+        _typing = true;
+        TypeNext();
     }
 
     /// <summary>Closing the dialog box completes the mission.</summary>
@@ -71,15 +88,31 @@ public sealed class DialogScript : Behaviour
         gpm?.minimap?.SetActive(true);
     }
 
-    private IEnumerator<Wait> PlayText()
+    protected override void Update()
     {
-        foreach (var letter in story ?? "")
+        if (!_typing)
+            return;
+        // Scaled time, so typing halts while the mission is paused.
+        _untilNext -= Clock.DeltaTime;
+        while (_typing && _untilNext <= 0f)
+            TypeNext();
+    }
+
+    /// <summary>Shows one more letter and waits <see cref="speed"/>; once every letter has had its wait, unlocks the button.</summary>
+    private void TypeNext()
+    {
+        if (_shown == _typed.Length - 1)
         {
             if (dialogText is not null)
-                dialogText.Content += letter;
-            yield return Wait.Seconds(speed);
+                dialogText.Content = _typed[_shown];
+            _typing = false;
+            SetButtonUsable(true);
+            return;
         }
-        SetButtonUsable(true);
+        _shown++;
+        if (dialogText is not null)
+            dialogText.Content = _typed[_shown];
+        _untilNext += speed;
     }
 
     private void SetButtonUsable(bool usable)

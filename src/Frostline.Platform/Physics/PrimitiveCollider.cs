@@ -14,7 +14,20 @@ public abstract class PrimitiveCollider : Collider
     private Vector3 _lastOffset;
     private Quaternion _lastRotation;
 
-    internal override void BuildShapes(List<RigidBodyShape> shapes, Vector3 position, Quaternion rotation)
+    internal override void BuildShapes(List<RigidBodyShape> shapes, Vector3 position, Quaternion rotation) =>
+        shapes.Add(ShapeAt(position, rotation));
+
+    /// <summary>
+    /// Makes the shape now, for a collider that joins the simulation later as a body of its own (a goal zone opened
+    /// mid-mission), so that joining then builds nothing.
+    /// </summary>
+    public void PrepareShape()
+    {
+        Shapes.EnsureCapacity(1);
+        ShapeAt(Vector3.Zero, Quaternion.Identity);
+    }
+
+    private ColliderShape ShapeAt(Vector3 position, Quaternion rotation)
     {
         var scale = Abs(Transform.LossyScale);
         var offset = position + Vector3.Transform(Center * scale, rotation);
@@ -24,7 +37,7 @@ public abstract class PrimitiveCollider : Collider
             _lastShape = new ColliderShape(this, CreateShape(scale), offset, turn);
             (_lastScale, _lastOffset, _lastRotation) = (scale, offset, turn);
         }
-        shapes.Add(_lastShape);
+        return _lastShape;
     }
 
     private protected override void ForgetShapes() => _lastShape = null;

@@ -121,7 +121,11 @@ internal static class GamePlayPanels
         return photo;
     }
 
-    private static void WatchReplay(World world, GameObject box, Vector2 row) =>
+    private static void WatchReplay(World world, GameObject box, Vector2 row)
+    {
+        // The shelf is made with the scene, not when a result panel first asks after it at the mission's end.
+        world.GetSystem<ReplayShelf>();
         Button(world, "WatchReplay", box, TopCenter, row, "Watch replay", () => WatchReplayButton.Press(world))
             .GameObject.AddComponent<WatchReplayButton>();
+    }
 }

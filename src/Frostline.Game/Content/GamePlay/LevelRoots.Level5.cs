@@ -18,6 +18,7 @@ public static partial class LevelRoots
         SnowyValley.Build(world, root, seed: 5);
         Mission5CrashSite.Build(world, root, gpm);
         GamePlayVehicles.ParkBeside(world, Level5Start, yaw: 0f);
+        gpm.dialogScript?.Prepare(MissionWorld.DestinationPoint.RescueText);
         return new LevelMarkers(
             StartingPoint(world, root, Level5Start, yaw: 0f),
             DestinationPoint(world, root, gpm, Mission5CrashSite.SurvivorAt, "start"));

@@ -37,7 +37,11 @@ public static partial class LevelRoots
             var active = level == GameConstants.activeLevel;
             var markers = active ? BuildLevel(world, root, gpm, level) : Markers(world, root, gpm);
             if (active)
+            {
                 root.AddComponent<DistantLights>();
+                // The goal zone's shape is made now, not when its objective opens it mid-mission.
+                markers.DestinationPoint.GetComponent<PrimitiveCollider>()?.PrepareShape();
+            }
             // The monitor opens a destination point when its objective is met.
             markers.DestinationPoint.SetActive(false);
             root.SetActive(false);
