@@ -11,14 +11,14 @@ public partial class AdCalls
     {
         Log.Info("Banner Ad 1 Req");
         bannerView1 = First.CreateBanner(Ad_Banner_Android1, SmallBannerSize, _bannerPosition1);
-        bannerView1.LoadAd(new AdRequest());
+        bannerView1.LoadAd(PlainRequest);
     }
 
     public void RequestBanner2()
     {
         Log.Info("Banner Ad 2 Req");
         bannerView2 = First.CreateBanner(Ad_Banner_Android2, SmallBannerSize, _bannerPosition2);
-        bannerView2.LoadAd(new AdRequest());
+        bannerView2.LoadAd(PlainRequest);
     }
 
     public void RequestBigBanner()
@@ -26,7 +26,7 @@ public partial class AdCalls
         Log.Info("Big Banner Ad Req");
         BigBannerView = First.CreateBanner(Ad_Big_Banner_Android, AdSize.MediumRectangle, AdPosition.BottomLeft);
         BigBannerView.OnBannerAdLoaded += BigBannerAdLoaded;
-        BigBannerView.LoadAd(new AdRequest());
+        BigBannerView.LoadAd(PlainRequest);
     }
 
     /// <summary>Every newly loaded big banner starts hidden, until the next panel asks for it.</summary>

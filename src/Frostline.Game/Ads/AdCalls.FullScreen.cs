@@ -8,30 +8,40 @@ public partial class AdCalls
 {
     public bool IsAppOpenAdAvailable => appOpenAd is not null && appOpenAd.CanShowAd();
 
+    // The networks' callbacks, made once: a request makes none of its own.
+    private Action<InterstitialAd?, AdError?>? _interstitialLoaded;
+    private Action? _interstitialClosed;
+    private Action<AppOpenAd?, AdError?>? _appOpenLoaded;
+    private Action? _appOpenClosed;
+    private Action<AdError>? _appOpenFailed;
+
     public void RequestInterstitial1()
     {
-        var unitId = Ad_Interstitial_Android;
         if (interstitial1 is not null)
         {
             interstitial1.Destroy();
             interstitial1 = null;
         }
         Log.Info("Loading the interstitial ad1.");
-        First.LoadInterstitial(unitId, new AdRequest(), (ad, error) =>
+        First.LoadInterstitial(Ad_Interstitial_Android, PlainRequest, _interstitialLoaded ??= InterstitialLoaded);
+    }
+
+    private void InterstitialLoaded(InterstitialAd? ad, AdError? error)
+    {
+        if (ad is null || error is not null)
         {
-            if (ad is null || error is not null)
-            {
-                Log.Error("interstitial ad1 failed to load an ad with error : " + ErrorText(error));
-                return;
-            }
-            Log.Info("Interstitial ad1 loaded with response : ");
-            interstitial1 = ad;
-            ad.OnAdFullScreenContentClosed += () =>
-            {
-                Log.Info("Interstitial ad1 full screen content closed.");
-                RequestInterstitial1();
-            };
-        });
+            Log.Error("interstitial ad1 failed to load an ad with error : " + ErrorText(error));
+            return;
+        }
+        Log.Info("Interstitial ad1 loaded with response : ");
+        interstitial1 = ad;
+        ad.OnAdFullScreenContentClosed += _interstitialClosed ??= InterstitialClosed;
+    }
+
+    private void InterstitialClosed()
+    {
+        Log.Info("Interstitial ad1 full screen content closed.");
+        RequestInterstitial1();
     }
 
     public virtual void showInterstitial()
@@ -86,29 +96,35 @@ public partial class AdCalls
             appOpenAd = null;
         }
         Log.Info("Loading the app open ad.");
-        First.LoadAppOpen(Ad_App_Open_ID1, ScreenOrientation.LandscapeLeft, new AdRequest(), (ad, error) =>
+        First.LoadAppOpen(Ad_App_Open_ID1, ScreenOrientation.LandscapeLeft, PlainRequest, _appOpenLoaded ??= AppOpenLoaded);
+    }
+
+    private void AppOpenLoaded(AppOpenAd? ad, AdError? error)
+    {
+        if (ad is null || error is not null)
         {
-            if (ad is null || error is not null)
-            {
-                Log.Error("app open ad failed to load an ad with error : " + ErrorText(error));
-                return;
-            }
-            Log.Info("App open ad loaded with response : ");
-            appOpenAd = ad;
-            RegisterEventHandlers(ad);
-        });
+            Log.Error("app open ad failed to load an ad with error : " + ErrorText(error));
+            return;
+        }
+        Log.Info("App open ad loaded with response : ");
+        appOpenAd = ad;
+        RegisterEventHandlers(ad);
     }
 
     public void RegisterEventHandlers(AppOpenAd ad)
     {
         ArgumentNullException.ThrowIfNull(ad);
-        ad.OnAdFullScreenContentClosed += () =>
-        {
-            Log.Info("App open ad full screen content closed.");
-            LoadAppOpenAd();
-        };
-        ad.OnAdFullScreenContentFailed += error => Log.Error("App open ad failed to open full screen content with error : " + error.GetMessage());
+        ad.OnAdFullScreenContentClosed += _appOpenClosed ??= AppOpenClosed;
+        ad.OnAdFullScreenContentFailed += _appOpenFailed ??= AppOpenFailed;
     }
+
+    private void AppOpenClosed()
+    {
+        Log.Info("App open ad full screen content closed.");
+        LoadAppOpenAd();
+    }
+
+    private void AppOpenFailed(AdError error) => Log.Error("App open ad failed to open full screen content with error : " + error.GetMessage());
 
     public virtual void ShowAppOpenAd()
     {

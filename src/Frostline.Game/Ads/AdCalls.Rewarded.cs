@@ -17,6 +17,9 @@ public partial class AdCalls
 
     private OutsideOutcomes Outcomes => World.GetSystem<OutsideOutcomes>();
 
+    private Action<RewardedAd?, AdError?>? _rewardedLoaded;
+    private Action? _rewardedClosed;
+
     private void ListenForRewards() => Outcomes.Listen(RewardChannel, _ =>
     {
         successAction?.Invoke();
@@ -31,23 +34,27 @@ public partial class AdCalls
             rewardedAd = null;
         }
         Log.Info("Loading the rewarded ad.");
-        First.LoadRewarded(Ad_Rewarded_Android, new AdRequest(), (ad, error) =>
+        First.LoadRewarded(Ad_Rewarded_Android, PlainRequest, _rewardedLoaded ??= RewardedLoaded);
+    }
+
+    private void RewardedLoaded(RewardedAd? ad, AdError? error)
+    {
+        if (ad is null || error is not null)
         {
-            if (ad is null || error is not null)
-            {
-                Log.Error("Rewarded ad failed to load an ad with error : " + ErrorText(error));
-                isRewardedAdLoaded = false;
-                return;
-            }
-            Log.Info("Rewarded ad loaded with response : ");
-            rewardedAd = ad;
-            isRewardedAdLoaded = true;
-            ad.OnAdFullScreenContentClosed += () =>
-            {
-                CreateAndLoadRewardedAd();
-                Log.Info("Rewarded ad full screen content closed.");
-            };
-        });
+            Log.Error("Rewarded ad failed to load an ad with error : " + ErrorText(error));
+            isRewardedAdLoaded = false;
+            return;
+        }
+        Log.Info("Rewarded ad loaded with response : ");
+        rewardedAd = ad;
+        isRewardedAdLoaded = true;
+        ad.OnAdFullScreenContentClosed += _rewardedClosed ??= RewardedClosed;
+    }
+
+    private void RewardedClosed()
+    {
+        CreateAndLoadRewardedAd();
+        Log.Info("Rewarded ad full screen content closed.");
     }
 
     /// <summary>

@@ -64,6 +64,9 @@ public partial class AdCalls : Behaviour
     public Action? successAction;
     public Action? failAction;
 
+    // Our requests carry no keywords, so one serves them all.
+    private static readonly AdRequest PlainRequest = new();
+
     private AdSandbox Sandbox => World.GetSystem<AdSandbox>();
 
     private AdNetworkClient First => Sandbox.First;

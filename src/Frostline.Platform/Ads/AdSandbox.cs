@@ -17,8 +17,8 @@ public sealed class AdSandbox : WorldSystem
 {
     private static readonly HouseAd FallbackAd = new("Frostline", "Winter operations await.", "https://frostline.games", null, new UiColor(0.3f, 0.5f, 0.7f));
 
-    private readonly List<(double Due, Action Action)> _timers = [];
-    private readonly List<Action> _due = [];
+    private readonly List<Timer> _timers = [];
+    private readonly List<Timer> _due = [];
     private readonly Dictionary<string, Queue<Action<int>>> _waiting = new(StringComparer.Ordinal);
     private readonly Action<Exception> _report;
     private Random _random = new(0);
@@ -82,7 +82,8 @@ public sealed class AdSandbox : WorldSystem
             World.GetSystem<OutsideOutcomes>().Listen(channel, value => Settle(channel, value));
         }
         queue.Enqueue(apply);
-        After(seconds, () => World.GetSystem<OutsideOutcomes>().Arrive(channel, answer()));
+        _configured = true;
+        _timers.Add(new Timer(World.Clock.UnscaledTime + seconds, null, channel, answer));
     }
 
     /// <summary>Requests waiting for an answer on <paramref name="channel"/>.</summary>
@@ -155,7 +156,7 @@ public sealed class AdSandbox : WorldSystem
     internal void After(float seconds, Action action)
     {
         _configured = true;
-        _timers.Add((World.Clock.UnscaledTime + seconds, action));
+        _timers.Add(new Timer(World.Clock.UnscaledTime + seconds, action, null, null));
     }
 
     protected internal override void Update(float deltaTime)
@@ -166,14 +167,17 @@ public sealed class AdSandbox : WorldSystem
         {
             if (_timers[i].Due > now)
                 continue;
-            _due.Add(_timers[i].Action);
+            _due.Add(_timers[i]);
             _timers.RemoveAt(i--);
         }
-        foreach (var action in _due)
+        foreach (var timer in _due)
         {
             try
             {
-                action();
+                if (timer.Action is { } action)
+                    action();
+                else
+                    World.GetSystem<OutsideOutcomes>().Arrive(timer.Channel!, timer.Answer!());
             }
             catch (Exception e)
             {
@@ -184,4 +188,7 @@ public sealed class AdSandbox : WorldSystem
         Executor.RunQueued(_report);
         World.Clock.Held = Screen.FullScreen is { Kind: not FullScreenKind.AppOpen };
     }
+
+    /// <summary>Work due at <c>Due</c>: an action, or an answer drawn then and sent on its channel (kept apart so a request makes no closure).</summary>
+    private readonly record struct Timer(double Due, Action? Action, string? Channel, Func<int>? Answer);
 }
