@@ -48,11 +48,19 @@ public sealed class LogRingTests
             for (var i = 0; i < 500; i++)
                 log.Info($"autopilot: fighting {name} (kills {i}, health {i * 0.5f:0}, time {i / 60.0:0.0} s)");
         }
-        WriteMany();
+        long AllocatedWritingMany()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            WriteMany();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        WriteMany();
+        // The first rounds may pay for the runtime's first use of the formatting paths (and for compiling them
+        // again, faster, on a busy machine); a line that made garbage would keep every round from coming out clean.
+        for (var round = 0; round < 20 && AllocatedWritingMany() > 0; round++)
+        {
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocatedWritingMany());
     }
 }
