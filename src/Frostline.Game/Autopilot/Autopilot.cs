@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Combat;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Input;
 using Frostline.Platform.Shooter;
@@ -102,8 +103,8 @@ public sealed class Autopilot : Pilot
         var chest = SoldierRoster.Chest(soldier);
         var muzzle = player.GetComponent<PlayerWeapons>()?.Current?.Muzzle?.Position ?? player.Transform.Position + new Vector3(0f, 1.4f, 0f);
         var mask = LineOfSight.PastPlayer(player);
-        return LineOfSight.IsClear(World, view.Transform.Position, chest, soldier, mask)
-            && LineOfSight.IsClear(World, muzzle, chest, soldier, mask);
+        return LineOfSight.IsClear(World, view.Transform.Position, chest, soldier.Transform, mask)
+            && LineOfSight.IsClear(World, muzzle, chest, soldier.Transform, mask);
     }
 
     /// <summary>Moves the mouse to turn the view toward these angles, no faster than a quick hand.</summary>

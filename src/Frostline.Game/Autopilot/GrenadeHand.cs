@@ -97,7 +97,7 @@ public sealed class GrenadeHand
             var soldier = standing[i];
             var at = soldier.Transform.Position;
             var range = Vector3.Distance(feet, at);
-            if (range < MinRange || range > MaxRange || !LineOfSight.IsClear(world, view.Transform.Position, SoldierRoster.Chest(soldier), soldier, mask))
+            if (range < MinRange || range > MaxRange || !LineOfSight.IsClear(world, view.Transform.Position, SoldierRoster.Chest(soldier), soldier.Transform, mask))
                 continue;
             var centre = at;
             var together = 1;

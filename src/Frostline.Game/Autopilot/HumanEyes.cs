@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Combat;
 using Frostline.Game.Content.Characters;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
@@ -127,6 +128,6 @@ public sealed class HumanEyes
             return false;
         if (screen.X < 0f || screen.X > screenSize.X || screen.Y < 0f || screen.Y > screenSize.Y)
             return false;
-        return LineOfSight.IsClear(world, camera.Transform.Position, point, soldier, SightMask);
+        return LineOfSight.IsClear(world, camera.Transform.Position, point, soldier.Transform, SightMask);
     }
 }

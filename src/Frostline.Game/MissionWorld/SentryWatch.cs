@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frostline.Platform.Engine;
+using Frostline.Game.Combat;
 using Frostline.Platform.Physics;
 
 namespace Frostline.Game.MissionWorld;
@@ -54,15 +55,9 @@ public sealed class SentryWatch : Behaviour
 
     private bool InSight(GameObject target)
     {
-        var from = Transform.Position;
-        var offset = target.Transform.Position + new Vector3(0f, ChestHeight, 0f) - from;
-        var distance = offset.Length();
-        if (distance > range)
-            return false;
-        if (distance < 1e-3f)
-            return true;
-        return !World.GetSystem<PhysicsSystem>().Raycast(from, offset / distance, distance, out var hit, sightMask)
-            || hit.Transform.IsChildOf(target.Transform);
+        var chest = target.Transform.Position + new Vector3(0f, ChestHeight, 0f);
+        return Vector3.Distance(Transform.Position, chest) <= range
+            && LineOfSight.IsClear(World, Transform.Position, chest, target.Transform, sightMask);
     }
 
     /// <summary>Turns <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="degrees"/>.</summary>
