@@ -87,6 +87,30 @@ public sealed class RescueMissionTests : SharedStateTest
     }
 
     [Theory]
+    [InlineData(Key.A, 1)]
+    [InlineData(Key.D, -1)]
+    public void The_red_buildings_open_doors_stop_a_player_walking_into_them(Key key, int side)
+    {
+        var run = MissionRun.Playing(6);
+        var colliders = new List<BoxCollider>();
+        run.World.FindObjectsOfType(colliders);
+        // The view looks up the valley (+Z): A walks toward −X, onto the right-hand door from beside it, D onto the left.
+        var door = colliders.Single(c => c.GameObject.Name == "Door Panel" && MathF.Sign(c.Transform.Position.X - Mission6Compound.RedBuildingAt.X) == side).Transform.Position;
+        var start = new Vector3(door.X + side * 2f, 0f, door.Z);
+        run.Player.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        run.Player.Transform.Position = start with { Y = SnowyValley.HeightAt(start.X, start.Z) };
+        Assert.True(run.Host.RunUntil(() => run.World.Clock.Time > 0.5, 2f));
+
+        run.World.Input.SetKey(key, true);
+        run.Host.RunFrames(150);
+        run.World.Input.SetKey(key, false);
+
+        var x = run.Player.Transform.Position.X;
+        Assert.True(side * (x - door.X) > 0.1f, $"the player walked from {start.X:0.00} to {x:0.00}, through the door at {door.X:0.00}");
+        Assert.True(side * (start.X - x) > 1f, $"the player never walked up to the door: {start.X:0.00} to {x:0.00}");
+    }
+
+    [Theory]
     [InlineData(5)]
     [InlineData(6)]
     public void A_player_who_stands_still_fails_the_mission(int level)

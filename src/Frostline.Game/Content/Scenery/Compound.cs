@@ -27,6 +27,9 @@ public static class Compound
 
     private const float WallThickness = 0.3f;
 
+    /// <summary>The plank doors' colliders are thicker than their boards, so a running body never slips through one.</summary>
+    private const float DoorColliderThickness = 0.2f;
+
     /// <summary>Height of the red building's floor above the ground at its centre; low enough to step onto.</summary>
     public const float FloorHeight = 0.18f;
 
@@ -95,6 +98,15 @@ public static class Compound
         Piece(world, building, new Vector3(DoorwaySize.X, h - DoorwaySize.Y, inner), new Vector3(0f, (h + DoorwaySize.Y) / 2f, -d / 2f + t + inner / 2f), Wall);
         Piece(world, building, new Vector3(w - 2 * t, inner, d - 2 * t), new Vector3(0f, h - inner / 2f, 0f), Wall);
         Props.Crates(world, building.Transform, new Vector3(-3.2f, 0f, 2.6f), 0f);
+        for (var i = -1; i <= 1; i += 2)
+        {
+            // The open doors stop a body and a round as the planks they look like.
+            var (middle, euler) = RedBuildingLooks.OpenDoor(i);
+            var door = world.CreateObject("Door Panel", building.Transform);
+            door.Transform.LocalPosition = middle;
+            door.Transform.LocalEulerAngles = euler;
+            door.AddComponent<BoxCollider>().Size = RedBuildingLooks.DoorSize with { Z = DoorColliderThickness };
+        }
         // Painted boards, whatever the first piece under it is.
         building.AddComponent<Surface>().kind = SurfaceKind.Wood;
 

@@ -9,7 +9,7 @@ namespace Frostline.Game.Content.Scenery;
 /// <summary>
 /// What dresses the red building's plain walls into a barn-red storehouse, as one vertex-coloured mesh made once: a
 /// snowed gable roof over it, white corner boards and trim, a concrete skirt, framed and barred windows, and the two
-/// plank doors of its doorway swung open. None of it is solid.
+/// plank doors of its doorway swung open. None of it is solid: the building gives the doors their colliders.
 /// </summary>
 internal static class RedBuildingLooks
 {
@@ -46,13 +46,9 @@ internal static class RedBuildingLooks
             kit.Box(new Vector3(0.06f, 1.1f, 0.06f), White, at);
             kit.Box(new Vector3(1.4f, 0.06f, 0.06f), White, at);
             kit.Box(new Vector3(1.8f, 0.1f, 0.28f), White, at + new Vector3(0f, -0.72f, -0.1f));
-            // The plank doors, hung at the doorway's sides and swung out from the wall.
-            var hinge = new Vector3(side * (door.X / 2f + 0.2f), 0f, -d / 2f - 0.1f);
-            var swing = side * 60f;
-            var euler = new Vector3(0f, swing, 0f);
-            var turn = EulerAngles.ToQuaternion(euler);
-            var middle = hinge + Vector3.Transform(new Vector3(side * door.X / 4f, door.Y / 2f - 0.05f, 0f), turn);
-            kit.Box(new Vector3(door.X / 2f, door.Y - 0.1f, 0.08f), DoorRed, middle, euler);
+            var (middle, euler) = OpenDoor(side);
+            var swing = euler.Y;
+            kit.Box(DoorSize, DoorRed, middle, euler);
             foreach (var y in (ReadOnlySpan<float>)[-1.45f, 0f, 1.45f])
                 kit.Box(new Vector3(door.X / 2f, 0.12f, 0.12f), White, middle + new Vector3(0f, y, 0f), euler);
             var brace = MathF.Atan2(1.45f, door.X / 2f) * 180f / MathF.PI;
@@ -61,6 +57,22 @@ internal static class RedBuildingLooks
         }
         return kit.Build("Red building dressing");
     });
+
+    /// <summary>One of the two plank doors: half the doorway wide, a little shorter than it.</summary>
+    public static Vector3 DoorSize => new(Compound.DoorwaySize.X / 2f, Compound.DoorwaySize.Y - 0.1f, 0.08f);
+
+    /// <summary>
+    /// The middle and the turn of the plank door on <paramref name="side"/> (−1 left, +1 right), hung at the
+    /// doorway's side and swung out 60° from the wall.
+    /// </summary>
+    public static (Vector3 Middle, Vector3 Euler) OpenDoor(int side)
+    {
+        var door = Compound.DoorwaySize;
+        var hinge = new Vector3(side * (door.X / 2f + 0.2f), 0f, -Compound.RedBuildingSize.Z / 2f - 0.1f);
+        var euler = new Vector3(0f, side * 60f, 0f);
+        var middle = hinge + Vector3.Transform(new Vector3(side * door.X / 4f, door.Y / 2f - 0.05f, 0f), EulerAngles.ToQuaternion(euler));
+        return (middle, euler);
+    }
 
     /// <summary>A gable roof whose ridge runs along X, its slopes out over the eaves, snow on them, and its gable ends in the walls' red.</summary>
     private static void Roof(PropKit kit, float w, float h, float d)
