@@ -14,8 +14,9 @@ public sealed class WayAhead
     /// <summary>How far beyond the last of a row of arrows, in metres, a player following them heads.</summary>
     public const float BeyondArrows = 4f;
 
-    private readonly List<DirectionArrowAnim> _arrows = [];
-    private readonly List<GarbageStop> _stops = [];
+    // Room for every arrow set and truck stop a mission has, so the first look in a fight does not grow them.
+    private readonly List<DirectionArrowAnim> _arrows = new(64);
+    private readonly List<GarbageStop> _stops = new(32);
 
     /// <summary>The place to walk to from <paramref name="position"/>, or null when nothing is open to go to.</summary>
     public Vector3? Next(World world, Vector3 position)

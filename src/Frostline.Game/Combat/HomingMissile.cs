@@ -41,7 +41,8 @@ public sealed class HomingMissile : Behaviour, IContactHandler
     private long _targetId;
     private bool _givenUp;
     private float _smokeRate = -1f;
-    private readonly List<GameObject> _candidates = [];
+    // Room for the targets a mission sets up, so a pooled missile's first launch does not grow it.
+    private readonly List<GameObject> _candidates = new(64);
 
     /// <summary>Bursts so far in this flight.</summary>
     public int Bursts { get; private set; }

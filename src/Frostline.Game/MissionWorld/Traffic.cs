@@ -21,7 +21,8 @@ public sealed class Traffic : Behaviour, ITriggerHandler
     /// <summary>Whoever stopped the vehicle last.</summary>
     public GameObject? otherObj;
 
-    private readonly List<ConstantMotion> _motions = [];
+    // Room for a convoy's movers, so the first stop in a fight does not grow it.
+    private readonly List<ConstantMotion> _motions = new(16);
 
     public void resumeMove()
     {

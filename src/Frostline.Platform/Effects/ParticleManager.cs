@@ -9,10 +9,10 @@ namespace Frostline.Platform.Effects;
 /// </summary>
 public sealed class ParticleManager : WorldSystem
 {
-    private readonly List<ParticleSystem> _systems = [];
+    private readonly List<ParticleSystem> _systems = new(ReadyRoom.Behaviours);
     private readonly List<(ParticleSystem System, RaycastHit Hit)> _hits = new(1024);
-    private readonly List<IParticleCollisionHandler> _collisionHandlers = [];
-    private readonly List<IParticleTriggerHandler> _triggerHandlers = [];
+    private readonly List<IParticleCollisionHandler> _collisionHandlers = new(8);
+    private readonly List<IParticleTriggerHandler> _triggerHandlers = new(8);
 
     public override int Order => 20;
 

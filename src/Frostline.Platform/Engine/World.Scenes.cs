@@ -76,6 +76,8 @@ public sealed partial class World
         ActiveScene = new Scene(name, ++_loadCount);
         using (BeginBuild())
             build(this);
+        foreach (var system in _systems)
+            system.SceneBuilt();
         SceneLoaded?.Invoke(ActiveScene);
     }
 

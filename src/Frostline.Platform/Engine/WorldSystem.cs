@@ -35,6 +35,11 @@ public abstract class WorldSystem
     {
     }
 
+    /// <summary>When a scene has been built, before its first frame.</summary>
+    protected internal virtual void SceneBuilt()
+    {
+    }
+
     /// <summary>When a scene has been unloaded, before the next one is built.</summary>
     protected internal virtual void SceneUnloaded()
     {

@@ -15,6 +15,11 @@ internal sealed class BodyHandle
 
     public BodyHandle(int id, RigidBody body, Transform frame, Rigidbody? owner, bool isTrigger) => Reset(id, body, frame, owner, isTrigger);
 
+    /// <summary>A spare handle, made ready before it stands for anything.</summary>
+    public BodyHandle()
+    {
+    }
+
     public int Id { get; private set; }
 
     public RigidBody Body { get; private set; } = null!;

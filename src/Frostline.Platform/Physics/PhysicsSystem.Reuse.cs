@@ -12,10 +12,56 @@ namespace Frostline.Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsSystem
 {
+    /// <summary>Bodies made ready once a scene is built: more than the rounds, shells and effects a fight has in flight at once.</summary>
+    private const int ReadyBodies = 64;
+
+    /// <summary>
+    /// Steps a body waits between going to sleep and joining again. Jitter puts a body to sleep over two steps, and
+    /// one woken in the step between stays asleep for good: a round given such a body would hang in the air.
+    /// </summary>
+    private const int StepsToSleep = 2;
+
     // Room for the rounds, shells and effects a fight has in flight at once.
     private readonly Stack<RigidBody> _spareBodies = new(256);
+    private readonly List<(RigidBody Body, long Since)> _fallingAsleep = new(256);
     private readonly Stack<BodyHandle> _spareHandles = new(256);
     private readonly List<BodyHandle> _retiredHandles = new(64);
+    private readonly List<PrimitiveCollider> _pooledColliders = new(ReadyRoom.Behaviours);
+    private int _poolFillsSeen = -1;
+
+    /// <summary>
+    /// Once the level's own bodies are made, bodies and handles for what play makes are put by as spares (the bodies
+    /// asleep), so that a fight's first volley does not make them. The level's bodies come first, as they always have, so their order stays.
+    /// </summary>
+    protected internal override void SceneBuilt()
+    {
+        for (var i = _spareBodies.Count + _fallingAsleep.Count; i < ReadyBodies; i++)
+        {
+            var body = NewJitterBody();
+            body.MotionType = MotionType.Static;
+            _fallingAsleep.Add((body, StepCount));
+        }
+        // Each spawn takes a handle for its body and, for a moment, one for its collider.
+        while (_spareHandles.Count < 2 * ReadyBodies)
+            _spareHandles.Push(new BodyHandle());
+        PreparePooledShapes();
+    }
+
+    /// <summary>
+    /// Gives the colliders of copies waiting in pools their shapes once the pools are filled (at the load, or when
+    /// play fills one), where each copy's first spawn in a fight would otherwise build them.
+    /// </summary>
+    private void PreparePooledShapes()
+    {
+        if (World.PoolFills == _poolFillsSeen)
+            return;
+        _poolFillsSeen = World.PoolFills;
+        _pooledColliders.Clear();
+        World.FindPooled(_pooledColliders);
+        foreach (var collider in _pooledColliders)
+            collider.PrepareShape();
+        _pooledColliders.Clear();
+    }
 
     private BodyHandle NewHandle(RigidBody body, Transform frame, Rigidbody? owner, bool isTrigger)
     {
@@ -30,7 +76,7 @@ public sealed partial class PhysicsSystem
     {
         if (!_spareBodies.TryPop(out var body))
         {
-            body = _jitter.CreateRigidBody();
+            body = NewJitterBody();
         }
         else
         {
@@ -43,6 +89,13 @@ public sealed partial class PhysicsSystem
         }
         body.Position = frame.Position.ToJitter();
         body.Orientation = frame.Rotation.ToJitter();
+        return body;
+    }
+
+    private RigidBody NewJitterBody()
+    {
+        var body = _jitter.CreateRigidBody();
+        JitterRoom.Prepare(body);
         return body;
     }
 
@@ -66,11 +119,11 @@ public sealed partial class PhysicsSystem
             body.AngularVelocity = JVector.Zero;
             body.MotionType = MotionType.Static;
         }
-        _spareBodies.Push(body);
+        _fallingAsleep.Add((body, StepCount));
     }
 
-    /// <summary>After a step's events: handles retired before the step are free again.</summary>
-    private void RecycleRetiredHandles()
+    /// <summary>After a step's events: handles retired before the step are free again, and bodies asleep by now are spare.</summary>
+    private void RecycleRetired()
     {
         var kept = 0;
         for (var i = 0; i < _retiredHandles.Count; i++)
@@ -82,5 +135,16 @@ public sealed partial class PhysicsSystem
                 _retiredHandles[kept++] = handle;
         }
         _retiredHandles.RemoveRange(kept, _retiredHandles.Count - kept);
+
+        kept = 0;
+        for (var i = 0; i < _fallingAsleep.Count; i++)
+        {
+            var resting = _fallingAsleep[i];
+            if (StepCount - resting.Since >= StepsToSleep)
+                _spareBodies.Push(resting.Body);
+            else
+                _fallingAsleep[kept++] = resting;
+        }
+        _fallingAsleep.RemoveRange(kept, _fallingAsleep.Count - kept);
     }
 }

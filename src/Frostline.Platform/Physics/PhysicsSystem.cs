@@ -20,6 +20,9 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// <summary>The warm-up's boxes stand this many a side: more contacts than a fight makes anew.</summary>
     private const int WarmUpSide = 8;
 
+    /// <summary>Rounds the warm-up sends down each row of its boxes: more in flight at once than a fight has.</summary>
+    private const int WarmUpRoundsPerRow = 4;
+
     /// <summary>A layer mask with every layer in it.</summary>
     public const int AllLayers = -1;
 
@@ -71,6 +74,7 @@ public sealed partial class PhysicsSystem : WorldSystem
 
     protected internal override void FixedStep(float step)
     {
+        PreparePooledShapes();
         SyncBeforeStep(step);
         CreatePendingJoints();
         _jitter.Step(step, MultiThreaded);
@@ -80,7 +84,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         CollectContacts();
         CollectTriggers();
         DeliverEvents();
-        RecycleRetiredHandles();
+        RecycleRetired();
     }
 
     /// <summary>A new Jitter world for the next scene; bodies of objects kept across the load move over to it.</summary>
@@ -105,6 +109,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         var sleeping = AllowSleeping;
         _jitter.Dispose();
         _spareBodies.Clear();
+        _fallingAsleep.Clear();
         _jitter = CreateJitterWorld(gravity);
         AllowSleeping = sleeping;
         foreach (var body in bodies)
@@ -137,6 +142,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         jitter.BroadPhaseFilter = new LayerFilter(_layerMasks);
         BroadPhaseSeed.Apply(jitter.DynamicTree);
         WarmUp(jitter);
+        JitterRoom.Prepare(jitter);
         return jitter;
     }
 
@@ -164,13 +170,15 @@ public sealed partial class PhysicsSystem : WorldSystem
         var at = boxes[0].Position;
         NarrowPhase.Overlap(new SupportPrimitives.Sphere(1f), struck, JQuaternion.Identity, boxes[0].Orientation, at, at);
         NarrowPhase.Overlap(new SupportPrimitives.Box(JVector.One), struck, JQuaternion.Identity, boxes[0].Orientation, at, at);
-        // A fast round down each row sweeps through all its boxes in a step, as a volley of rounds and grenades does.
-        var rounds = new RigidBody[WarmUpSide];
+        // Fast rounds down each row sweep through all its boxes in a step, as a volley of rounds and grenades does:
+        // each swept body keeps a query of its own, with room for what it passed through.
+        var rounds = new RigidBody[WarmUpSide * WarmUpRoundsPerRow];
         for (var i = 0; i < rounds.Length; i++)
         {
             var round = jitter.CreateRigidBody();
             round.AddShape(new SphereShape(0.05f));
-            round.Position = new JVector(-WarmUpSide - 2f, 1f, i * 2f - WarmUpSide);
+            var across = (i % WarmUpRoundsPerRow + 0.5f) / WarmUpRoundsPerRow - 0.5f;
+            round.Position = new JVector(-WarmUpSide - 2f, 1f, i / WarmUpRoundsPerRow * 2f - WarmUpSide + across * 0.8f);
             round.Velocity = new JVector(WarmUpSide * 2f / Time.GameClock.FixedDeltaTime, 0f, 0f);
             round.AffectedByGravity = false;
             round.EnableCcd = true;

@@ -17,6 +17,8 @@ internal sealed class DelayedCallQueue
     {
         for (var i = 0; i < ReadyCalls; i++)
             _pool.Push(new DelayedCall());
+        // The queue makes its view of the waiting calls on first use: the first destroy of play would pay for it.
+        _ = _queue.UnorderedItems;
     }
 
     /// <summary>Calls waiting to run, including cancelled ones not yet dropped.</summary>
