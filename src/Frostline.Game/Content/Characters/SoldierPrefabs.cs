@@ -209,6 +209,7 @@ public static partial class SoldierPrefabs
         slider.MaxValue = SoldierHealth;
         slider.Value = SoldierHealth;
         slider.FillColor = new UiColor(0.85f, 0.15f, 0.12f);
+        bar.AddComponent<OverheadBar>();
         return slider;
     }
 

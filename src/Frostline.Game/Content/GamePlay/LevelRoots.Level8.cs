@@ -12,7 +12,7 @@ public static partial class LevelRoots
     {
         // Seed 28 keeps the valley's rocks clear of the building's footprint.
         SnowyValley.Build(world, root, seed: 28, Mission8Headquarters.ValleyFloor.Value);
-        LightingMoods.Apply(world, LightingMood.Dusk);
+        LightingMoods.Apply(world, LightingMood.Dusk, indoors: true);
         var site = Mission8Headquarters.Build(world, root, gpm);
         var door = site.ToLevel(0f, 0f, -9f);
         // The mission ends on its kills; its "Finish" zone stays shut out past the back wall.

@@ -3,6 +3,9 @@ using Frostline.Platform.UI;
 
 namespace Frostline.Game.Content.Scenery;
 
-/// <summary>One mood's light and atmosphere; <see cref="SunDirection"/> is the way the light travels.</summary>
+/// <summary>
+/// One mood's light and atmosphere; <see cref="SunDirection"/> is the way the light travels. <see cref="ViewFill"/> is
+/// the colour of a soft light carried with the camera, at <see cref="ViewFillIntensity"/> (0: none).
+/// </summary>
 public readonly record struct MoodLook(
-    Vector3 SunDirection, UiColor Sun, UiColor Ambient, UiColor Sky, UiColor Fog, float FogDensity, float SunDiscSize, float SunHalo);
+    Vector3 SunDirection, UiColor Sun, UiColor Ambient, UiColor Sky, UiColor Fog, float FogDensity, float SunDiscSize, float SunHalo, UiColor ViewFill = default, float ViewFillIntensity = 0f);

@@ -49,4 +49,30 @@ public sealed class LightingMoodsTests : SharedStateTest
         Assert.Equal(LightType.Directional, sun.Type);
         Assert.True(Vector3.Distance(Vector3.Normalize(LightingMoods.Of(LightingMood.Noon).SunDirection), sun.Transform.Forward) < 1e-4f);
     }
+
+    [Fact]
+    public void Dusk_outdoors_carries_a_soft_fill_light_with_the_main_camera_which_indoors_or_another_mood_switches_off()
+    {
+        var world = new World();
+        var camera = world.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+
+        LightingMoods.Apply(world, LightingMood.Noon);
+        Assert.Null(camera.Transform.Find(LightingMoods.ViewFillName));
+
+        LightingMoods.Apply(world, LightingMood.Dusk);
+        var fill = camera.Transform.Find(LightingMoods.ViewFillName)?.GetComponent<Light>();
+        Assert.NotNull(fill);
+        Assert.True(fill.Enabled);
+        Assert.Equal(LightType.Point, fill.Type);
+        Assert.Equal(LightingMoods.Of(LightingMood.Dusk).ViewFillIntensity, fill.Intensity);
+
+        LightingMoods.Apply(world, LightingMood.Dawn);
+        Assert.False(fill.Enabled);
+        LightingMoods.Apply(world, LightingMood.Dusk, indoors: true);
+        Assert.False(fill.Enabled);
+        LightingMoods.Apply(world, LightingMood.Dusk);
+        Assert.True(fill.Enabled);
+        Assert.Equal(1, camera.Transform.ChildCount);
+    }
 }
