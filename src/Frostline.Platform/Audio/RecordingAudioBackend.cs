@@ -4,15 +4,18 @@ namespace Frostline.Platform.Audio;
 /// A silent backend that records what was played; voices end after their clip's length of frames it is told about.
 /// It serves every run without a sound device (headless, or a window with no device), so it forgets voices once they
 /// end and keeps only the most recent <see cref="HistoryLimit"/> sounds: a long session must not grow with every
-/// sound it has ever played.
+/// sound it has ever played. Its room is made with the first sound, so that a fight's sounds do not grow its tables.
 /// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
     /// <summary>Sounds kept in <see cref="Played"/>; older ones are dropped, oldest first.</summary>
-    public const int HistoryLimit = 4096;
+    public const int HistoryLimit = 2048;
 
     // Voices started between sweeps for those that have ended without being asked about (their source was destroyed).
     private const int PlaysBetweenSweeps = 256;
+
+    /// <summary>Voices kept at once: those started since the last sweep, with room for the ones that go on sounding.</summary>
+    private const int VoiceRoom = 2 * PlaysBetweenSweeps;
 
     private readonly Dictionary<int, (AudioClip Clip, bool Loop, double Started)> _voices = [];
     private readonly Dictionary<int, float> _volumes = [];
@@ -27,6 +30,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
+        // On the first sound rather than with the backend: most worlds a test makes play nothing.
+        if (_played.Capacity == 0)
+            MakeRoom();
         var voice = _nextVoice++;
         if (voice % PlaysBetweenSweeps == 0)
             ForgetEndedVoices();
@@ -58,6 +64,14 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public int CountPlayed(string clipName) => _played.Count(p => p.Clip == clipName);
 
     private bool Sounding((AudioClip Clip, bool Loop, double Started) voice) => voice.Loop || Now - voice.Started < voice.Clip.Length;
+
+    private void MakeRoom()
+    {
+        _played.Capacity = HistoryLimit;
+        _voices.EnsureCapacity(VoiceRoom);
+        _volumes.EnsureCapacity(VoiceRoom);
+        _ended.Capacity = VoiceRoom;
+    }
 
     private void ForgetEndedVoices()
     {

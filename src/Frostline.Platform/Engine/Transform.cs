@@ -253,7 +253,7 @@ public sealed class Transform : Component
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent = parent;
         parent?._children.Add(this);
         if (worldPositionStays)
@@ -268,6 +268,19 @@ public sealed class Transform : Component
     }
 
     public List<Transform>.Enumerator GetEnumerator() => _children.GetEnumerator();
+
+    /// <summary>By reference: the list's own search makes the process's equality comparer for transforms on its first use, in play.</summary>
+    private void RemoveChild(Transform child)
+    {
+        for (var i = 0; i < _children.Count; i++)
+        {
+            if (ReferenceEquals(_children[i], child))
+            {
+                _children.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     private void MarkDirty()
     {
