@@ -25,7 +25,7 @@ public partial class AdCalls
     {
         Log.Info("Big Banner Ad Req");
         BigBannerView = First.CreateBanner(Ad_Big_Banner_Android, AdSize.MediumRectangle, AdPosition.BottomLeft);
-        BigBannerView.OnBannerAdLoaded += BigBannerAdLoaded;
+        BigBannerView.OnBannerAdLoaded += _bigBannerLoaded;
         BigBannerView.LoadAd(PlainRequest);
     }
 

@@ -8,13 +8,6 @@ public partial class AdCalls
 {
     public bool IsAppOpenAdAvailable => appOpenAd is not null && appOpenAd.CanShowAd();
 
-    // The networks' callbacks, made once: a request makes none of its own.
-    private Action<InterstitialAd?, AdError?>? _interstitialLoaded;
-    private Action? _interstitialClosed;
-    private Action<AppOpenAd?, AdError?>? _appOpenLoaded;
-    private Action? _appOpenClosed;
-    private Action<AdError>? _appOpenFailed;
-
     public void RequestInterstitial1()
     {
         if (interstitial1 is not null)
@@ -23,7 +16,7 @@ public partial class AdCalls
             interstitial1 = null;
         }
         Log.Info("Loading the interstitial ad1.");
-        First.LoadInterstitial(Ad_Interstitial_Android, PlainRequest, _interstitialLoaded ??= InterstitialLoaded);
+        First.LoadInterstitial(Ad_Interstitial_Android, PlainRequest, _interstitialLoaded);
     }
 
     private void InterstitialLoaded(InterstitialAd? ad, AdError? error)
@@ -35,7 +28,7 @@ public partial class AdCalls
         }
         Log.Info("Interstitial ad1 loaded with response : ");
         interstitial1 = ad;
-        ad.OnAdFullScreenContentClosed += _interstitialClosed ??= InterstitialClosed;
+        ad.OnAdFullScreenContentClosed += _interstitialClosed;
     }
 
     private void InterstitialClosed()
@@ -96,7 +89,7 @@ public partial class AdCalls
             appOpenAd = null;
         }
         Log.Info("Loading the app open ad.");
-        First.LoadAppOpen(Ad_App_Open_ID1, ScreenOrientation.LandscapeLeft, PlainRequest, _appOpenLoaded ??= AppOpenLoaded);
+        First.LoadAppOpen(Ad_App_Open_ID1, ScreenOrientation.LandscapeLeft, PlainRequest, _appOpenLoaded);
     }
 
     private void AppOpenLoaded(AppOpenAd? ad, AdError? error)
@@ -114,8 +107,8 @@ public partial class AdCalls
     public void RegisterEventHandlers(AppOpenAd ad)
     {
         ArgumentNullException.ThrowIfNull(ad);
-        ad.OnAdFullScreenContentClosed += _appOpenClosed ??= AppOpenClosed;
-        ad.OnAdFullScreenContentFailed += _appOpenFailed ??= AppOpenFailed;
+        ad.OnAdFullScreenContentClosed += _appOpenClosed;
+        ad.OnAdFullScreenContentFailed += _appOpenFailed;
     }
 
     private void AppOpenClosed()

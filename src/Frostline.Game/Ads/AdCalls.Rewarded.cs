@@ -17,9 +17,6 @@ public partial class AdCalls
 
     private OutsideOutcomes Outcomes => World.GetSystem<OutsideOutcomes>();
 
-    private Action<RewardedAd?, AdError?>? _rewardedLoaded;
-    private Action? _rewardedClosed;
-
     private void ListenForRewards() => Outcomes.Listen(RewardChannel, _ =>
     {
         successAction?.Invoke();
@@ -34,7 +31,7 @@ public partial class AdCalls
             rewardedAd = null;
         }
         Log.Info("Loading the rewarded ad.");
-        First.LoadRewarded(Ad_Rewarded_Android, PlainRequest, _rewardedLoaded ??= RewardedLoaded);
+        First.LoadRewarded(Ad_Rewarded_Android, PlainRequest, _rewardedLoaded);
     }
 
     private void RewardedLoaded(RewardedAd? ad, AdError? error)
@@ -48,7 +45,7 @@ public partial class AdCalls
         Log.Info("Rewarded ad loaded with response : ");
         rewardedAd = ad;
         isRewardedAdLoaded = true;
-        ad.OnAdFullScreenContentClosed += _rewardedClosed ??= RewardedClosed;
+        ad.OnAdFullScreenContentClosed += _rewardedClosed;
     }
 
     private void RewardedClosed()
@@ -73,7 +70,7 @@ public partial class AdCalls
             {
                 if (rewardedAd is not null && rewardedAd.CanShowAd())
                 {
-                    rewardedAd.Show(_ => Outcomes.Arrive(RewardChannel, 1));
+                    rewardedAd.Show(_rewardEarned);
                     Log.Info("The first network can show the rewarded ad.");
                 }
                 else

@@ -67,6 +67,32 @@ public partial class AdCalls : Behaviour
     // Our requests carry no keywords, so one serves them all.
     private static readonly AdRequest PlainRequest = new();
 
+    // The networks' callbacks, made with the manager: a request makes none of its own.
+    private readonly Action _afterInitialization;
+    private readonly Action<InterstitialAd?, AdError?> _interstitialLoaded;
+    private readonly Action _interstitialClosed;
+    private readonly Action<AppOpenAd?, AdError?> _appOpenLoaded;
+    private readonly Action _appOpenClosed;
+    private readonly Action<AdError> _appOpenFailed;
+    private readonly Action<RewardedAd?, AdError?> _rewardedLoaded;
+    private readonly Action _rewardedClosed;
+    private readonly Action<Reward> _rewardEarned;
+    private readonly Action _bigBannerLoaded;
+
+    public AdCalls()
+    {
+        _afterInitialization = AfterInitialization;
+        _interstitialLoaded = InterstitialLoaded;
+        _interstitialClosed = InterstitialClosed;
+        _appOpenLoaded = AppOpenLoaded;
+        _appOpenClosed = AppOpenClosed;
+        _appOpenFailed = AppOpenFailed;
+        _rewardedLoaded = RewardedLoaded;
+        _rewardedClosed = RewardedClosed;
+        _rewardEarned = _ => Outcomes.Arrive(RewardChannel, 1);
+        _bigBannerLoaded = BigBannerAdLoaded;
+    }
+
     private AdSandbox Sandbox => World.GetSystem<AdSandbox>();
 
     private AdNetworkClient First => Sandbox.First;
@@ -97,6 +123,7 @@ public partial class AdCalls : Behaviour
             return;
         if (TestAds)
             UseTestIds();
+        PrepareUnits();
         if (World.Device.Reachability.Current != NetworkReachability.NotReachable)
         {
             InitializeAds();
@@ -110,6 +137,18 @@ public partial class AdCalls : Behaviour
     {
         if (_consentController is not null)
             _consentController.AnswerChanged -= PassConsent;
+    }
+
+    /// <summary>Gets the first network ready for every unit the manager loads, so that the loads make nothing as they come.</summary>
+    private void PrepareUnits()
+    {
+        First.PrepareUnit(Ad_Interstitial_Android);
+        First.PrepareUnit(Ad_Rewarded_Android);
+        First.PrepareUnit(Ad_App_Open_ID1);
+        First.PrepareBanner(Ad_Banner_Android1, SmallBannerSize, _bannerPosition1);
+        if (TwoBanners)
+            First.PrepareBanner(Ad_Banner_Android2, SmallBannerSize, _bannerPosition2);
+        First.PrepareBanner(Ad_Big_Banner_Android, AdSize.MediumRectangle, AdPosition.BottomLeft);
     }
 
     private void UseTestIds()
@@ -167,7 +206,7 @@ public partial class AdCalls : Behaviour
             return;
         }
         Log.Info("Ad network initialization complete.");
-        First.Executor.ExecuteInUpdate(AfterInitialization);
+        First.Executor.ExecuteInUpdate(_afterInitialization);
         World.FindObjectOfType<Loading>()?.StartOpenAd();
         _isInitialized = true;
     }

@@ -12,8 +12,9 @@ public sealed class FullScreenAdPanel
 {
     private const int CachedSeconds = 30;
 
-    private static readonly string[] CloseIn = Counted("Close in {0}");
-    private static readonly string[] RewardIn = Counted("Reward in {0} s");
+    // Made with the panel, not at its first countdown.
+    private readonly string[] _closeIn = Counted("Close in {0}");
+    private readonly string[] _rewardIn = Counted("Reward in {0} s");
 
     public required GameObject Root { get; init; }
 
@@ -75,7 +76,7 @@ public sealed class FullScreenAdPanel
         _closeSeconds = seconds;
         _closeWatched = show.Watched;
         Close.Interactable = show.CanClose;
-        CloseText.Content = seconds > 0 ? CloseIn[Math.Min(seconds, CachedSeconds)]
+        CloseText.Content = seconds > 0 ? _closeIn[Math.Min(seconds, CachedSeconds)]
             : show.Kind == FullScreenKind.AppOpen ? "Continue to Frostline"
             : show.IsVideo && !show.Watched ? "Close (no reward)"
             : "Close";
@@ -88,7 +89,7 @@ public sealed class FullScreenAdPanel
         if (seconds == _rewardSeconds)
             return;
         _rewardSeconds = seconds;
-        ProgressText.Content = seconds == 0 ? "Reward earned: close to collect it" : RewardIn[Math.Min(seconds, CachedSeconds)];
+        ProgressText.Content = seconds == 0 ? "Reward earned: close to collect it" : _rewardIn[Math.Min(seconds, CachedSeconds)];
     }
 
     private static string[] Counted(string format)

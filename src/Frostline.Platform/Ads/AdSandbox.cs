@@ -15,10 +15,12 @@ namespace Frostline.Platform.Ads;
 /// </summary>
 public sealed class AdSandbox : WorldSystem
 {
-    private static readonly HouseAd FallbackAd = new("Frostline", "Winter operations await.", "https://frostline.games", null, new UiColor(0.3f, 0.5f, 0.7f));
+    // Made with the sandbox, not at the first load that needs it.
+    private readonly HouseAd _fallbackAd = new("Frostline", "Winter operations await.", "https://frostline.games", null, new UiColor(0.3f, 0.5f, 0.7f));
 
-    private readonly List<Timer> _timers = [];
-    private readonly List<Timer> _due = [];
+    // Room for every ad the game keeps loaded, so that the first requests grow nothing.
+    private readonly List<Timer> _timers = new(16);
+    private readonly List<Timer> _due = new(16);
     private readonly Dictionary<string, Queue<Action<int>>> _waiting = new(StringComparer.Ordinal);
     private readonly Action<Exception> _report;
     private Random _random = new(0);
@@ -69,21 +71,31 @@ public sealed class AdSandbox : WorldSystem
     internal bool Chance(string channel, float probability) => World.GetSystem<OutsideOutcomes>().Decide(channel, Chance(probability));
 
     /// <summary>
-    /// A request answered later: after <paramref name="seconds"/> of real time <paramref name="answer"/> is drawn and
-    /// arrives on <paramref name="channel"/>, where the oldest request waiting on it takes it (<paramref name="apply"/>).
-    /// In a replay the drawn answer is dropped and the recorded one arrives instead.
+    /// Makes ready the channel whose answers go to requests waiting on it, and listens to it: done once a channel,
+    /// ahead of its first request where the caller knows it (an ad unit, a placement), so that requests make nothing.
     /// </summary>
-    internal void Await(string channel, float seconds, Func<int> answer, Action<int> apply)
+    internal void Open(string channel)
     {
-        if (!_waiting.TryGetValue(channel, out var queue))
-        {
-            queue = new Queue<Action<int>>();
-            _waiting[channel] = queue;
-            World.GetSystem<OutsideOutcomes>().Listen(channel, value => Settle(channel, value));
-        }
-        queue.Enqueue(apply);
+        if (_waiting.ContainsKey(channel))
+            return;
+        _waiting[channel] = new Queue<Action<int>>(2);
+        Listen(channel);
+    }
+
+    // Apart from Open, whose every call would otherwise make this closure's captured state.
+    private void Listen(string channel) => World.GetSystem<OutsideOutcomes>().Listen(channel, value => Settle(channel, value));
+
+    /// <summary>
+    /// A request answered later: after <paramref name="seconds"/> of real time <paramref name="answer"/> of
+    /// <paramref name="subject"/> is drawn and arrives on <paramref name="channel"/>, where the oldest request waiting
+    /// on it takes it (<paramref name="apply"/>). In a replay the drawn answer is dropped and the recorded one arrives instead.
+    /// </summary>
+    internal void Await(string channel, float seconds, Func<string, int> answer, string subject, Action<int> apply)
+    {
+        Open(channel);
+        _waiting[channel].Enqueue(apply);
         _configured = true;
-        _timers.Add(new Timer(World.Clock.UnscaledTime + seconds, null, channel, answer));
+        _timers.Add(new Timer(World.Clock.UnscaledTime + seconds, null, channel, answer, subject));
     }
 
     /// <summary>Requests waiting for an answer on <paramref name="channel"/>.</summary>
@@ -111,7 +123,7 @@ public sealed class AdSandbox : WorldSystem
     }
 
     /// <summary>The promotion at <paramref name="index"/> of <see cref="HouseAds"/> (the fallback when there is none there).</summary>
-    internal HouseAd HouseAd(int index) => (uint)index < (uint)HouseAds.Count ? HouseAds[index] : FallbackAd;
+    internal HouseAd HouseAd(int index) => (uint)index < (uint)HouseAds.Count ? HouseAds[index] : _fallbackAd;
 
     /// <summary>Where <paramref name="ad"/> stands in <see cref="HouseAds"/>: an answer's number for a loaded ad.</summary>
     public int IndexOf(HouseAd ad)
@@ -156,7 +168,7 @@ public sealed class AdSandbox : WorldSystem
     internal void After(float seconds, Action action)
     {
         _configured = true;
-        _timers.Add(new Timer(World.Clock.UnscaledTime + seconds, action, null, null));
+        _timers.Add(new Timer(World.Clock.UnscaledTime + seconds, action, null, null, null));
     }
 
     protected internal override void Update(float deltaTime)
@@ -177,7 +189,7 @@ public sealed class AdSandbox : WorldSystem
                 if (timer.Action is { } action)
                     action();
                 else
-                    World.GetSystem<OutsideOutcomes>().Arrive(timer.Channel!, timer.Answer!());
+                    World.GetSystem<OutsideOutcomes>().Arrive(timer.Channel!, timer.Answer!(timer.Subject!));
             }
             catch (Exception e)
             {
@@ -189,6 +201,6 @@ public sealed class AdSandbox : WorldSystem
         World.Clock.Held = Screen.FullScreen is { Kind: not FullScreenKind.AppOpen };
     }
 
-    /// <summary>Work due at <c>Due</c>: an action, or an answer drawn then and sent on its channel (kept apart so a request makes no closure).</summary>
-    private readonly record struct Timer(double Due, Action? Action, string? Channel, Func<int>? Answer);
+    /// <summary>Work due at <c>Due</c>: an action, or an answer about a subject drawn then and sent on its channel (kept apart so a request makes no closure).</summary>
+    private readonly record struct Timer(double Due, Action? Action, string? Channel, Func<string, int>? Answer, string? Subject);
 }

@@ -7,7 +7,7 @@ namespace Frostline.Platform.Ads;
 /// </summary>
 public sealed class AdScreen
 {
-    private readonly List<BannerView> _banners = [];
+    private readonly List<BannerView> _banners = new(4);
 
     /// <summary>Banner views made and not destroyed, in the order they were made.</summary>
     public IReadOnlyList<BannerView> Banners => _banners;

@@ -9,4 +9,9 @@ public readonly record struct AdSize(float Width, float Height, bool FullWidth =
 
     /// <summary>The full-width smart banner: as wide as the screen, as tall as a landscape phone's smart banner.</summary>
     public static AdSize SmartBanner { get; } = new(0f, 50f, FullWidth: true);
+
+    // Compared field by field: the generated equality makes its comparers at its first use, which may be in play.
+    public bool Equals(AdSize other) => Width.Equals(other.Width) && Height.Equals(other.Height) && FullWidth == other.FullWidth;
+
+    public override int GetHashCode() => HashCode.Combine(Width, Height, FullWidth);
 }

@@ -3,8 +3,8 @@ namespace Frostline.Platform.Ads;
 /// <summary>A full-screen ad shown while the app opens.</summary>
 public sealed class AppOpenAd : FullScreenAd
 {
-    internal AppOpenAd(AdNetworkClient client, string unitId, HouseAd creative)
-        : base(client, unitId, creative, FullScreenKind.AppOpen)
+    internal AppOpenAd(AdNetworkClient client)
+        : base(client, FullScreenKind.AppOpen)
     {
     }
 

@@ -12,7 +12,7 @@ public sealed class FullScreenShow
     public const float VideoSeconds = 10f;
 
     private readonly Action<FullScreenShow> _closed;
-    private readonly Action? _videoEnded;
+    private Action? _videoEnded;
 
     internal FullScreenShow(FullScreenKind kind, HouseAd creative, bool personalised, Action<FullScreenShow> closed, Action? videoEnded = null)
     {
@@ -23,12 +23,21 @@ public sealed class FullScreenShow
         _videoEnded = videoEnded;
     }
 
+    /// <summary>A show kept by an ad and put on screen again by <see cref="Restart"/> each time it shows.</summary>
+    internal FullScreenShow(FullScreenKind kind, Action<FullScreenShow> closed)
+    {
+        Kind = kind;
+        Creative = null!;
+        _closed = closed;
+        IsClosed = true;
+    }
+
     public FullScreenKind Kind { get; }
 
-    public HouseAd Creative { get; }
+    public HouseAd Creative { get; private set; }
 
     /// <summary>Whether the player's consent let the network choose this ad for them.</summary>
-    public bool Personalised { get; }
+    public bool Personalised { get; private set; }
 
     /// <summary>Real seconds on screen.</summary>
     public float Elapsed { get; private set; }
@@ -64,6 +73,16 @@ public sealed class FullScreenShow
         IsClosed = true;
         _closed(this);
         return true;
+    }
+
+    /// <summary>Starts the show afresh: a new promotion, nothing seen of it yet.</summary>
+    internal void Restart(HouseAd creative, bool personalised, Action? videoEnded)
+    {
+        Creative = creative;
+        Personalised = personalised;
+        _videoEnded = videoEnded;
+        Elapsed = 0f;
+        IsClosed = false;
     }
 
     internal void Advance(float realSeconds)

@@ -7,8 +7,9 @@ namespace Frostline.Platform.Ads;
 public sealed class MainThreadExecutor
 {
     private readonly Lock _gate = new();
-    private List<Action> _queued = [];
-    private List<Action> _running = [];
+    // Room for the networks' usual callbacks, so that the first ones grow nothing.
+    private List<Action> _queued = new(16);
+    private List<Action> _running = new(16);
 
     public void ExecuteInUpdate(Action action)
     {

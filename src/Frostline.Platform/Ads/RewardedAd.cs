@@ -5,14 +5,24 @@ public sealed class RewardedAd : FullScreenAd
 {
     public static readonly Reward DefaultReward = new("skip", 1);
 
-    internal RewardedAd(AdNetworkClient client, string unitId, HouseAd creative)
-        : base(client, unitId, creative, FullScreenKind.RewardedVideo)
+    private readonly Action _videoEnded;
+    private readonly Action _pay;
+    private Action<Reward>? _userEarnedReward;
+
+    internal RewardedAd(AdNetworkClient client)
+        : base(client, FullScreenKind.RewardedVideo)
     {
+        _pay = () => _userEarnedReward?.Invoke(DefaultReward);
+        _videoEnded = () => Raise(_pay);
     }
 
     public void Show(Action<Reward> userEarnedReward)
     {
         ArgumentNullException.ThrowIfNull(userEarnedReward);
-        ShowCore(() => Raise(() => userEarnedReward(DefaultReward)));
+        if (CanShowAd())
+            _userEarnedReward = userEarnedReward;
+        ShowCore(_videoEnded);
     }
+
+    private protected override void Reset() => _userEarnedReward = null;
 }

@@ -15,12 +15,33 @@ public sealed class SecondAdNetwork
     private static readonly Dictionary<string, MetaData> Records = new(StringComparer.Ordinal);
     private static readonly Lock RecordsGate = new();
 
+    private const int SpareNotices = 8;
+    private const int SpareLoads = 4;
+
     private readonly AdSandbox _sandbox;
     private readonly Dictionary<string, FullScreenKind> _placements = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, HouseAd> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, HouseAd> _loaded = new(4, StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _channels = new(StringComparer.Ordinal);
+    private readonly Stack<Notice> _spareNotices = new(SpareNotices);
+    private readonly Stack<PendingLoad> _spareLoads = new(SpareLoads);
+    private readonly Func<string, int> _initializationAnswer;
+    private readonly Func<string, int> _loadAnswer;
+    private readonly Action<int> _initialized;
+    private ISecondNetworkInitializationListener? _initializationListener;
     private int _attempt;
+    private int _answeredAttempt;
 
-    internal SecondAdNetwork(AdSandbox sandbox) => _sandbox = sandbox;
+    internal SecondAdNetwork(AdSandbox sandbox)
+    {
+        _sandbox = sandbox;
+        _initializationAnswer = InitializationAnswer;
+        _loadAnswer = LoadAnswer;
+        _initialized = Initialized;
+        for (var i = 0; i < SpareNotices; i++)
+            _spareNotices.Push(new Notice(this));
+        for (var i = 0; i < SpareLoads; i++)
+            _spareLoads.Push(new PendingLoad(this));
+    }
 
     public bool IsInitialized { get; private set; }
 
@@ -53,6 +74,7 @@ public sealed class SecondAdNetwork
     {
         ArgumentException.ThrowIfNullOrEmpty(placementId);
         _placements[placementId] = kind;
+        _sandbox.Open(Channel(placementId));
     }
 
     public bool IsReady(string placementId) => _loaded.ContainsKey(placementId);
@@ -64,21 +86,27 @@ public sealed class SecondAdNetwork
         ArgumentNullException.ThrowIfNull(listener);
         GameId = gameId;
         TestMode = testMode;
-        var attempt = ++_attempt;
-        _sandbox.Await(AdChannels.SecondInitialized, _sandbox.Profile.InitSeconds, () => InitializationAnswer(gameId), answer =>
+        _initializationListener = listener;
+        ++_attempt;
+        _sandbox.Await(AdChannels.SecondInitialized, _sandbox.Profile.InitSeconds, _initializationAnswer, gameId, _initialized);
+    }
+
+    /// <summary>
+    /// The answers to the starts, oldest first: only the latest start's answer is told, since a later start
+    /// supersedes the ones before it.
+    /// </summary>
+    private void Initialized(int answer)
+    {
+        if (++_answeredAttempt != _attempt)
+            return;
+        if (answer == 0)
         {
-            // A later start supersedes this one.
-            if (attempt != _attempt)
-                return;
-            if (answer == 0)
-            {
-                IsInitialized = true;
-                Raise(listener.OnInitializationComplete);
-                return;
-            }
-            var error = (SecondNetworkError)AdChannels.FailureCode(answer);
-            Raise(() => listener.OnInitializationFailed(error, Describe(error, "")));
-        });
+            IsInitialized = true;
+            Tell(NoticeKind.InitializationComplete, _initializationListener!, "", default, "");
+            return;
+        }
+        var error = (SecondNetworkError)AdChannels.FailureCode(answer);
+        Tell(NoticeKind.InitializationFailed, _initializationListener!, "", error, Describe(error, ""));
     }
 
     private int InitializationAnswer(string gameId)
@@ -103,17 +131,26 @@ public sealed class SecondAdNetwork
     {
         ArgumentNullException.ThrowIfNull(placementId);
         ArgumentNullException.ThrowIfNull(listener);
-        _sandbox.Await(AdChannels.SecondLoad(placementId), _sandbox.LoadSeconds(), () => LoadAnswer(placementId), answer =>
+        var load = _spareLoads.TryPop(out var spare) ? spare : new PendingLoad(this);
+        load.PlacementId = placementId;
+        load.Listener = listener;
+        _sandbox.Await(Channel(placementId), _sandbox.LoadSeconds(), _loadAnswer, placementId, load.Apply);
+    }
+
+    /// <summary>A load's answer: the load goes back to the spares before its listener hears, which may load again.</summary>
+    private void Loaded(PendingLoad load, int answer)
+    {
+        var (placementId, listener) = (load.PlacementId, load.Listener!);
+        load.Listener = null;
+        _spareLoads.Push(load);
+        if (answer >= 0)
         {
-            if (answer >= 0)
-            {
-                _loaded[placementId] = _sandbox.HouseAd(answer);
-                Raise(() => listener.OnAdLoaded(placementId));
-                return;
-            }
-            var error = (SecondNetworkError)AdChannels.FailureCode(answer);
-            Raise(() => listener.OnAdFailedToLoad(placementId, error, Describe(error, placementId)));
-        });
+            _loaded[placementId] = _sandbox.HouseAd(answer);
+            Tell(NoticeKind.Loaded, listener, placementId, default, "");
+            return;
+        }
+        var error = (SecondNetworkError)AdChannels.FailureCode(answer);
+        Tell(NoticeKind.LoadFailed, listener, placementId, error, Describe(error, placementId));
     }
 
     /// <summary>The promotion a placement has loaded and not shown yet, or null.</summary>
@@ -148,36 +185,126 @@ public sealed class SecondAdNetwork
         ArgumentNullException.ThrowIfNull(listener);
         if (!IsInitialized)
         {
-            Raise(() => listener.OnShowFailure(placementId, SecondNetworkError.NotInitialized, "the network is not initialised"));
+            Tell(NoticeKind.ShowFailed, listener, placementId, SecondNetworkError.NotInitialized, "the network is not initialised");
             return;
         }
         if (!_loaded.TryGetValue(placementId, out var creative) || !_placements.TryGetValue(placementId, out var kind))
         {
-            Raise(() => listener.OnShowFailure(placementId, SecondNetworkError.NotReady, $"placement '{placementId}' is not ready"));
+            Tell(NoticeKind.ShowFailed, listener, placementId, SecondNetworkError.NotReady, $"placement '{placementId}' is not ready");
             return;
         }
         if (_sandbox.Chance(AdChannels.ShowFailed, _sandbox.Profile.ShowFailure))
         {
-            Raise(() => listener.OnShowFailure(placementId, SecondNetworkError.Internal, "the ad could not be shown"));
+            Tell(NoticeKind.ShowFailed, listener, placementId, SecondNetworkError.Internal, "the ad could not be shown");
             return;
         }
         var show = new FullScreenShow(kind, creative, ConsentGiven(), closed =>
         {
             _sandbox.Closed(closed);
             var state = closed.IsVideo && !closed.Watched ? ShowCompletionState.Skipped : ShowCompletionState.Completed;
-            Raise(() => listener.OnShowComplete(placementId, state));
+            Tell(NoticeKind.ShowComplete, listener, placementId, default, "", state);
         });
         if (!_sandbox.TryShow(show))
         {
-            Raise(() => listener.OnShowFailure(placementId, SecondNetworkError.AlreadyShowing, "another ad or form is on screen"));
+            Tell(NoticeKind.ShowFailed, listener, placementId, SecondNetworkError.AlreadyShowing, "another ad or form is on screen");
             return;
         }
         _loaded.Remove(placementId);
-        Raise(() => listener.OnShowStart(placementId));
+        Tell(NoticeKind.ShowStarted, listener, placementId, default, "");
     }
 
     private static bool ConsentGiven() =>
         GetMetaData(ConsentCategory) is { } gdpr && gdpr.TryGet(ConsentKey, out var consent) && consent;
 
-    private void Raise(Action action) => _sandbox.Executor.ExecuteInUpdate(action);
+    private string Channel(string placementId)
+    {
+        if (!_channels.TryGetValue(placementId, out var channel))
+        {
+            channel = AdChannels.SecondLoad(placementId);
+            _channels[placementId] = channel;
+        }
+        return channel;
+    }
+
+    /// <summary>Tells a listener on the main thread, at the networks' next update, through a notice kept for the next one.</summary>
+    private void Tell(NoticeKind kind, object listener, string placementId, SecondNetworkError error, string message, ShowCompletionState state = default)
+    {
+        var notice = _spareNotices.TryPop(out var spare) ? spare : new Notice(this);
+        (notice.Kind, notice.Listener, notice.PlacementId, notice.Error, notice.Message, notice.State) = (kind, listener, placementId, error, message, state);
+        _sandbox.Executor.ExecuteInUpdate(notice.Run);
+    }
+
+    private void Told(Notice notice)
+    {
+        var (kind, listener, placementId, error, message, state) = (notice.Kind, notice.Listener!, notice.PlacementId, notice.Error, notice.Message, notice.State);
+        notice.Listener = null;
+        _spareNotices.Push(notice);
+        switch (kind)
+        {
+            case NoticeKind.InitializationComplete:
+                ((ISecondNetworkInitializationListener)listener).OnInitializationComplete();
+                break;
+            case NoticeKind.InitializationFailed:
+                ((ISecondNetworkInitializationListener)listener).OnInitializationFailed(error, message);
+                break;
+            case NoticeKind.Loaded:
+                ((ISecondNetworkLoadListener)listener).OnAdLoaded(placementId);
+                break;
+            case NoticeKind.LoadFailed:
+                ((ISecondNetworkLoadListener)listener).OnAdFailedToLoad(placementId, error, message);
+                break;
+            case NoticeKind.ShowFailed:
+                ((ISecondNetworkShowListener)listener).OnShowFailure(placementId, error, message);
+                break;
+            case NoticeKind.ShowStarted:
+                ((ISecondNetworkShowListener)listener).OnShowStart(placementId);
+                break;
+            default:
+                ((ISecondNetworkShowListener)listener).OnShowComplete(placementId, state);
+                break;
+        }
+    }
+
+    private enum NoticeKind
+    {
+        InitializationComplete,
+        InitializationFailed,
+        Loaded,
+        LoadFailed,
+        ShowFailed,
+        ShowStarted,
+        ShowComplete,
+    }
+
+    /// <summary>A load waiting on its placement's channel, and the listener its answer goes to.</summary>
+    private sealed class PendingLoad
+    {
+        public PendingLoad(SecondAdNetwork network) => Apply = answer => network.Loaded(this, answer);
+
+        public Action<int> Apply { get; }
+
+        public string PlacementId { get; set; } = "";
+
+        public ISecondNetworkLoadListener? Listener { get; set; }
+    }
+
+    /// <summary>One call of a listener, waiting for the main thread.</summary>
+    private sealed class Notice
+    {
+        public Notice(SecondAdNetwork network) => Run = () => network.Told(this);
+
+        public Action Run { get; }
+
+        public NoticeKind Kind { get; set; }
+
+        public object? Listener { get; set; }
+
+        public string PlacementId { get; set; } = "";
+
+        public SecondNetworkError Error { get; set; }
+
+        public string Message { get; set; } = "";
+
+        public ShowCompletionState State { get; set; }
+    }
 }

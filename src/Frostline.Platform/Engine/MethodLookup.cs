@@ -9,7 +9,8 @@ internal static class MethodLookup
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>Calls of behaviours' methods by name, by type and name: shared by every instance and every world.</summary>
-    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>> Calls = new();
+    /// <remarks>The key's comparer is made here: left to the dictionary, it would be made at the first call found, in play.</remarks>
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>> Calls = new(EqualityComparer<(Type, string)>.Default);
 
     private static readonly MethodInfo OpenCallMaker = typeof(MethodLookup).GetMethod(nameof(OpenCall), BindingFlags.Static | BindingFlags.NonPublic)!;
 

@@ -16,7 +16,8 @@ namespace Frostline.Platform.Replay;
 public sealed class OutsideOutcomes : WorldSystem
 {
     private readonly Dictionary<string, Action<int>> _listeners = new(StringComparer.Ordinal);
-    private readonly List<(string Channel, int Value)> _pending = [];
+    // Room for a burst of answers, so that the first ones to come grow nothing.
+    private readonly List<(string Channel, int Value)> _pending = new(16);
     private List<OutsideOutcome>? _recording;
     private IReadOnlyList<OutsideOutcome>? _replay;
     private readonly Dictionary<string, int> _decidedSoFar = new(StringComparer.Ordinal);
