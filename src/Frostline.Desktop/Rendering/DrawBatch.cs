@@ -7,6 +7,7 @@ namespace Frostline.Desktop.Rendering;
 internal sealed class DrawBatch(Mesh mesh, int part, Material material, bool receiveShadows, bool instanced)
 {
     private Matrix4x4[] _transforms = new Matrix4x4[8];
+    private int _expected;
 
     public Mesh Mesh { get; private set; } = mesh;
 
@@ -41,6 +42,17 @@ internal sealed class DrawBatch(Mesh mesh, int part, Material material, bool rec
         NearestDistance = MathF.Min(NearestDistance, distance);
         InShadow |= inShadow;
         Backdrop |= backdrop;
+    }
+
+    /// <summary>Counts one more copy this batch may hold at once, for <see cref="ReserveExpected"/>.</summary>
+    public void Expect() => _expected++;
+
+    /// <summary>Makes room for every copy counted since the last call, so that adding them all in one frame allocates nothing.</summary>
+    public void ReserveExpected()
+    {
+        if (_expected > _transforms.Length)
+            Array.Resize(ref _transforms, _expected);
+        _expected = 0;
     }
 
     /// <summary>Makes this empty batch over for other copies, keeping its room for matrices.</summary>

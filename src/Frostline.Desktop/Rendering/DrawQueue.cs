@@ -194,8 +194,8 @@ internal sealed class DrawQueue
     }
 
     /// <summary>
-    /// Makes the batches of every part of <paramref name="renderers"/>, as <see cref="Collect"/> would sort them, and
-    /// room for all of them and <see cref="SpareBatches"/> more, for parts whose material changes in play (a mark
+    /// Makes the batches of every part of <paramref name="renderers"/>, as <see cref="Collect"/> would sort them, each
+    /// with room for the matrices of all its copies at once, and room for all of them and <see cref="SpareBatches"/> more, for parts whose material changes in play (a mark
     /// left where a round struck). Lets go of batches with nothing in them this frame that none of the renderers
     /// needs when <paramref name="forget"/> (a new scene), so materials of gone scenes are let go. In play (not
     /// <paramref name="loading"/>) it makes no room, so as not to allocate: new batches take spares. Call it after
@@ -228,13 +228,15 @@ internal sealed class DrawQueue
                     if (renderer.CastShadows)
                     {
                         var caster = mesh.ShadowCaster ?? mesh;
-                        Batch(_casters, new DrawBatchKey(caster.Key, p, DefaultMaterial, false, true), caster, p);
+                        Batch(_casters, new DrawBatchKey(caster.Key, p, DefaultMaterial, false, true), caster, p).Expect();
                     }
                     var still = keepStillApart && renderer.IsStatic;
-                    Batch(_batches, new DrawBatchKey(mesh.Key, p, material, renderer.ReceiveShadows, renderer.AllowInstancing, still), mesh, p);
+                    Batch(_batches, new DrawBatchKey(mesh.Key, p, material, renderer.ReceiveShadows, renderer.AllowInstancing, still), mesh, p).Expect();
                 }
             }
         }
+        ReserveExpected(_batches);
+        ReserveExpected(_casters);
         if (!loading)
             return;
         while (_spare.Count < SpareBatches)
@@ -245,6 +247,12 @@ internal sealed class DrawQueue
         _still.EnsureCapacity(_batches.Count + SpareBatches);
         _shadowCasters.EnsureCapacity(_casters.Count + SpareBatches);
         _transparent.EnsureCapacity(transparent);
+    }
+
+    private static void ReserveExpected(Dictionary<DrawBatchKey, DrawBatch> batches)
+    {
+        foreach (var batch in batches.Values)
+            batch.ReserveExpected();
     }
 
     private void Forget(Dictionary<DrawBatchKey, DrawBatch> batches)

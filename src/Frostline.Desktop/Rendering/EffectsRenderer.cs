@@ -35,6 +35,8 @@ internal sealed class EffectsRenderer : IDisposable
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
         _puff = PuffTexture();
+        // Bound now, as the window opens: a native call's first use allocates, and the first flame may come mid-fight.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     /// <summary>A cloud: dense in the middle, thinning to a lumpy edge, whiter in its lumps than between them.</summary>
@@ -80,6 +82,13 @@ internal sealed class EffectsRenderer : IDisposable
     {
         var h = MathF.Sin(x * 127.1f + y * 311.7f) * 43758.547f;
         return h - MathF.Floor(h);
+    }
+
+    /// <summary>Makes room for the lines and world sliders of the world's scene, so listing them in play allocates nothing.</summary>
+    public void Reserve(World world)
+    {
+        ComponentRoom.Reserve(world, _lines);
+        ComponentRoom.Reserve(world, _sliders);
     }
 
     /// <summary>Draws every active system's particles and every enabled line; returns the quads drawn.</summary>
@@ -129,7 +138,7 @@ internal sealed class EffectsRenderer : IDisposable
                 var age = p.NormalizedAge;
                 var fade = Math.Clamp((1f - age) * 3f, 0f, 1f);
                 // The start colour holds through the first part of the life and turns late, as flames burn bright and then cool.
-                var color = p.StartColor == start ? Blend(start, end, age * age) : p.StartColor;
+                var color = Same(p.StartColor, start) ? Blend(start, end, age * age) : p.StartColor;
                 Rlgl.Color4ub(color.R, color.G, color.B, (byte)(color.A * fade));
                 var centre = RaylibSpace.Point(p.Position);
                 var half = p.Size * 0.5f * (1f + grow * age);
@@ -232,8 +241,14 @@ internal sealed class EffectsRenderer : IDisposable
     }
 
     /// <summary>A particle's colour <paramref name="t"/> of the way through its life, from its start colour to its end one.</summary>
-    private static Color32 Blend(Color32 a, Color32 b, float t) => a == b ? a : new Color32(
+    private static Color32 Blend(Color32 a, Color32 b, float t) => Same(a, b) ? a : new Color32(
         (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
+
+    /// <summary>
+    /// Compared channel by channel: the record's own equality asks a comparer made on its first use, which allocates
+    /// when the first particle turns colour mid-fight.
+    /// </summary>
+    private static bool Same(Color32 a, Color32 b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     private static void Corner(Vector3 p, float u, float v)
     {

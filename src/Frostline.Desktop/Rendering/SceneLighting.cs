@@ -51,6 +51,13 @@ internal sealed class SceneLighting
 
     public float Exposure { get; private set; }
 
+    /// <summary>Makes room for the lights and volumes of the world's scene, so gathering them in play allocates nothing.</summary>
+    public void Reserve(World world)
+    {
+        ComponentRoom.Reserve(world, _lights);
+        ComponentRoom.Reserve(world, _volumes);
+    }
+
     public void Gather(World world, RenderSettings settings, Camera camera)
     {
         _lights.Clear();

@@ -230,6 +230,8 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         _queue.Prepare(_sceneRenderers, keepStillApart, forget: newScene, loading);
+        _lighting.Reserve(world);
+        _effects.Reserve(world);
         if (!newScene)
             return;
         _meshes.FreeUnused();

@@ -33,6 +33,9 @@ internal sealed unsafe class FontCache : IDisposable
             log.Info($"interface font: {_regularPath}");
     }
 
+    /// <summary>How many sizes are loaded now.</summary>
+    public int LoadedCount => _fonts.Count;
+
     /// <summary>Whether text is drawn with a TrueType font rather than raylib's small pixel font.</summary>
     public bool HasTrueType => _regularPath is not null;
 

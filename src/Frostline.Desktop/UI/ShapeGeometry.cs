@@ -13,12 +13,18 @@ internal sealed class ShapeGeometry
     private const int CornerSegments = 8;
     private const int EllipseSegments = 64;
 
-    private readonly List<Vector2> _outline = [];
-    private readonly List<Vector2> _clipped = [];
-    private readonly List<float> _angles = [];
+    /// <summary>
+    /// The most points a shape's outline can have: an ellipse's, with the two where a fill's edge crosses it. The
+    /// lists start with room for the largest shape, so a bar first drawn part full in play allocates nothing.
+    /// </summary>
+    private const int MostPoints = EllipseSegments + 2;
+
+    private readonly List<Vector2> _outline = new(MostPoints);
+    private readonly List<Vector2> _clipped = new(MostPoints);
+    private readonly List<float> _angles = new(MostPoints);
 
     /// <summary>Triangles, three points each, from the last <see cref="Build"/>.</summary>
-    public List<Vector2> Triangles { get; } = [];
+    public List<Vector2> Triangles { get; } = new(3 * MostPoints);
 
     public void Build(UiRect rect, float cornerRadius, bool round, ImageFill fill, float amount)
     {

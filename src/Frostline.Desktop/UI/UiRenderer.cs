@@ -38,9 +38,10 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly List<UiRect> _drawn = [];
     private readonly UiPicture _picture = new();
     private readonly List<Behaviour> _elements = [];
-    // Each measured line as zero-terminated UTF-8, and whether it is measured in bold.
+    // Each measured line as zero-terminated UTF-8, and the font it is measured in: its text's own weight and size.
     private byte[] _measured = new byte[64];
     private bool _measureBold;
+    private float _measureFontPixels;
     private Scene? _readiedScene;
     private int _framesToReady;
 
@@ -289,9 +290,10 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         var rect = draw.Rect;
         var layout = Layout(draw);
-        // The size the text fits its box at, which may be under its own.
+        // The size the text fits its box at, which may be under its own: a shrunk text is drawn from its own size's
+        // font, scaled down, so that no font is made for it while the scene plays.
         var pixels = layout.FittedPixels;
-        var font = _fonts.Get(draw.Bold, pixels);
+        var font = _fonts.Get(draw.Bold, draw.FontPixels);
         var spacing = _fonts.Spacing(pixels);
         var lineHeight = pixels * LineSpacing;
         var block = TextFit.BlockHeight(layout.Lines.Count, pixels, LineSpacing);
@@ -302,7 +304,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             _ => rect.Y + rect.Height - block,
         };
         var color = RaylibSpace.Color(draw.Color);
-        var outlineFont = draw.Outline ? _fonts.Outline(draw.Bold, pixels) : null;
+        var outlineFont = draw.Outline ? _fonts.Outline(draw.Bold, draw.FontPixels) : null;
         var outline = RaylibSpace.Color(new UiColor(0.02f, 0.03f, 0.05f, OutlineOpacity * draw.Color.A));
         foreach (var (utf8, width) in layout.Lines)
         {
@@ -342,6 +344,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         var content = draw.Content!;
         _measureBold = draw.Bold;
+        _measureFontPixels = draw.FontPixels;
         var pixels = TextFit.Fit(content, draw.Rect.Width, draw.Rect.Height, draw.FontPixels, draw.Wrap, LineSpacing, _measure, _lines);
         for (var i = 0; i < _lines.Count; i++)
         {
@@ -358,7 +361,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         layout.Height = height;
     }
 
-    /// <summary>The width of <paramref name="text"/> at <paramref name="pixels"/> in the weight being laid out.</summary>
+    /// <summary>The width of <paramref name="text"/> at <paramref name="pixels"/>, in the font of the text being laid out, as it is drawn.</summary>
     private float Measure(float pixels, ReadOnlySpan<char> text)
     {
         var length = Encoding.UTF8.GetByteCount(text);
@@ -367,7 +370,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         Encoding.UTF8.GetBytes(text, _measured);
         _measured[length] = 0;
         fixed (byte* utf8 = _measured)
-            return Raylib.MeasureTextEx(_fonts.Get(_measureBold, pixels), (sbyte*)utf8, pixels, _fonts.Spacing(pixels)).X;
+            return Raylib.MeasureTextEx(_fonts.Get(_measureBold, _measureFontPixels), (sbyte*)utf8, pixels, _fonts.Spacing(pixels)).X;
     }
 
     private void DrawFocusRing(in UiDraw draw)

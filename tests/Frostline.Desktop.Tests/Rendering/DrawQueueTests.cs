@@ -185,6 +185,33 @@ public sealed class DrawQueueTests
     }
 
     [Fact]
+    public void A_prepared_batch_takes_every_copy_of_its_part_at_once_without_allocating()
+    {
+        var crate = Mesh.Box(1f);
+        var wood = new Material("wood");
+        var copies = new List<MeshRenderer>();
+        for (var i = 0; i < 40; i++)
+            copies.Add(Add(crate, wood, new Vector3(i % 10 - 5f, i / 10, 20f)));
+        // The same draws once through another queue, so that nothing met for the first time is counted below.
+        new DrawQueue().Collect(_world.GetSystem<RenderRegistry>().Renderers, _view, Vector3.Zero, null);
+        foreach (var copy in copies.Skip(1))
+            copy.GameObject.SetActive(false);
+        Collect();
+        var renderers = new List<MeshRenderer>();
+        _world.FindObjectsOfType(renderers, includeInactive: true);
+        _queue.Prepare(renderers, keepStillApart: false);
+        foreach (var copy in copies)
+            copy.GameObject.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Collect();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(40, Assert.Single(_queue.Opaque).Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Static_scenery_is_kept_apart_only_when_asked_and_never_when_transparent()
     {
         var rock = new Material("rock");

@@ -5,7 +5,8 @@ namespace Frostline.Desktop.Tests.UI;
 
 /// <summary>
 /// Widths of text in the interface font as the window measures them, read from the font file without a window:
-/// glyph advances at the size the font cache loads for a pixel size, scaled to that pixel size.
+/// glyph advances at the size the font cache loads for a pixel size, scaled to that pixel size. A text shrunk to fit
+/// is measured, as it is drawn, in the font of its own size.
 /// </summary>
 internal sealed unsafe class FontMetrics
 {
@@ -23,9 +24,10 @@ internal sealed unsafe class FontMetrics
     public static FontMetrics? Load() =>
         FontLocator.Find(bold: false) is { } regular ? new FontMetrics(regular, FontLocator.Find(bold: true) ?? regular) : null;
 
-    public float Measure(bool bold, float pixels, string text)
+    /// <summary>The width of <paramref name="text"/> at <paramref name="pixels"/> in the font loaded for <paramref name="fontPixels"/> (by default, for <paramref name="pixels"/>).</summary>
+    public float Measure(bool bold, float pixels, string text, float? fontPixels = null)
     {
-        var size = FontCache.LoadedSize(pixels);
+        var size = FontCache.LoadedSize(fontPixels ?? pixels);
         var advances = Advances(bold, size);
         var width = 0;
         for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)

@@ -132,10 +132,11 @@ public sealed class PanelLayoutTests
     private static void CheckText(Text text, UiRect rect, UiRect box, float scale, FontMetrics metrics, List<string> faults, string state)
     {
         var ranges = new List<Range>();
-        var pixels = TextFit.Fit(text.Content, rect.Width, rect.Height, text.FontSize * scale, text.Wrap, LineSpacing,
-            (size, line) => metrics.Measure(text.Bold, size, line.ToString()), ranges);
+        var own = text.FontSize * scale;
+        var pixels = TextFit.Fit(text.Content, rect.Width, rect.Height, own, text.Wrap, LineSpacing,
+            (size, line) => metrics.Measure(text.Bold, size, line.ToString(), own), ranges);
         var lines = ranges.ConvertAll(line => text.Content[line]);
-        var width = lines.Max(line => metrics.Measure(text.Bold, pixels, line));
+        var width = lines.Max(line => metrics.Measure(text.Bold, pixels, line, own));
         var height = TextFit.BlockHeight(lines.Count, pixels, LineSpacing);
         var x = ((int)text.Alignment % 3) switch
         {

@@ -37,6 +37,29 @@ public sealed class ShapeGeometryTests
     }
 
     [Fact]
+    public void The_largest_shapes_and_fills_are_built_without_allocating()
+    {
+        (float Radius, bool Round, ImageFill Fill, float Amount)[] shapes =
+        [
+            (0f, true, ImageFill.Horizontal, 0.5f),
+            (0f, true, ImageFill.Vertical, 0.37f),
+            (0f, true, ImageFill.Radial360, 0.99f),
+            (40f, false, ImageFill.Horizontal, 0.61f),
+            (40f, false, ImageFill.Radial360, 0.7f),
+        ];
+        // Built once first by another, so that nothing met for the first time is counted.
+        var warm = new ShapeGeometry();
+        foreach (var (radius, round, fill, amount) in shapes)
+            warm.Build(Square, radius, round, fill, amount);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var (radius, round, fill, amount) in shapes)
+            _shape.Build(Square, radius, round, fill, amount);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Fills_start_where_they_should()
     {
         _shape.Build(Square, 0f, false, ImageFill.Horizontal, 0.25f);
