@@ -4,7 +4,6 @@ using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
 using Frostline.Platform.UI;
-using static Frostline.Game.Content.Scenery.SceneryMaterials;
 
 namespace Frostline.Game.Content.Scenery;
 
@@ -20,6 +19,7 @@ public static class DepotProps
 
     private const float TowerHalf = 1.4f;
 
+    // The containers' paints, whose colours are laid into a container's vertices.
     public static readonly Material ContainerRust = new("depot container rust") { Color = new UiColor(0.55f, 0.22f, 0.15f), Smoothness = 0.3f };
     public static readonly Material ContainerBlue = new("depot container blue") { Color = new UiColor(0.2f, 0.32f, 0.48f), Smoothness = 0.3f };
     public static readonly Material ContainerGreen = new("depot container green") { Color = new UiColor(0.25f, 0.36f, 0.24f), Smoothness = 0.3f };
@@ -27,24 +27,12 @@ public static class DepotProps
     private static readonly Material Wood = new("depot wood") { Smoothness = 0.05f };
     private static readonly Material TankSteel = new("depot tank steel") { Smoothness = 0.55f };
     private static readonly Material DrumSteel = new("depot drum steel") { Smoothness = 0.5f };
-    private static readonly Material DrumBand = new("depot drum band") { Color = new UiColor(0.2f, 0.2f, 0.22f), Smoothness = 0.6f };
+    private static readonly Material ContainerSteel = new("depot container steel") { Smoothness = 0.3f };
+    private static readonly Material TruckSteel = new("depot truck steel") { Smoothness = 0.35f };
     private static readonly Material Timber = new("depot timber") { Color = new UiColor(0.4f, 0.3f, 0.2f), Smoothness = 0.05f };
-    private static readonly Material Canvas = new("depot canvas") { Color = new UiColor(0.36f, 0.38f, 0.28f), Smoothness = 0.05f };
-    private static readonly Material ArmyPaint = new("depot army paint") { Color = new UiColor(0.3f, 0.34f, 0.26f), Smoothness = 0.45f };
-    private static readonly Material Dark = new("depot dark") { Color = new UiColor(0.08f, 0.08f, 0.09f), Smoothness = 0.1f };
 
     // Boxes of every size are one unit box scaled, so that like-coloured boxes of every prop draw together.
     private static readonly Mesh UnitBox = Mesh.Box(1f);
-    private static readonly Mesh TruckWheel = Mesh.Cylinder(0.5f, 0.36f);
-    // The truck's cab, bonnet and canvas are shaped from outlines: the cab and bonnet seen from the side (nose to +X,
-    // turned onto +Z where they are placed), the canvas from behind.
-    private static readonly Vector2[] CabOutline = [new(1.1f, 0.85f), new(3f, 0.85f), new(3f, 1.7f), new(2.8f, 2.5f), new(1.15f, 2.5f)];
-    private static readonly Mesh TruckCab = Extrusion.Solid("Truck cab", CabOutline, 2.3f, 0.08f);
-    private static readonly Mesh TruckGlass = Extrusion.Solid("Truck glass", Extrusion.Band(CabOutline, 1.78f, 2.36f, 0.02f), 2.34f, 0.02f);
-    private static readonly Mesh TruckBonnet = Extrusion.Solid("Truck bonnet",
-        [new(2.9f, 0.85f), new(3.85f, 0.85f), new(3.93f, 1.2f), new(3.85f, 1.58f), new(2.9f, 1.65f)], 2.1f, 0.08f);
-    private static readonly Mesh TruckCanvas = Extrusion.Solid("Truck canvas", Arch(1.17f, 1.2f, 2.3f, 2.88f), 4.1f, 0.06f);
-    private static readonly Mesh TruckHub = Mesh.Cylinder(0.28f, 0.4f);
 
     /// <summary>
     /// A timber watchtower on four legs, its floor <see cref="TowerFloor"/> above its feet with a rail round it, a
@@ -113,19 +101,18 @@ public static class DepotProps
         return drums;
     }
 
-    /// <summary>A shipping container 6 m long along its local X, ribbed, its doors at its +X end, snow on its roof.</summary>
+    /// <summary>
+    /// A shipping container 6 m long along its local X, corrugated, its doors at its +X end, snow on its roof, in the
+    /// colour of <paramref name="paint"/> (one of the container paints).
+    /// </summary>
     public static GameObject Container(World world, Transform parent, Vector3 at, float yaw, Material paint)
     {
+        ArgumentNullException.ThrowIfNull(paint);
         var container = Group(world, "Container", parent, at, yaw);
-        Box(world, container, new Vector3(6f, 2.5f, 2.4f), paint, new Vector3(0f, 1.25f, 0f));
-        for (var i = -2; i <= 2; i++)
-            Box(world, container, new Vector3(0.08f, 2.3f, 2.5f), paint, new Vector3(i * 1.3f, 1.25f, 0f));
-        Box(world, container, new Vector3(0.06f, 2.3f, 1.1f), DrumBand, new Vector3(3.02f, 1.25f, -0.58f));
-        Box(world, container, new Vector3(0.06f, 2.3f, 1.1f), DrumBand, new Vector3(3.02f, 1.25f, 0.58f));
-        Box(world, container, new Vector3(5.9f, 0.14f, 2.3f), Snow, new Vector3(0f, 2.56f, 0f));
+        Props.Place(world, container, ContainerLooks.Painted(paint.Color), ContainerSteel, Vector3.Zero);
         var box = container.AddComponent<BoxCollider>();
-        box.Size = new Vector3(6f, 2.5f, 2.4f);
-        box.Center = new Vector3(0f, 1.25f, 0f);
+        box.Size = ContainerLooks.Size;
+        box.Center = new Vector3(0f, ContainerLooks.Size.Y / 2f, 0f);
         return container;
     }
 
@@ -133,26 +120,7 @@ public static class DepotProps
     public static GameObject ParkedTruck(World world, Transform parent, Vector3 at, float yaw)
     {
         var truck = Group(world, "Parked Truck", parent, at, yaw);
-        var noseAhead = new Vector3(0f, -90f, 0f);
-        Props.Place(world, truck, TruckCab, ArmyPaint, Vector3.Zero, noseAhead);
-        Props.Place(world, truck, TruckGlass, Dark, Vector3.Zero, noseAhead);
-        Props.Place(world, truck, TruckBonnet, ArmyPaint, Vector3.Zero, noseAhead);
-        Box(world, truck, new Vector3(1.3f, 0.5f, 0.06f), Dark, new Vector3(0f, 1.2f, 3.95f));
-        for (var side = -1; side <= 1; side += 2)
-            Box(world, truck, new Vector3(0.26f, 0.18f, 0.06f), Window, new Vector3(side * 0.82f, 1.3f, 3.95f));
-        Box(world, truck, new Vector3(2.5f, 0.16f, 0.2f), Dark, new Vector3(0f, 0.75f, 3.98f));
-        Box(world, truck, new Vector3(2.4f, 0.4f, 4.2f), ArmyPaint, new Vector3(0f, 1f, -1.2f));
-        Props.Place(world, truck, TruckCanvas, Canvas, new Vector3(0f, 0f, -1.2f));
-        Box(world, truck, new Vector3(1.3f, 0.1f, 3.9f), Snow, new Vector3(0f, 2.9f, -1.2f));
-        ReadOnlySpan<float> axles = [2.9f, -0.6f, -2.1f];
-        foreach (var z in axles)
-        {
-            for (var side = -1; side <= 1; side += 2)
-            {
-                Props.Place(world, truck, TruckWheel, Dark, new Vector3(side * 1.05f, 0.5f, z), new Vector3(0f, 0f, 90f));
-                Props.Place(world, truck, TruckHub, ArmyPaint, new Vector3(side * 1.08f, 0.5f, z), new Vector3(0f, 0f, 90f));
-            }
-        }
+        Props.Place(world, truck, TruckLooks.Truck.Value, TruckSteel, Vector3.Zero);
         var box = truck.AddComponent<BoxCollider>();
         box.Size = new Vector3(2.4f, 2.9f, 7.4f);
         box.Center = new Vector3(0f, 1.45f, 0.4f);
@@ -169,21 +137,6 @@ public static class DepotProps
         box.Size = new Vector3(12f, 3.8f, 3.2f);
         box.Center = new Vector3(0f, 1.9f, 0f);
         return tank;
-    }
-
-    /// <summary>A round-topped outline from <paramref name="halfWidth"/> each side of the middle: a canvas cover seen end on.</summary>
-    private static Vector2[] Arch(float halfWidth, float bottom, float shoulder, float top)
-    {
-        const int steps = 8;
-        var points = new Vector2[steps + 3];
-        points[0] = new Vector2(-halfWidth, bottom);
-        points[1] = new Vector2(halfWidth, bottom);
-        for (var i = 0; i <= steps; i++)
-        {
-            var angle = MathF.PI * i / steps;
-            points[i + 2] = new Vector2(MathF.Cos(angle) * halfWidth, shoulder + MathF.Max(0f, MathF.Sin(angle)) * (top - shoulder));
-        }
-        return points;
     }
 
     private static void Box(World world, GameObject group, Vector3 size, Material material, Vector3 position, Vector3? euler = null) =>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
-using static Frostline.Game.Content.Scenery.SceneryMaterials;
 
 namespace Frostline.Game.Content.Scenery;
 
@@ -12,19 +11,20 @@ namespace Frostline.Game.Content.Scenery;
 /// </summary>
 public static class LooseProps
 {
-    private static readonly Mesh CrateMesh = Extrusion.Block("Loose crate", new Vector3(0.9f, 0.6f, 0.6f), 0.05f);
-    private static readonly Mesh DrumMesh = Mesh.Cylinder(0.32f, 0.95f);
+    // Their colours are in their vertices, under white materials for what they are made of.
+    private static readonly Material Wood = new("loose crate wood") { Smoothness = 0.08f };
+    private static readonly Material Steel = new("loose drum steel") { Smoothness = 0.5f };
 
     public static GameObject Crate(World world, Transform parent, Vector3 at, float yaw) =>
-        Loose(world, "Loose Crate", parent, at + new Vector3(0f, 0.3f, 0f), yaw, CrateMesh, SceneryMaterials.Crate, 1.5f,
-            obj => obj.AddComponent<BoxCollider>().Size = new Vector3(0.9f, 0.6f, 0.6f));
+        Loose(world, "Loose Crate", parent, at + new Vector3(0f, LooseLooks.CrateSize.Y / 2f, 0f), yaw, LooseLooks.Crate.Value, Wood, 1.5f,
+            obj => obj.AddComponent<BoxCollider>().Size = LooseLooks.CrateSize);
 
     public static GameObject Drum(World world, Transform parent, Vector3 at, float yaw) =>
-        Loose(world, "Loose Drum", parent, at + new Vector3(0f, 0.475f, 0f), yaw, DrumMesh, Metal, 2f, obj =>
+        Loose(world, "Loose Drum", parent, at + new Vector3(0f, LooseLooks.DrumHeight / 2f, 0f), yaw, LooseLooks.Drum.Value, Steel, 2f, obj =>
         {
             var shell = obj.AddComponent<CylinderCollider>();
-            shell.Radius = 0.32f;
-            shell.Height = 0.95f;
+            shell.Radius = LooseLooks.DrumRadius;
+            shell.Height = LooseLooks.DrumHeight;
         });
 
     private static GameObject Loose(World world, string name, Transform parent, Vector3 at, float yaw, Mesh mesh, Material material, float mass, Action<GameObject> shape)
