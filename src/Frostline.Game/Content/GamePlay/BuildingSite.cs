@@ -3,9 +3,11 @@ using Frostline.Game.Combat;
 using Frostline.Game.Content.Characters;
 using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
+using Frostline.Game.MissionWorld;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Navigation;
 using Frostline.Platform.Rendering;
+using Frostline.Platform.UI;
 using static Frostline.Game.Content.Scenery.InteriorKit;
 
 namespace Frostline.Game.Content.GamePlay;
@@ -30,14 +32,20 @@ public sealed class BuildingSite
     /// <summary>The slab's depth under the ground floor: below any dip of the snow it stands on.</summary>
     private const float SlabDepth = 0.8f;
 
+    /// <summary>What the rooms' lamps add to the sky's light seen from inside: warm, and enough that a room's far corner reads.</summary>
+    private static readonly UiColor Lamplight = new(0.38f, 0.32f, 0.22f);
+
     private readonly World _world;
     private readonly GamePlayManager _gpm;
+    private readonly Vector2 _min;
+    private readonly Vector2 _max;
 
     /// <summary>Builds the site for a footprint from <paramref name="min"/> to <paramref name="max"/> in its frame, its front at <paramref name="front"/>.</summary>
     public BuildingSite(World world, GameObject root, GamePlayManager gpm, string name, Vector2 front, Vector2 min, Vector2 max, Material floor)
     {
         _world = world;
         _gpm = gpm;
+        (_min, _max) = (min, max);
         var ground = float.NegativeInfinity;
         for (var x = min.X; x <= max.X + 0.01f; x += 1f)
         {
@@ -92,6 +100,13 @@ public sealed class BuildingSite
     {
         Wall(_world, Frame, run, across, from, to, -SlabDepth, floor, top, InteriorMaterials.Plaster, openings);
         Cladding(_world, Frame, run, across, outward, from, to, -SlabDepth, floor, top, paint, openings);
+    }
+
+    /// <summary>Turns the lamps' light into the rooms' warm fill while the camera is inside the footprint, under <paramref name="top"/>.</summary>
+    public void LampLit(float top)
+    {
+        var light = Frame.GameObject.AddComponent<IndoorLight>();
+        (light.Min, light.Max, light.Lamplight) = (new Vector3(_min.X, -SlabDepth, _min.Y), new Vector3(_max.X, top, _max.Y), Lamplight);
     }
 
     /// <summary>An armed soldier on guard or on patrol, at a spot of the building's frame, a rifleman unless <paramref name="look"/> says otherwise.</summary>

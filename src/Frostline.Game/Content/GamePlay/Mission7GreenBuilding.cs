@@ -47,6 +47,7 @@ public static class Mission7GreenBuilding
         site.MapAndGrid(new Vector2(0f, 12f), 36f);
         site.ParkVehicles(-11f, -13f, 35f);
         site.CameraNearPlane(0.1f);
+        site.LampLit(HighTop);
         return site;
     }
 

@@ -47,6 +47,7 @@ public static class Mission8Headquarters
         site.MapAndGrid(new Vector2(0f, 14f), 40f);
         site.ParkVehicles(-13f, -15f, 35f);
         site.CameraNearPlane(0.1f);
+        site.LampLit(HighTop);
         return site;
     }
 
