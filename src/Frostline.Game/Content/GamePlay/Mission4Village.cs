@@ -30,7 +30,9 @@ public static class Mission4Village
 
     public static void Build(World world, GameObject root)
     {
-        var t = root.Transform;
+        // The houses, lamps, trees and cover stand still all mission: each is drawn as one merged prop.
+        var scenery = world.CreateObject("Village Scenery", root.Transform);
+        var t = scenery.Transform;
         // Cabins face the street: doors (their -Z side) toward it.
         foreach (var z in (float[])[-36f, -24f, 18f, 32f])
             Props.Cabin(world, t, OnFloor(StreetX - 10f, z), -90f);
@@ -44,6 +46,7 @@ public static class Mission4Village
         Cover(world, t);
         Lamps(world, t);
         Pines(world, t);
+        new StaticProps().MergeChildren(world, scenery);
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Frostline.Game.Content.Characters;
 using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
 
 namespace Frostline.Game.Content.GamePlay;
 
@@ -40,28 +41,32 @@ public static class Mission6Compound
     public static void Build(World world, GameObject root, GamePlayManager gpm)
     {
         var t = root.Transform;
-        Compound.RedBuilding(world, t, OnFloor(RedBuildingAt.X, RedBuildingAt.Z), 0f);
+        // What stands still all mission (the buildings, the hoist's frame, fences, stores, cover, trees) is drawn as merged props.
+        var scenery = world.CreateObject("Compound Scenery", t);
+        var still = scenery.Transform;
+        Compound.RedBuilding(world, still, OnFloor(RedBuildingAt.X, RedBuildingAt.Z), 0f);
         var front = RedBuildingAt.Z - Compound.RedBuildingSize.Z / 2f;
         Compound.AlarmLights(world, t, [OnFloor(GateLeft - 0.5f, -0.6f), OnFloor(GateRight + 0.5f, -0.6f)], postHeight: 3.2f);
         var overDoor = new Vector3(0f, Compound.DoorwaySize.Y + 0.6f, 0f);
         Compound.AlarmLights(world, t, [OnFloor(-2.6f, front - 0.25f) + overDoor, OnFloor(2.6f, front - 0.25f) + overDoor], postHeight: 0f);
         Compound.Searchlight(world, t, OnFloor(-14f, 16f), height: 9f, reach: 9f, speedMod: 1.2f, SnowyValley.HeightAt);
-        Compound.HoistCage(world, t, OnFloor(HoistAt.X, HoistAt.Z), 90f, ChainStrength);
+        Compound.HoistCage(world, still, OnFloor(HoistAt.X, HoistAt.Z), 90f, ChainStrength);
         SentryCameras.Watching(world, t, OnFloor(GateRight + 1.7f, -0.5f), 180f, height: 3.6f, gpm.player);
         SentryCameras.Watching(world, t, OnFloor(6.7f, front - 0.4f), 200f, height: 4.2f, gpm.player);
         CivilianPrefabs.Standing(world, t, OnFloor(CivilianAt.X, CivilianAt.Z), 180f, CivilianPrefabs.Parkas[4]);
 
-        Perimeter(world, t);
-        DepotProps.Watchtower(world, t, OnFloor(21f, 40f), -135f);
-        DepotProps.Barrels(world, t, OnFloor(8.5f, 6.5f), 0f);
-        DepotProps.Container(world, t, OnFloor(-15f, 4f), 90f, DepotProps.ContainerGreen);
-        Props.Sandbags(world, t, OnFloor(-4f, -23f), 4f);
-        Props.Sandbags(world, t, OnFloor(5f, -18f), -8f, length: 4);
-        Props.Crates(world, t, OnFloor(-9f, 9f), 10f);
-        Props.Crates(world, t, OnFloor(12f, 18f), -20f);
-        Props.Cabin(world, t, OnFloor(-17f, 34f), 90f);
-        Props.Cabin(world, t, OnFloor(17f, 34f), -90f);
-        Pines(world, t);
+        Perimeter(world, still);
+        DepotProps.Watchtower(world, still, OnFloor(21f, 40f), -135f);
+        DepotProps.Barrels(world, still, OnFloor(8.5f, 6.5f), 0f);
+        DepotProps.Container(world, still, OnFloor(-15f, 4f), 90f, DepotProps.ContainerGreen);
+        Props.Sandbags(world, still, OnFloor(-4f, -23f), 4f);
+        Props.Sandbags(world, still, OnFloor(5f, -18f), -8f, length: 4);
+        Props.Crates(world, still, OnFloor(-9f, 9f), 10f);
+        Props.Crates(world, still, OnFloor(12f, 18f), -20f);
+        Props.Cabin(world, still, OnFloor(-17f, 34f), 90f);
+        Props.Cabin(world, still, OnFloor(17f, 34f), -90f);
+        Pines(world, still);
+        new StaticProps().MergeChildren(world, scenery);
 
         var alert = world.CreateObject("Alert", t).AddComponent<SharedAlert>();
         alert.gpm = gpm;

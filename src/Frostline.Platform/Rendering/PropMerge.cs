@@ -1,0 +1,163 @@
+using System.Numerics;
+using Frostline.Platform.Effects;
+
+namespace Frostline.Platform.Rendering;
+
+/// <summary>One mesh part placed in a prop's space, bound for material slot <see cref="Slot"/> of the merged mesh.</summary>
+public readonly record struct MergePiece(MeshPart Part, Matrix4x4 Placement, int Slot);
+
+/// <summary>
+/// Bakes the placed pieces of a prop into one mesh with a part per material slot (more where a slot outgrows a
+/// part's vertices), and with it a plainer stand-in for the distance: each solid piece of many triangles that fills
+/// most of its box becomes that box (a turned post, a chamfered block), and pieces thinner than the finest detail
+/// kept (battens, wires, bars) are left out. Vertex colours, texture coordinates and the winding are kept.
+/// </summary>
+public static class PropMerge
+{
+    /// <summary>A piece is drawn as its box from afar only when it covers at least this share of the box's surface.</summary>
+    private const float BoxLikeness = 0.6f;
+
+    /// <summary>A piece of this many triangles or fewer is already as plain as its box.</summary>
+    private const int PlainTriangles = 12;
+
+    private static readonly MeshPart UnitBox = Mesh.Box(1f).Parts[0];
+
+    /// <summary>
+    /// Merges <paramref name="pieces"/>; returns the mesh and the slot each of its parts draws with. From
+    /// <paramref name="farFrom"/> metres the stand-in is drawn, without the pieces whose two smaller sides are both under
+    /// <paramref name="finest"/> metres.
+    /// </summary>
+    public static (Mesh Mesh, int[] PartSlots) Build(string name, IReadOnlyList<MergePiece> pieces, float farFrom, float finest)
+    {
+        ArgumentNullException.ThrowIfNull(pieces);
+        if (pieces.Count == 0)
+            throw new ArgumentException("a merged prop needs at least one piece", nameof(pieces));
+        var slots = new SortedSet<int>();
+        foreach (var piece in pieces)
+            slots.Add(piece.Slot);
+        var near = new List<MeshPart>();
+        var far = new List<MeshPart>();
+        var partSlots = new List<int>();
+        foreach (var slot in slots)
+        {
+            var nearPart = new PartBuilder();
+            var farPart = new PartBuilder();
+            foreach (var piece in pieces)
+            {
+                if (piece.Slot != slot)
+                    continue;
+                if (nearPart.VertexCount + piece.Part.Positions.Length > MeshPart.MaxVertices)
+                    Flush(slot, nearPart, farPart, near, far, partSlots);
+                nearPart.Add(piece.Part, piece.Placement);
+                AddPlainer(farPart, piece.Part, piece.Placement, finest);
+            }
+            Flush(slot, nearPart, farPart, near, far, partSlots);
+        }
+        var farMesh = new Mesh(name + " (far)", far);
+        return (new Mesh(name, near) { Far = farMesh, FarDistance = farFrom }, [.. partSlots]);
+    }
+
+    private static void Flush(int slot, PartBuilder nearPart, PartBuilder farPart, List<MeshPart> near, List<MeshPart> far, List<int> partSlots)
+    {
+        if (nearPart.VertexCount == 0)
+            return;
+        var built = nearPart.Build();
+        near.Add(built);
+        // Where every piece of a part is finer than the detail kept, the part stays as it is: it may not vanish.
+        far.Add(farPart.VertexCount > 0 ? farPart.Build() : built);
+        partSlots.Add(slot);
+        nearPart.Clear();
+        farPart.Clear();
+    }
+
+    /// <summary>Adds the plain version of each connected piece of <paramref name="part"/>.</summary>
+    private static void AddPlainer(PartBuilder target, MeshPart part, Matrix4x4 placement, float finest)
+    {
+        foreach (var island in Islands.Of(part))
+        {
+            var bounds = island.Bounds;
+            var sides = Sides(bounds, placement);
+            if (sides.Y < finest && sides.X < finest)
+                continue;
+            // The box may not have more vertices than the piece it stands in for.
+            var boxed = island.Triangles > PlainTriangles && island.Vertices >= UnitBox.Positions.Length
+                && island.Area >= BoxLikeness * SurfaceArea(bounds.Size);
+            if (!boxed)
+            {
+                target.Add(part, placement, island);
+                continue;
+            }
+            var box = Matrix4x4.CreateScale(Vector3.Max(bounds.Size, new Vector3(1e-4f))) * Matrix4x4.CreateTranslation(bounds.Center);
+            target.Add(UnitBox, box * placement, colour: island.Colour);
+        }
+    }
+
+    /// <summary>The box's three side lengths once placed, smallest first.</summary>
+    private static Vector3 Sides(Aabb bounds, Matrix4x4 placement)
+    {
+        var size = bounds.Size;
+        Span<float> sides =
+        [
+            Vector3.TransformNormal(Vector3.UnitX * size.X, placement).Length(),
+            Vector3.TransformNormal(Vector3.UnitY * size.Y, placement).Length(),
+            Vector3.TransformNormal(Vector3.UnitZ * size.Z, placement).Length(),
+        ];
+        sides.Sort();
+        return new Vector3(sides[0], sides[1], sides[2]);
+    }
+
+    private static float SurfaceArea(Vector3 size) => 2f * (size.X * size.Y + size.Y * size.Z + size.Z * size.X);
+
+    /// <summary>Vertices and triangles gathered for one part, the winding kept as the pieces had it.</summary>
+    private sealed class PartBuilder
+    {
+        private readonly List<Vector3> _positions = [];
+        private readonly List<Vector3> _normals = [];
+        private readonly List<Vector2> _texCoords = [];
+        private readonly List<Color32> _colours = [];
+        private readonly List<ushort> _indices = [];
+
+        public int VertexCount => _positions.Count;
+
+        public void Add(MeshPart part, Matrix4x4 placement, Island? only = null, Color32? colour = null)
+        {
+            var normalMatrix = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;
+            // A mirroring placement turns the faces inside out unless each triangle is wound the other way.
+            var mirrored = placement.GetDeterminant() < 0f;
+            var first = _positions.Count;
+            var map = only is null ? null : new Dictionary<int, int>();
+            for (var v = 0; v < part.Positions.Length; v++)
+            {
+                if (only is { } island && !island.Holds(v))
+                    continue;
+                map?.Add(v, _positions.Count);
+                _positions.Add(Vector3.Transform(part.Positions[v], placement));
+                var normal = Vector3.TransformNormal(part.Normals[v], normalMatrix);
+                _normals.Add(normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY);
+                _texCoords.Add(part.TexCoords[v]);
+                _colours.Add(colour ?? part.Colors?[v] ?? Color32.White);
+            }
+            for (var i = 0; i < part.Indices.Length; i += 3)
+            {
+                int a = part.Indices[i], b = part.Indices[i + 1], c = part.Indices[i + 2];
+                if (only is { } island && !island.Holds(a))
+                    continue;
+                if (mirrored)
+                    (b, c) = (c, b);
+                foreach (var index in (ReadOnlySpan<int>)[a, b, c])
+                    _indices.Add((ushort)(map is null ? first + index : map[index]));
+            }
+        }
+
+        public MeshPart Build() => new([.. _positions], [.. _normals], [.. _texCoords], [.. _indices], [.. _colours]);
+
+        public void Clear()
+        {
+            _positions.Clear();
+            _normals.Clear();
+            _texCoords.Clear();
+            _colours.Clear();
+            _indices.Clear();
+        }
+    }
+}
