@@ -8,14 +8,22 @@ public readonly record struct MergePiece(MeshPart Part, Matrix4x4 Placement, int
 
 /// <summary>
 /// Bakes the placed pieces of a prop into one mesh with a part per material slot (more where a slot outgrows a
-/// part's vertices), and with it a plainer stand-in for the distance: each solid piece of many triangles that fills
-/// most of its box becomes that box (a turned post, a chamfered block), and pieces thinner than the finest detail
-/// kept (battens, wires, bars) are left out. Vertex colours, texture coordinates and the winding are kept.
+/// part's vertices), and with it a plainer stand-in for the distance: each solid piece of many triangles that is all
+/// but its box (a chamfered block), or thin and round (a turned post, a bar, a chain link), becomes that box unless the
+/// box would hide something beside it, and pieces thinner than the finest detail kept (wires, cage bars) are left out. Vertex colours, texture coordinates and the winding are kept.
 /// </summary>
 public static class PropMerge
 {
-    /// <summary>A piece is drawn as its box from afar only when it covers at least this share of the box's surface.</summary>
-    private const float BoxLikeness = 0.6f;
+    /// <summary>A piece covering this share of its box's surface (a chamfered block) is drawn as its box from afar.</summary>
+    private const float BoxLikeness = 0.9f;
+
+    /// <summary>
+    /// A rounder piece (a turned post, a bar, a link) is drawn as its box only when thinner than <see cref="ThinRound"/>
+    /// metres across: from afar its roundness is lost in a pixel or two, while a round plinth or drum would show corners.
+    /// </summary>
+    private const float RoundLikeness = 0.6f;
+
+    private const float ThinRound = 0.25f;
 
     /// <summary>A piece of this many triangles or fewer is already as plain as its box.</summary>
     private const int PlainTriangles = 12;
@@ -35,6 +43,14 @@ public static class PropMerge
         var slots = new SortedSet<int>();
         foreach (var piece in pieces)
             slots.Add(piece.Slot);
+        var placed = new Vector3[pieces.Count][];
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var positions = pieces[i].Part.Positions;
+            placed[i] = new Vector3[positions.Length];
+            for (var v = 0; v < positions.Length; v++)
+                placed[i][v] = Vector3.Transform(positions[v], pieces[i].Placement);
+        }
         var near = new List<MeshPart>();
         var far = new List<MeshPart>();
         var partSlots = new List<int>();
@@ -42,14 +58,15 @@ public static class PropMerge
         {
             var nearPart = new PartBuilder();
             var farPart = new PartBuilder();
-            foreach (var piece in pieces)
+            for (var i = 0; i < pieces.Count; i++)
             {
+                var piece = pieces[i];
                 if (piece.Slot != slot)
                     continue;
                 if (nearPart.VertexCount + piece.Part.Positions.Length > MeshPart.MaxVertices)
                     Flush(slot, nearPart, farPart, near, far, partSlots);
                 nearPart.Add(piece.Part, piece.Placement);
-                AddPlainer(farPart, piece.Part, piece.Placement, finest);
+                AddPlainer(farPart, piece, i, placed, finest);
             }
             Flush(slot, nearPart, farPart, near, far, partSlots);
         }
@@ -70,18 +87,20 @@ public static class PropMerge
         farPart.Clear();
     }
 
-    /// <summary>Adds the plain version of each connected piece of <paramref name="part"/>.</summary>
-    private static void AddPlainer(PartBuilder target, MeshPart part, Matrix4x4 placement, float finest)
+    /// <summary>Adds the plain version of each connected piece of piece <paramref name="index"/>.</summary>
+    private static void AddPlainer(PartBuilder target, MergePiece piece, int index, Vector3[][] placed, float finest)
     {
+        var (part, placement) = (piece.Part, piece.Placement);
         foreach (var island in Islands.Of(part))
         {
             var bounds = island.Bounds;
             var sides = Sides(bounds, placement);
             if (sides.Y < finest && sides.X < finest)
                 continue;
-            // The box may not have more vertices than the piece it stands in for.
+            // The box may not have more vertices than the piece it stands in for, nor swallow what lies on it.
             var boxed = island.Triangles > PlainTriangles && island.Vertices >= UnitBox.Positions.Length
-                && island.Area >= BoxLikeness * SurfaceArea(bounds.Size);
+                && island.Area >= (sides.Y < ThinRound ? RoundLikeness : BoxLikeness) * SurfaceArea(bounds.Size)
+                && !Swallows(bounds, placement, island, index, placed);
             if (!boxed)
             {
                 target.Add(part, placement, island);
@@ -90,6 +109,29 @@ public static class PropMerge
             var box = Matrix4x4.CreateScale(Vector3.Max(bounds.Size, new Vector3(1e-4f))) * Matrix4x4.CreateTranslation(bounds.Center);
             target.Add(UnitBox, box * placement, colour: island.Colour);
         }
+    }
+
+    /// <summary>
+    /// Whether the box of <paramref name="island"/> would hide other geometry of the prop: a corner of anything else
+    /// lies inside it, as the battens on a turned crate lie inside the crate's upright box.
+    /// </summary>
+    private static bool Swallows(Aabb bounds, Matrix4x4 placement, Island island, int index, Vector3[][] placed)
+    {
+        if (!Matrix4x4.Invert(placement, out var toPiece))
+            return true;
+        var inner = new Aabb(bounds.Min + new Vector3(1e-3f), bounds.Max - new Vector3(1e-3f));
+        for (var i = 0; i < placed.Length; i++)
+        {
+            for (var v = 0; v < placed[i].Length; v++)
+            {
+                if (i == index && island.Holds(v))
+                    continue;
+                var p = Vector3.Transform(placed[i][v], toPiece);
+                if (p.X > inner.Min.X && p.X < inner.Max.X && p.Y > inner.Min.Y && p.Y < inner.Max.Y && p.Z > inner.Min.Z && p.Z < inner.Max.Z)
+                    return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The box's three side lengths once placed, smallest first.</summary>

@@ -33,16 +33,21 @@ public sealed class StaticProps
             Merge(world, prop);
     }
 
-    /// <summary>Merges the still pieces under <paramref name="prop"/>; returns how many renderers it took over.</summary>
+    /// <summary>
+    /// Merges the pieces under <paramref name="prop"/> that keep their places in it; returns how many renderers it
+    /// took over. A prop that moves as a whole (a rigid body, a cage on its chain) may be merged too: its look then
+    /// goes with it, and it is not taken for still scenery.
+    /// </summary>
     public int Merge(World world, GameObject prop)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(prop);
         var renderers = new List<MeshRenderer>();
         prop.GetComponentsInChildren(renderers);
-        renderers.RemoveAll(static r => !Still(r));
+        renderers.RemoveAll(r => !Fixed(r, prop.Transform));
         if (renderers.Count == 0)
             return 0;
+        var still = prop.GetComponentInParent<Rigidbody>() is null;
         // Pieces that cast shadows and pieces that take them are drawn by renderers of their own kind.
         foreach (var (casts, receives) in (ReadOnlySpan<(bool, bool)>)[(true, true), (true, false), (false, true), (false, false)])
         {
@@ -52,17 +57,23 @@ public sealed class StaticProps
             var (mesh, materials) = MeshFor(prop, kind);
             var look = world.CreateObject(prop.Name + " Look", prop.Transform);
             var renderer = look.AddComponent<MeshRenderer>();
-            (renderer.Mesh, renderer.SharedMaterials, renderer.CastShadows, renderer.ReceiveShadows, renderer.IsStatic) = (mesh, materials, casts, receives, true);
+            (renderer.Mesh, renderer.SharedMaterials, renderer.CastShadows, renderer.ReceiveShadows, renderer.IsStatic) = (mesh, materials, casts, receives, still);
         }
         foreach (var renderer in renderers)
             renderer.Enabled = false;
         return renderers.Count;
     }
 
-    private static bool Still(MeshRenderer renderer)
+    /// <summary>Whether a renderer keeps its place and look in <paramref name="prop"/>: nothing between them moves on its own.</summary>
+    private static bool Fixed(MeshRenderer renderer, Transform prop)
     {
-        if (!renderer.Enabled || renderer.Mesh is not { Far: null } mesh || renderer.GameObject.GetComponentInParent<Rigidbody>() is not null)
+        if (!renderer.Enabled || renderer.Mesh is not { Far: null } mesh)
             return false;
+        for (var t = renderer.Transform; t != prop && t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody>() is not null)
+                return false;
+        }
         for (var p = 0; p < mesh.Parts.Count; p++)
         {
             if (renderer.MaterialForPart(p) is { Shader.Blend: ShaderBlend.Transparent })

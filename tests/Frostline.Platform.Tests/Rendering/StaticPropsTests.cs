@@ -13,14 +13,14 @@ public sealed class StaticPropsTests
 
     private readonly World _world = new();
 
-    /// <summary>A hut: a wooden wall box, an iron post turned and stretched, and a thin wooden wire.</summary>
+    /// <summary>A hut: a wooden wall box, a thin round iron post stretched upward, and a wooden wire.</summary>
     private GameObject Hut(Vector3 at, float yaw)
     {
         var hut = _world.CreateObject("Hut");
         hut.Transform.Position = at;
         hut.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         Piece(hut, Mesh.Box(new Vector3(4f, 2f, 3f)), Wood, new Vector3(0f, 1f, 0f));
-        Piece(hut, Mesh.Cylinder(0.2f, 1f), Iron, new Vector3(2.5f, 1.5f, 0f), scale: new Vector3(1f, 3f, 1f));
+        Piece(hut, Mesh.Cylinder(0.1f, 1f), Iron, new Vector3(2.5f, 1.5f, 0f), scale: new Vector3(1f, 3f, 1f));
         Piece(hut, Mesh.Box(new Vector3(0.02f, 0.02f, 3f)), Wood, new Vector3(0f, 2.2f, 0f));
         return hut;
     }
@@ -59,7 +59,7 @@ public sealed class StaticPropsTests
         // In the prop's own space: the wall from -2 to 2 across, the stretched post up to 3 m, the wire on top.
         var bounds = a.Mesh!.Bounds;
         Assert.Equal(new Vector3(-2f, 0f, -1.5f), bounds.Min, new Vector3Comparer(1e-4f));
-        Assert.Equal(new Vector3(2.7f, 3f, 1.5f), bounds.Max, new Vector3Comparer(1e-4f));
+        Assert.Equal(new Vector3(2.6f, 3f, 1.5f), bounds.Max, new Vector3Comparer(1e-4f));
         Assert.Equal(first.Transform.TransformPoint(new Vector3(2.5f, 3f, 0f)), a.Transform.TransformPoint(new Vector3(2.5f, 3f, 0f)));
     }
 
@@ -79,21 +79,29 @@ public sealed class StaticPropsTests
         Assert.Equal(3, taken);
         Assert.True(swinging.Enabled && seeThrough.Enabled && hidden.Enabled);
         Assert.Equal([Wood, Iron], Look(prop).SharedMaterials);
+
+        // Merged on its own, the swinging cage keeps one look that goes with it, not taken for still scenery.
+        Piece(cage, Mesh.Box(0.5f), Wood, Vector3.One);
+        Assert.Equal(2, new StaticProps().Merge(_world, cage));
+        var cageLook = cage.Transform.Find("Cage Look")!.GameObject.GetComponent<MeshRenderer>()!;
+        Assert.False(swinging.Enabled);
+        Assert.False(cageLook.IsStatic);
     }
 
     [Fact]
     public void From_afar_a_round_piece_is_its_box_a_piece_finer_than_the_detail_kept_is_left_out_and_the_faces_still_face_out()
     {
         var prop = Hut(Vector3.Zero, 0f);
-        // Mirrored: the stand-in's faces must still wind outward.
-        Piece(prop, Mesh.Cylinder(0.3f, 1f), Iron, new Vector3(-3f, 0.5f, 0f), scale: new Vector3(-1f, 1f, 1f));
+        // Mirrored: the stand-in's faces must still wind outward. A round drum too wide to pass for its box stays round.
+        Piece(prop, Mesh.Cylinder(0.1f, 1f), Iron, new Vector3(-3f, 0.5f, 0f), scale: new Vector3(-1f, 1f, 1f));
+        Piece(prop, Mesh.Cylinder(0.4f, 1f), Wood, new Vector3(-5f, 0.5f, 0f));
         new StaticProps { FarFrom = 30f, Finest = 0.05f }.Merge(_world, prop);
 
         var near = Look(prop).Mesh!;
         var far = near.Far!;
         Assert.Equal(30f, near.FarDistance);
         Assert.Equal(near.Parts.Count, far.Parts.Count);
-        Assert.Equal(near.Parts[0].TriangleCount - 12, far.Parts[0].TriangleCount);
+        Assert.Equal(near.Parts[0].TriangleCount - 12, far.Parts[0].TriangleCount);  // the wire is left out
         Assert.Equal(24, far.Parts[1].TriangleCount);
         Assert.Equal(near.Parts[1].Bounds, far.Parts[1].Bounds);
         foreach (var mesh in (Mesh[])[near, far])
@@ -101,6 +109,19 @@ public sealed class StaticPropsTests
             foreach (var part in mesh.Parts)
                 AssertFacesOut(part);
         }
+    }
+
+    [Fact]
+    public void A_thin_round_piece_keeps_its_shape_from_afar_where_its_box_would_swallow_a_piece_beside_it()
+    {
+        var drum = _world.CreateObject("Hut");
+        Piece(drum, Mesh.Cylinder(0.1f, 1f), Iron, Vector3.Zero);
+        // Outside the round side but inside its box, as a batten on a turned crate is.
+        Piece(drum, Mesh.Box(0.05f), Iron, new Vector3(0.088f, 0f, 0.088f));
+        new StaticProps().Merge(_world, drum);
+
+        var near = Look(drum).Mesh!;
+        Assert.Equal(near.Parts[0].TriangleCount, near.Far!.Parts[0].TriangleCount);
     }
 
     /// <summary>Every triangle's vertex normals agree with the side its winding faces (clockwise seen from its back).</summary>

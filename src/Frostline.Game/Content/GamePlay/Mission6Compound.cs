@@ -46,11 +46,11 @@ public static class Mission6Compound
         var still = scenery.Transform;
         Compound.RedBuilding(world, still, OnFloor(RedBuildingAt.X, RedBuildingAt.Z), 0f);
         var front = RedBuildingAt.Z - Compound.RedBuildingSize.Z / 2f;
-        Compound.AlarmLights(world, t, [OnFloor(GateLeft - 0.5f, -0.6f), OnFloor(GateRight + 0.5f, -0.6f)], postHeight: 3.2f);
+        Compound.AlarmLights(world, still, [OnFloor(GateLeft - 0.5f, -0.6f), OnFloor(GateRight + 0.5f, -0.6f)], postHeight: 3.2f);
         var overDoor = new Vector3(0f, Compound.DoorwaySize.Y + 0.6f, 0f);
-        Compound.AlarmLights(world, t, [OnFloor(-2.6f, front - 0.25f) + overDoor, OnFloor(2.6f, front - 0.25f) + overDoor], postHeight: 0f);
+        Compound.AlarmLights(world, still, [OnFloor(-2.6f, front - 0.25f) + overDoor, OnFloor(2.6f, front - 0.25f) + overDoor], postHeight: 0f);
         Compound.Searchlight(world, t, OnFloor(-14f, 16f), height: 9f, reach: 9f, speedMod: 1.2f, SnowyValley.HeightAt);
-        Compound.HoistCage(world, still, OnFloor(HoistAt.X, HoistAt.Z), 90f, ChainStrength);
+        var cage = Compound.HoistCage(world, still, OnFloor(HoistAt.X, HoistAt.Z), 90f, ChainStrength);
         SentryCameras.Watching(world, t, OnFloor(GateRight + 1.7f, -0.5f), 180f, height: 3.6f, gpm.player);
         SentryCameras.Watching(world, t, OnFloor(6.7f, front - 0.4f), 200f, height: 4.2f, gpm.player);
         CivilianPrefabs.Standing(world, t, OnFloor(CivilianAt.X, CivilianAt.Z), 180f, CivilianPrefabs.Parkas[4]);
@@ -66,7 +66,10 @@ public static class Mission6Compound
         Props.Cabin(world, still, OnFloor(-17f, 34f), 90f);
         Props.Cabin(world, still, OnFloor(17f, 34f), -90f);
         Pines(world, still);
-        new StaticProps().MergeChildren(world, scenery);
+        var merged = new StaticProps();
+        merged.MergeChildren(world, scenery);
+        // The cage swings on its chain as one piece: its bars and links are one look that goes with it.
+        merged.Merge(world, cage.GameObject);
 
         var alert = world.CreateObject("Alert", t).AddComponent<SharedAlert>();
         alert.gpm = gpm;
