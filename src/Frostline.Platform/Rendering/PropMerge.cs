@@ -3,8 +3,11 @@ using Frostline.Platform.Effects;
 
 namespace Frostline.Platform.Rendering;
 
-/// <summary>One mesh part placed in a prop's space, bound for material slot <see cref="Slot"/> of the merged mesh.</summary>
-public readonly record struct MergePiece(MeshPart Part, Matrix4x4 Placement, int Slot);
+/// <summary>
+/// One mesh part placed in a prop's space, bound for material slot <see cref="Slot"/> of the merged mesh, its
+/// vertex colours multiplied by <see cref="Tint"/> (the colour of the material it had, where the slot's is white).
+/// </summary>
+public readonly record struct MergePiece(MeshPart Part, Matrix4x4 Placement, int Slot, Color32 Tint);
 
 /// <summary>
 /// Bakes the placed pieces of a prop into one mesh with a part per material slot (more where a slot outgrows a
@@ -65,7 +68,7 @@ public static class PropMerge
                     continue;
                 if (nearPart.VertexCount + piece.Part.Positions.Length > MeshPart.MaxVertices)
                     Flush(slot, nearPart, farPart, near, far, partSlots);
-                nearPart.Add(piece.Part, piece.Placement);
+                nearPart.Add(piece.Part, piece.Placement, piece.Tint);
                 AddPlainer(farPart, piece, i, placed, finest);
             }
             Flush(slot, nearPart, farPart, near, far, partSlots);
@@ -97,17 +100,18 @@ public static class PropMerge
             var sides = Sides(bounds, placement);
             if (sides.Y < finest && sides.X < finest)
                 continue;
-            // The box may not have more vertices than the piece it stands in for, nor swallow what lies on it.
+            // The box may not have more vertices than the piece it stands in for; one standing in for a round piece,
+            // which it outgrows, may not swallow what lies on the piece. A block's box is the block.
+            var likeness = island.Area / SurfaceArea(bounds.Size);
             var boxed = island.Triangles > PlainTriangles && island.Vertices >= UnitBox.Positions.Length
-                && island.Area >= (sides.Y < ThinRound ? RoundLikeness : BoxLikeness) * SurfaceArea(bounds.Size)
-                && !Swallows(bounds, placement, island, index, placed);
+                && (likeness >= BoxLikeness || (sides.Y < ThinRound && likeness >= RoundLikeness && !Swallows(bounds, placement, island, index, placed)));
             if (!boxed)
             {
-                target.Add(part, placement, island);
+                target.Add(part, placement, piece.Tint, island);
                 continue;
             }
             var box = Matrix4x4.CreateScale(Vector3.Max(bounds.Size, new Vector3(1e-4f))) * Matrix4x4.CreateTranslation(bounds.Center);
-            target.Add(UnitBox, box * placement, colour: island.Colour);
+            target.Add(UnitBox, box * placement, piece.Tint, colour: island.Colour);
         }
     }
 
@@ -161,7 +165,7 @@ public static class PropMerge
 
         public int VertexCount => _positions.Count;
 
-        public void Add(MeshPart part, Matrix4x4 placement, Island? only = null, Color32? colour = null)
+        public void Add(MeshPart part, Matrix4x4 placement, Color32 tint, Island? only = null, Color32? colour = null)
         {
             var normalMatrix = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;
             // A mirroring placement turns the faces inside out unless each triangle is wound the other way.
@@ -177,7 +181,7 @@ public static class PropMerge
                 var normal = Vector3.TransformNormal(part.Normals[v], normalMatrix);
                 _normals.Add(normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY);
                 _texCoords.Add(part.TexCoords[v]);
-                _colours.Add(colour ?? part.Colors?[v] ?? Color32.White);
+                _colours.Add(Multiply(colour ?? part.Colors?[v] ?? Color32.White, tint));
             }
             for (var i = 0; i < part.Indices.Length; i += 3)
             {
@@ -190,6 +194,9 @@ public static class PropMerge
                     _indices.Add((ushort)(map is null ? first + index : map[index]));
             }
         }
+
+        private static Color32 Multiply(Color32 a, Color32 b) =>
+            new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
 
         public MeshPart Build() => new([.. _positions], [.. _normals], [.. _texCoords], [.. _indices], [.. _colours]);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 
@@ -6,7 +7,8 @@ namespace Frostline.Platform.Rendering;
 
 /// <summary>
 /// Merges the look of props that neither move nor change while a level lasts, as the level is built: each prop's
-/// pieces become one mesh with a part per material, drawn by one renderer in the prop's place, and shared by every
+/// pieces become one mesh with a part per finish of its materials (their colours go into the vertices), drawn by one
+/// renderer in the prop's place, and shared by every
 /// prop put together the same way, so a street of cabins draws each material of all its cabins in one instanced
 /// call. From <see cref="FarFrom"/> metres a prop is drawn as its plainer stand-in (<see cref="PropMerge"/>). Pieces
 /// that may move or change are left as they are: those under a rigid body, on inactive objects, with a stand-in of
@@ -15,6 +17,7 @@ namespace Frostline.Platform.Rendering;
 public sealed class StaticProps
 {
     private readonly Dictionary<Shape, (Mesh Mesh, Material?[] Materials)> _made = [];
+    private readonly Dictionary<FinishKey, Material> _finishes = [];
 
     /// <summary>From this many metres away a prop is drawn as its stand-in.</summary>
     public float FarFrom { get; init; } = 35f;
@@ -103,13 +106,14 @@ public sealed class StaticProps
         for (var e = 0; e < entries.Count; e++)
         {
             var entry = entries[e];
-            var slot = materials.IndexOf(entry.Material);
+            var (material, tint) = Finish(entry.Material);
+            var slot = materials.IndexOf(material);
             if (slot < 0)
             {
                 slot = materials.Count;
-                materials.Add(entry.Material);
+                materials.Add(material);
             }
-            pieces.Add(new MergePiece(meshes[e].Parts[entry.Part], entry.Placement, slot));
+            pieces.Add(new MergePiece(meshes[e].Parts[entry.Part], entry.Placement, slot, tint));
         }
         var (mesh, partSlots) = PropMerge.Build(prop.Name + " (merged)", pieces, FarFrom, Finest);
         var partMaterials = new Material?[partSlots.Length];
@@ -119,6 +123,31 @@ public sealed class StaticProps
         _made.Add(shape, made);
         return made;
     }
+
+    /// <summary>
+    /// The material a piece is drawn with in a merged prop, and the colour its vertices take: materials that differ
+    /// only in their colour share one white material of the same finish, the colour going into the vertices, so all
+    /// the prop's pieces of one finish draw together. A colour brighter than white stays on its own material.
+    /// </summary>
+    private (Material? Material, Color32 Tint) Finish(Material? material)
+    {
+        if (material is null || material.Color is not { R: >= 0f and <= 1f, G: >= 0f and <= 1f, B: >= 0f and <= 1f, A: >= 0f and <= 1f } colour)
+            return (material, Color32.White);
+        var finish = new FinishKey(material.Shader, material.MainTexture, material.TextureScale, material.Smoothness);
+        if (!_finishes.TryGetValue(finish, out var shared))
+        {
+            shared = new Material(material.Name, material.Shader)
+            {
+                MainTexture = material.MainTexture,
+                TextureScale = material.TextureScale,
+                Smoothness = material.Smoothness,
+            };
+            _finishes.Add(finish, shared);
+        }
+        return (shared, new Color32(Byte(colour.R), Byte(colour.G), Byte(colour.B), Byte(colour.A)));
+    }
+
+    private static byte Byte(float channel) => (byte)MathF.Round(channel * 255f);
 
     /// <summary>
     /// Where <paramref name="piece"/> sits in <paramref name="prop"/>'s space, from the local placements between
@@ -133,6 +162,8 @@ public sealed class StaticProps
     }
 
     // Meshes of the same geometry (primitives of one kind and size) count as the same piece.
+    private readonly record struct FinishKey(Shader Shader, Texture? Texture, Vector2 TextureScale, float Smoothness);
+
     private readonly record struct ShapeEntry(MeshKey Mesh, int Part, Material? Material, Matrix4x4 Placement);
 
     /// <summary>How a prop is put together: the same pieces in the same places and materials.</summary>

@@ -1,19 +1,22 @@
 using System.Numerics;
+using Frostline.Platform.Effects;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
+using Frostline.Platform.UI;
 
 namespace Frostline.Platform.Tests.Rendering;
 
 public sealed class StaticPropsTests
 {
-    private static readonly Material Wood = new("wood");
-    private static readonly Material Iron = new("iron");
+    private static readonly Material Wood = new("wood") { Color = new UiColor(0.6f, 0.4f, 0.2f) };
+    private static readonly Material Bark = new("bark") { Color = new UiColor(0.2f, 0.1f, 0f) };
+    private static readonly Material Iron = new("iron") { Color = new UiColor(0.3f, 0.3f, 0.3f), Smoothness = 0.6f };
     private static readonly Material Glass = new("glass", Shader.Transparent);
 
     private readonly World _world = new();
 
-    /// <summary>A hut: a wooden wall box, a thin round iron post stretched upward, and a wooden wire.</summary>
+    /// <summary>A hut: a wooden wall box, a thin round iron post stretched upward, and a wire of bark, a wood of another colour.</summary>
     private GameObject Hut(Vector3 at, float yaw)
     {
         var hut = _world.CreateObject("Hut");
@@ -21,7 +24,7 @@ public sealed class StaticPropsTests
         hut.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         Piece(hut, Mesh.Box(new Vector3(4f, 2f, 3f)), Wood, new Vector3(0f, 1f, 0f));
         Piece(hut, Mesh.Cylinder(0.1f, 1f), Iron, new Vector3(2.5f, 1.5f, 0f), scale: new Vector3(1f, 3f, 1f));
-        Piece(hut, Mesh.Box(new Vector3(0.02f, 0.02f, 3f)), Wood, new Vector3(0f, 2.2f, 0f));
+        Piece(hut, Mesh.Box(new Vector3(0.02f, 0.02f, 3f)), Bark, new Vector3(0f, 2.2f, 0f));
         return hut;
     }
 
@@ -39,7 +42,7 @@ public sealed class StaticPropsTests
         prop.Transform.Find("Hut Look")?.GameObject.GetComponent<MeshRenderer>() ?? throw new InvalidOperationException("not merged");
 
     [Fact]
-    public void Props_put_together_alike_share_one_merged_mesh_with_a_part_per_material_in_place_of_their_pieces()
+    public void Props_put_together_alike_share_one_merged_mesh_with_a_part_per_finish_in_place_of_their_pieces()
     {
         var container = _world.CreateObject("Street");
         var first = Hut(new Vector3(10f, 0f, 0f), 30f);
@@ -51,7 +54,11 @@ public sealed class StaticPropsTests
 
         var (a, b) = (Look(first), Look(second));
         Assert.Same(a.Mesh, b.Mesh);
-        Assert.Equal([Wood, Iron], a.SharedMaterials);
+        // Wood and bark differ only in colour: one white material of their finish, their colours in the vertices.
+        Assert.Equal(["wood", "iron"], a.SharedMaterials.Select(m => m!.Name));
+        Assert.All(a.SharedMaterials, m => Assert.Equal(UiColor.White, m!.Color));
+        Assert.Equal(0.6f, a.SharedMaterials[1]!.Smoothness);
+        Assert.Equal([new Color32(153, 102, 51), new Color32(51, 26, 0)], a.Mesh!.Parts[0].Colors!.Distinct());
         Assert.True(a.IsStatic);
         var pieces = new List<MeshRenderer>();
         first.GetComponentsInChildren(pieces, includeInactive: true);
@@ -78,7 +85,7 @@ public sealed class StaticPropsTests
 
         Assert.Equal(3, taken);
         Assert.True(swinging.Enabled && seeThrough.Enabled && hidden.Enabled);
-        Assert.Equal([Wood, Iron], Look(prop).SharedMaterials);
+        Assert.Equal(["wood", "iron"], Look(prop).SharedMaterials.Select(m => m!.Name));
 
         // Merged on its own, the swinging cage keeps one look that goes with it, not taken for still scenery.
         Piece(cage, Mesh.Box(0.5f), Wood, Vector3.One);
