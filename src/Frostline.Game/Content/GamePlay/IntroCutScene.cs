@@ -32,8 +32,9 @@ public static class IntroCutScene
         var cutScene = world.CreateObject("CutScene", levelRoot.Transform);
         var script = cutScene.AddComponent<CutSceneScript>();
         script.gpm = gpm;
-        // The valley from above, the launch, the enemy's ground, then down to where the player comes in.
-        script.firstScene = Shot(world, cutScene, "FirstShot", new Vector3(-34f, 16f, -52f), new Vector3(0f, 0f, 8f), new Vector3(1.4f, 0f, 0f));
+        // The outpost from above across the snow, near enough to read at a glance, the launch, the enemy's ground,
+        // then down to where the player comes in.
+        script.firstScene = Shot(world, cutScene, "FirstShot", new Vector3(-14f, 7f, -24f), new Vector3(2f, 1f, 10f), new Vector3(1.4f, 0f, 0f));
         script.secondScene = Shot(world, cutScene, "SecondShot", new Vector3(6f, 2.5f, -2f), LaunchSite + new Vector3(0f, 5f, 0f), new Vector3(0f, 0.15f, 0f));
         script.thirdScene = ChaseShot(world, cutScene, "ThirdShot");
         script.forthScene = Shot(world, cutScene, "ForthShot", new Vector3(3f, 2.4f, -23f), LevelRoots.Level1Start + new Vector3(0f, 1.2f, 0f), new Vector3(-0.6f, 0f, 0f));
