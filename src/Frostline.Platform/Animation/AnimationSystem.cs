@@ -5,7 +5,7 @@ namespace Frostline.Platform.Animation;
 /// <summary>Evaluates the world's animators each frame, after the behaviours' Update and the agents' moves.</summary>
 public sealed class AnimationSystem : WorldSystem
 {
-    private readonly List<Animator> _animators = [];
+    private readonly List<Animator> _animators = new(ReadyRoom.Behaviours);
 
     public override int Order => 10;
 

@@ -8,7 +8,7 @@ namespace Frostline.Platform.Audio;
 /// </summary>
 public sealed class AudioSystem : WorldSystem
 {
-    private readonly List<AudioSource> _sources = [];
+    private readonly List<AudioSource> _sources = new(ReadyRoom.Behaviours);
     private float _masterVolume = 1f;
     private float _musicVolume = 1f;
     private float _effectsVolume = 1f;

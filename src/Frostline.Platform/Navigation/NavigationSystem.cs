@@ -13,7 +13,7 @@ public sealed class NavigationSystem : WorldSystem
 {
     private const int BucketCount = 1024;
 
-    private readonly List<NavAgent> _agents = [];
+    private readonly List<NavAgent> _agents = new(ReadyRoom.Behaviours);
     private readonly int[] _buckets = new int[BucketCount];
     private Vector3[] _push = new Vector3[16];
     private Vector3[] _positions = new Vector3[16];

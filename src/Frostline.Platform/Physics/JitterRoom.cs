@@ -35,10 +35,13 @@ internal static class JitterRoom
     private static readonly FieldInfo IslandBodies = Field(typeof(Island), "InternalBodies");
     private static readonly FieldInfo Arbiters = Field(typeof(JitterWorld), "arbiters");
 
-    /// <summary>The world's tables of one step: swept bodies, their shapes, queries, pairs and contacts, and the arbiters made and broken.</summary>
+    /// <summary>
+    /// The world's tables of one step: swept bodies, their shapes, queries, pairs and contacts, the arbiters made and
+    /// broken, and the islands going to sleep.
+    /// </summary>
     private static readonly FieldInfo[] StepTables =
     [
-        .. new[] { "ccdBodies", "ccdBodySet", "ccdShapes", "ccdQueries", "ccdPairs", "ccdContacts", "deferredArbiters", "brokenArbiters" }
+        .. new[] { "ccdBodies", "ccdBodySet", "ccdShapes", "ccdQueries", "ccdPairs", "ccdContacts", "deferredArbiters", "brokenArbiters", "inactivateIslands" }
             .Select(name => Field(typeof(JitterWorld), name)),
     ];
 

@@ -7,8 +7,8 @@ namespace Frostline.Platform.Physics;
 /// <summary>
 /// Bodies that leave the simulation are kept for the next ones to join (a fired round comes and goes many times a
 /// second), so that joining makes no garbage: a Jitter body without shapes or constraints waits in the world as a
-/// sleeping static body, and a handle waits until the step after it left, by which time that step has ended the
-/// contact and trigger pairs that still named it.
+/// sleeping static body (given again once it is asleep), and a handle waits until the step after it left, by which
+/// time that step has ended the contact and trigger pairs that still named it.
 /// </summary>
 public sealed partial class PhysicsSystem
 {
@@ -31,7 +31,8 @@ public sealed partial class PhysicsSystem
 
     /// <summary>
     /// Once the level's own bodies are made, bodies and handles for what play makes are put by as spares (the bodies
-    /// asleep), so that a fight's first volley does not make them. The level's bodies come first, as they always have, so their order stays.
+    /// asleep), so that a fight's first volley does not make them. The level's bodies are made first, as they always
+    /// were, so their order in the solver stays.
     /// </summary>
     protected internal override void SceneBuilt()
     {
