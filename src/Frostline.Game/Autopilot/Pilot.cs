@@ -98,7 +98,7 @@ public abstract class Pilot : Behaviour
         var at = gpm.player?.Transform.Position ?? Vector3.Zero;
         var fired = gpm.player?.GetComponent<PlayerWeapons>()?.ShotsFired ?? 0;
         Log.Info($"autopilot ({Kind}): mission {outcome}, health {Health:0}, kills {GameConstants.enemyDeadCount}, time {Clock.Time:0.0} s, " +
-            $"{fired} shots fired, at ({at.X:0.0}, {at.Z:0.0}); last doing {Activity}");
+            $"{fired} shots fired, at ({at.X:0.0}, {at.Z:0.0}); last doing {_doing}{(_subject is null ? "" : " ")}{_subject?.Name}");
     }
 
     private void GoOnOrQuit(InputState input)

@@ -58,11 +58,25 @@ public sealed class ImpactEffects : Behaviour
     protected override void Start()
     {
         _onStruck = (_, hit) => Strike(hit);
+        ReserveCarriers();
         _weapons = gpm?.player?.GetComponent<PlayerWeapons>();
         if (_weapons is null)
             return;
         for (var i = 0; i < _weapons.Weapons.Count; i++)
             _weapons.Weapons[i].StruckAt += _onStruck;
+    }
+
+    /// <summary>What can carry marks has room for them from the start, so the first marks on a moving part make nothing.</summary>
+    private void ReserveCarriers()
+    {
+        var bodies = new List<Rigidbody>();
+        World.FindObjectsOfType(bodies);
+        foreach (var body in bodies)
+            body.Transform.ReserveChildren(MaxMarks);
+        var animators = new List<Animator>();
+        World.FindObjectsOfType(animators);
+        foreach (var animator in animators)
+            animator.Transform.ReserveChildren(MaxMarks);
     }
 
     protected override void OnDestroy()

@@ -269,6 +269,9 @@ public sealed class Transform : Component
 
     public List<Transform>.Enumerator GetEnumerator() => _children.GetEnumerator();
 
+    /// <summary>Makes room for <paramref name="count"/> more children, where play will hang things on this transform.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(_children.Count + count);
+
     /// <summary>By reference: the list's own search makes the process's equality comparer for transforms on its first use, in play.</summary>
     private void RemoveChild(Transform child)
     {
