@@ -48,7 +48,7 @@ internal sealed class MissionLines(WindowOptions window)
         Console.WriteLine($"  {missionCase.Name,-41} median {stretch.MedianMs,6:0.00} ms  p99 {stretch.P99Ms,6:0.00} ms  " +
             $"draws {stretch.MedianDraws:0} (max {stretch.MaxDraws:0})  triangles {stretch.MedianTriangles / 1000:0.0}k (max {stretch.MaxTriangles / 1000:0.0}k)  " +
             $"{stretch.MedianFragments / 1e6:0.00}M fragments ({stretch.MedianFragments / (window.Width * window.Height):0.0}x the window)  " +
-            $"shadow pass {stretch.ShadowPasses}/{stretch.Frames}  processor {stretch.ProcessorMsPerFrame:0.0} ms/frame  {stretch.BytesPerFrame:0.0} B/frame  " +
+            $"shadow pass {stretch.ShadowPasses}/{stretch.Frames}  processor {stretch.ProcessorMsPerFrame:0.0} ms/frame  {stretch.BytesPerFrame:0.0} B/frame ({stretch.DrawingBytesPerFrame:0.0} drawing)  " +
             $"kills {killsBefore}->{killsAfter} over {from:0.0}-{to:0.0} s  load {load:0} ms");
         Report(missionCase, stretch, killsAfter);
 

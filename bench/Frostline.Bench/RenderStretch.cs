@@ -41,6 +41,9 @@ internal sealed class RenderStretch
 
     public double BytesPerFrame { get; private set; }
 
+    /// <summary>The share of <see cref="BytesPerFrame"/> the window's drawing allocated; the rest is the world's.</summary>
+    public double DrawingBytesPerFrame { get; private set; }
+
     /// <summary>
     /// Processor time the whole process (every thread, the software rasteriser's included) spent per frame: the
     /// work a frame takes, which moves far less than the frame times do when other programs share the machine.
@@ -57,6 +60,7 @@ internal sealed class RenderStretch
         using var process = Process.GetCurrentProcess();
         var processorBefore = process.TotalProcessorTime;
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var drawingBefore = host.DrawingBytes;
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -67,6 +71,7 @@ internal sealed class RenderStretch
         }
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
         stretch.BytesPerFrame = stretch.Frames == 0 ? 0 : (double)allocated / stretch.Frames;
+        stretch.DrawingBytesPerFrame = stretch.Frames == 0 ? 0 : (double)(host.DrawingBytes - drawingBefore) / stretch.Frames;
         process.Refresh();
         stretch.ProcessorMsPerFrame = stretch.Frames == 0 ? 0 : (process.TotalProcessorTime - processorBefore).TotalMilliseconds / stretch.Frames;
         return stretch;

@@ -89,6 +89,12 @@ internal sealed class WindowHost : IDisposable
 
     public RenderFigures Figures => _scene.Figures;
 
+    /// <summary>
+    /// Bytes this window's own drawing (the 3D view, the interface, the overlays and the present) has allocated on its
+    /// thread since it opened: the window's share of a frame's garbage, apart from the world's.
+    /// </summary>
+    public long DrawingBytes { get; private set; }
+
     /// <summary>The last frame's phase times, when the options ask for them.</summary>
     public FramePhases? Phases => _phases;
 
@@ -244,6 +250,7 @@ internal sealed class WindowHost : IDisposable
 
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        var drawingFrom = GC.GetAllocatedBytesForCurrentThread();
         Raylib.BeginDrawing();
         _fragments?.Begin();
         _scene.Render(World, width, height);
@@ -270,6 +277,7 @@ internal sealed class WindowHost : IDisposable
             ObserveDrawingTime();
         Raylib.EndDrawing();
         _phases?.EndPresent();
+        DrawingBytes += GC.GetAllocatedBytesForCurrentThread() - drawingFrom;
 
         _stats.Record(_frameClock.Elapsed.TotalMilliseconds);
         _frameClock.Restart();
