@@ -1,4 +1,5 @@
 using System.Numerics;
+using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
 using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
@@ -9,7 +10,9 @@ namespace Frostline.Game.Content.Scenery;
 /// <summary>
 /// The rooms' furniture, each standing on its spot and turned by its yaw: desks and a counter to crouch behind,
 /// tables, shelves and filing cabinets. One collider each, the size of the whole piece, so it is cover that stops
-/// rounds and sight, and the walkable grid steers round it.
+/// rounds and sight, and the walkable grid steers round it. Furniture stands only in the buildings, where the player
+/// comes in at two-thirds size, so each piece is made to his scale: the sizes below are a grown man's furniture, and
+/// the piece stands to the player as it would to him.
 /// </summary>
 public static class Furniture
 {
@@ -36,7 +39,7 @@ public static class Furniture
     /// <summary>An office desk with a screen and papers, its open side (where one sits) toward +Z.</summary>
     public static GameObject Desk(World world, Transform parent, Vector3 at, float yaw)
     {
-        var desk = Props.Group(world, "Desk", parent, at, yaw);
+        var desk = Group(world, "Desk", parent, at, yaw);
         Props.Place(world, desk, DeskTop, Wood, new Vector3(0f, 0.745f, 0f));
         Props.Place(world, desk, DeskSide, Wood, new Vector3(-0.77f, 0.36f, 0f));
         Props.Place(world, desk, DeskSide, Wood, new Vector3(0.77f, 0.36f, 0f));
@@ -50,7 +53,7 @@ public static class Furniture
     /// <summary>A chair, set at a desk or a table; too light to hide behind, so it has no collider.</summary>
     public static GameObject Chair(World world, Transform parent, Vector3 at, float yaw)
     {
-        var chair = Props.Group(world, "Chair", parent, at, yaw);
+        var chair = Group(world, "Chair", parent, at, yaw);
         Props.Place(world, chair, ChairSeat, Cloth, new Vector3(0f, 0.47f, 0f));
         Props.Place(world, chair, ChairBack, Cloth, new Vector3(0f, 0.74f, 0.2f));
         for (var i = 0; i < 4; i++)
@@ -61,7 +64,7 @@ public static class Furniture
     /// <summary>A chest-high reception counter, 3 m long: the first cover inside the door.</summary>
     public static GameObject Counter(World world, Transform parent, Vector3 at, float yaw)
     {
-        var counter = Props.Group(world, "Counter", parent, at, yaw);
+        var counter = Group(world, "Counter", parent, at, yaw);
         Props.Place(world, counter, CounterBody, DarkWood, new Vector3(0f, 0.525f, 0f));
         Props.Place(world, counter, CounterTop, Wood, new Vector3(0f, 1.08f, 0f));
         Props.Place(world, counter, Papers, Paper, new Vector3(0.8f, 1.135f, 0f), new Vector3(0f, -20f, 0f));
@@ -72,7 +75,7 @@ public static class Furniture
     /// <summary>A plain table with four legs, cover for a crouching body.</summary>
     public static GameObject Table(World world, Transform parent, Vector3 at, float yaw)
     {
-        var table = Props.Group(world, "Table", parent, at, yaw);
+        var table = Group(world, "Table", parent, at, yaw);
         Props.Place(world, table, TableTop, Wood, new Vector3(0f, 0.73f, 0f));
         for (var i = 0; i < 4; i++)
             Props.Place(world, table, TableLeg, DarkWood, new Vector3(i % 2 == 0 ? -0.82f : 0.82f, 0.35f, i < 2 ? -0.42f : 0.42f));
@@ -84,7 +87,7 @@ public static class Furniture
     /// <summary>A 2 m shelf of cartons and binders, its back to −Z, to stand against a wall.</summary>
     public static GameObject Shelf(World world, Transform parent, Vector3 at, float yaw)
     {
-        var shelf = Props.Group(world, "Shelf", parent, at, yaw);
+        var shelf = Group(world, "Shelf", parent, at, yaw);
         Props.Place(world, shelf, ShelfSide, DarkWood, new Vector3(-0.95f, 1f, 0f));
         Props.Place(world, shelf, ShelfSide, DarkWood, new Vector3(0.95f, 1f, 0f));
         Props.Place(world, shelf, ShelfBack, DarkWood, new Vector3(0f, 1f, -0.21f));
@@ -103,12 +106,19 @@ public static class Furniture
     /// <summary>A steel filing cabinet, its drawers toward +Z.</summary>
     public static GameObject Cabinet(World world, Transform parent, Vector3 at, float yaw)
     {
-        var cabinet = Props.Group(world, "Cabinet", parent, at, yaw);
+        var cabinet = Group(world, "Cabinet", parent, at, yaw);
         Props.Place(world, cabinet, CabinetBody, Steel, new Vector3(0f, 0.65f, 0f));
         for (var i = 0; i < 4; i++)
             Props.Place(world, cabinet, Drawer, SceneryMaterials.Metal, new Vector3(0f, 0.22f + i * 0.3f, 0.31f));
         Solid(cabinet, new Vector3(0.5f, 1.3f, 0.6f));
         return cabinet;
+    }
+
+    private static GameObject Group(World world, string name, Transform parent, Vector3 at, float yaw)
+    {
+        var piece = Props.Group(world, name, parent, at, yaw);
+        piece.Transform.LocalScale = new Vector3(LevelManager.BuildingPlayerScale);
+        return piece;
     }
 
     private static void Solid(GameObject piece, Vector3 size)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostline.Game.Content.GamePlay;
 using Frostline.Game.Mission;
 using Frostline.Platform.Navigation;
+using Frostline.Platform.Physics;
 using Frostline.Platform.Rendering;
 
 namespace Frostline.Game.Tests.Content.GamePlay;
@@ -51,6 +52,41 @@ public sealed class BuildingLevelTests : SharedStateTest
         var between = Brightness(picture, map, World(front, wall));
 
         Assert.True(floor > between + 0.15f, $"the room's floor reads {floor:0.00}, the wall {between:0.00}");
+    }
+
+    /// <summary>
+    /// The player comes in at two-thirds size, and the furniture stands to him as a grown man's does to a grown man:
+    /// a desk or a table at his hip, the counter under his chest, a filing cabinet to his shoulder, a shelf over his head.
+    /// </summary>
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_furniture_stands_to_the_player_as_it_would_to_a_grown_man(int level)
+    {
+        var run = new MissionRun(level);
+        var player = run.Player.GetComponent<CapsuleCollider>()!.Bounds.Size.Y;
+        var colliders = new List<BoxCollider>();
+        run.World.FindObjectsOfType(colliders);
+        var checkedPieces = 0;
+
+        foreach (var collider in colliders)
+        {
+            (float Low, float High)? share = collider.GameObject.Name switch
+            {
+                "Desk" or "Table" => (0.35f, 0.5f),
+                "Counter" => (0.5f, 0.7f),
+                "Cabinet" => (0.6f, 0.8f),
+                "Shelf" => (1f, 1.25f),
+                _ => null,
+            };
+            if (share is not { } range)
+                continue;
+            checkedPieces++;
+            var height = collider.Bounds.Size.Y / player;
+            Assert.True(height >= range.Low && height <= range.High,
+                $"a {collider.GameObject.Name} stands {height:0.00} of the player's height, not {range.Low}-{range.High}");
+        }
+        Assert.True(checkedPieces > 0);
     }
 
     private static Vector3 World(Vector2 front, Vector2 local) => new(front.X + local.X, 0f, front.Y + local.Y);
