@@ -107,11 +107,18 @@ public sealed class Autopilot : Pilot
             && LineOfSight.IsClear(World, muzzle, chest, soldier.Transform, mask);
     }
 
+    /// <summary>
+    /// The share of the way to the angles wanted that one frame's mouse movement turns. Less than all of it: the camera
+    /// over the shoulder moves as the view turns, and where a wall beside it pushes it in and out (a doorway) a full
+    /// turn from one place is a full turn back from the other, frame after frame, never settling on the target.
+    /// </summary>
+    public const float TurnShare = 0.6f;
+
     /// <summary>Moves the mouse to turn the view toward these angles, no faster than a quick hand.</summary>
     private static void Turn(InputState input, ThirdPersonCamera view, float yaw, float pitch)
     {
-        var yawTurn = Math.Clamp(MouseLook.DeltaAngle(view.Yaw, yaw), -MaxTurnPerFrame, MaxTurnPerFrame);
-        var pitchTurn = Math.Clamp(pitch - view.Pitch, -MaxTurnPerFrame, MaxTurnPerFrame);
+        var yawTurn = Math.Clamp(MouseLook.DeltaAngle(view.Yaw, yaw) * TurnShare, -MaxTurnPerFrame, MaxTurnPerFrame);
+        var pitchTurn = Math.Clamp((pitch - view.Pitch) * TurnShare, -MaxTurnPerFrame, MaxTurnPerFrame);
         input.MouseDelta = MouseLook.PixelsFor(view, yawTurn, pitchTurn);
     }
 }

@@ -7,13 +7,18 @@ namespace Frostline.Game.Tests.Autopilot;
 /// <summary>The two building missions, played from a fresh install: cleared room by room, they end on their kill count.</summary>
 public sealed class BuildingMissionTests : SharedStateTest
 {
+    /// <summary>
+    /// On seed 2 of mission 8 the last fight in the foyer is shot from the corridor's doorway, where the jamb pushes
+    /// the camera in and out as the view turns: the aim must still settle on the soldier.
+    /// </summary>
     [Theory]
-    [InlineData(7, 9)]
-    [InlineData(8, 10)]
-    public void The_autopilot_clears_the_building_and_the_last_kill_completes_the_mission(int level, int kills)
+    [InlineData(7, 9, 1)]
+    [InlineData(8, 10, 1)]
+    [InlineData(8, 10, 2)]
+    public void The_autopilot_clears_the_building_and_the_last_kill_completes_the_mission(int level, int kills, int seed)
     {
         using var analytics = new AnalyticsProbe();
-        var run = new MissionRun(level, beforeLoad: world => AutopilotLauncher.Attach(world, AutopilotKind.Perfect), seed: 1);
+        var run = new MissionRun(level, beforeLoad: world => AutopilotLauncher.Attach(world, AutopilotKind.Perfect), seed: seed);
 
         var won = run.Host.RunUntil(() => GameConstants.isLevelComplete && run.TimeScale == 0f, maxSeconds: 200f);
 
