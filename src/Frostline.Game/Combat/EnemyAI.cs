@@ -151,6 +151,7 @@ public sealed class EnemyAI : Behaviour, ITriggerHandler, IParticleCollisionHand
     {
         deathSound?.Play();
         changeAnimatorBool("isDead", true);
+        HideHealthBar(healthBar);
         GetComponent<PathMover>()?.Stop();
         if (GetComponent<NavAgent>() is { } agent)
         {
@@ -160,6 +161,9 @@ public sealed class EnemyAI : Behaviour, ITriggerHandler, IParticleCollisionHand
         GameConstants.enemyDeadCount++;
         Invoke(nameof(destroyEnemy), 3f);
     }
+
+    /// <summary>The bar over a soldier's head goes with him when he falls, rather than hanging empty over his body.</summary>
+    public static void HideHealthBar(Slider? bar) => bar?.GameObject.SetActive(false);
 
     public void destroyEnemy()
     {

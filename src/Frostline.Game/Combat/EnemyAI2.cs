@@ -116,6 +116,7 @@ public sealed class EnemyAI2 : Behaviour, ITriggerHandler, IParticleCollisionHan
     {
         deathSound?.Play();
         changeAnimatorBool("isDead", true);
+        EnemyAI.HideHealthBar(healthBar);
         GameConstants.enemyDeadCount++;
         Invoke(nameof(destroyEnemy), 3f);
     }

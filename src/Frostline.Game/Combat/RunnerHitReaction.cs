@@ -41,6 +41,7 @@ public sealed class RunnerHitReaction : Behaviour, ITriggerHandler, IParticleCol
         {
             runner.Death();
             deathSound?.Play();
+            EnemyAI.HideHealthBar(healthBar);
             Destroy(GameObject, RemovalDelay);
         }
         gpm?.feedback?.enemyHit(killed);

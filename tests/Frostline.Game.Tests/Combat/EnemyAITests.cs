@@ -2,6 +2,7 @@ using System.Numerics;
 using Frostline.Game.State;
 using Frostline.Platform.Animation;
 using Frostline.Platform.Navigation;
+using Frostline.Platform.UI;
 
 namespace Frostline.Game.Tests.Combat;
 
@@ -13,6 +14,8 @@ public sealed class EnemyAITests : SharedStateTest
     public void A_hit_box_kills_a_three_health_soldier_once_and_the_body_goes_six_seconds_later()
     {
         var soldier = _f.Soldier(new Vector3(0f, 0f, 20f));
+        var bar = _f.World.CreateObject("Health Bar", soldier.Transform).AddComponent<Slider>();
+        soldier.healthBar = bar;
         _f.Host.RunFrames(2);
         _f.HitBoxAt(new Vector3(0f, 1f, 20f));
         _f.HitBoxAt(new Vector3(0.1f, 1.2f, 20f));
@@ -21,6 +24,8 @@ public sealed class EnemyAITests : SharedStateTest
         Assert.True(soldier.isDead);
         Assert.Equal(1, GameConstants.enemyDeadCount);
         Assert.True(soldier.GetComponent<Animator>()!.GetBool("isDead"));
+        // The emptied bar goes with him rather than hanging over the body.
+        Assert.False(bar.GameObject.ActiveSelf);
         _f.Host.Advance(5.8f);
         Assert.False(soldier.GameObject.IsDestroyed);
         _f.Host.Advance(0.4f);
