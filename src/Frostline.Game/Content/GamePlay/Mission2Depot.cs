@@ -5,6 +5,7 @@ using Frostline.Game.Content.Characters;
 using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
 
 namespace Frostline.Game.Content.GamePlay;
 
@@ -26,10 +27,13 @@ public static class Mission2Depot
     public static void Build(World world, GameObject root, GamePlayManager gpm)
     {
         var t = root.Transform;
-        Yard(world, t);
-        Fences(world, t);
-        Cover(world, t);
-        Pines(world, t);
+        // The yard's stores, fences, cover and pines stand still all mission: each is drawn as one merged prop.
+        var scenery = world.CreateObject("Depot Scenery", t);
+        Yard(world, scenery.Transform);
+        Fences(world, scenery.Transform);
+        Cover(world, scenery.Transform);
+        Pines(world, scenery.Transform);
+        new StaticProps().MergeChildren(world, scenery);
         Soldiers(world, gpm, t);
         world.CreateObject("Depot Alert", t).AddComponent<SharedAlert>().gpm = gpm;
     }

@@ -3,6 +3,7 @@ using Frostline.Game.Content.Characters;
 using Frostline.Game.Content.Scenery;
 using Frostline.Game.Mission;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Rendering;
 
 namespace Frostline.Game.Content.GamePlay;
 
@@ -22,15 +23,19 @@ public static class Mission5CrashSite
     public static void Build(World world, GameObject root, GamePlayManager gpm)
     {
         var t = root.Transform;
-        CrashSite.Wreck(world, t, OnFloor(WreckAt.X, WreckAt.Z), 4f, SnowyValley.HeightAt);
-        Props.Cabin(world, t, OnFloor(-19f, 4f), 75f);
-        Props.Cabin(world, t, OnFloor(19f, 12f), -100f);
-        Props.Crates(world, t, OnFloor(-12f, -4f), 20f);
-        Props.Crates(world, t, OnFloor(13f, 20f), -15f);
-        Props.Sandbags(world, t, OnFloor(-2f, -20f), 8f);
-        Props.Sandbags(world, t, OnFloor(6f, 6f), -10f, length: 4);
-        Props.Sandbags(world, t, OnFloor(-6f, 20f), 5f, length: 6);
-        Woods(world, t);
+        // The wreck, the cabins, the cover and the woods stand still all mission: each is drawn as one merged prop.
+        var scenery = world.CreateObject("Crash Site Scenery", t);
+        var s = scenery.Transform;
+        CrashSite.Wreck(world, s, OnFloor(WreckAt.X, WreckAt.Z), 4f, SnowyValley.HeightAt);
+        Props.Cabin(world, s, OnFloor(-19f, 4f), 75f);
+        Props.Cabin(world, s, OnFloor(19f, 12f), -100f);
+        Props.Crates(world, s, OnFloor(-12f, -4f), 20f);
+        Props.Crates(world, s, OnFloor(13f, 20f), -15f);
+        Props.Sandbags(world, s, OnFloor(-2f, -20f), 8f);
+        Props.Sandbags(world, s, OnFloor(6f, 6f), -10f, length: 4);
+        Props.Sandbags(world, s, OnFloor(-6f, 20f), 5f, length: 6);
+        Woods(world, s);
+        new StaticProps().MergeChildren(world, scenery);
         Survivors(world, t);
 
         // By the first cabin: a guard and a patrol on the open ground before it, a brawler behind.
