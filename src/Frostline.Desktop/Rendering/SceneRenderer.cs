@@ -276,6 +276,7 @@ internal sealed class SceneRenderer : IDisposable
         key.Add(_lighting.SunDirection);
         key.Add(_lighting.SunColor);
         key.Add(settings.AmbientColor);
+        key.Add(settings.ViewFill);
         key.Add(settings.FogColor);
         key.Add(settings.FogDensity);
         key.Add(_lighting.PointLightCount);
@@ -305,6 +306,7 @@ internal sealed class SceneRenderer : IDisposable
             program.Set("pointRange", _lighting.PointRanges, _lighting.PointLightCount);
         }
         program.Set("ambientColor", RaylibSpace.Rgb(settings.AmbientColor));
+        program.Set("viewFill", RaylibSpace.Rgb(settings.ViewFill));
         program.Set("fogColor", RaylibSpace.Rgb(settings.FogColor));
         program.Set("fogDensity", settings.FogDensity);
         program.Set("lightVP", _frameLightViewProjection);

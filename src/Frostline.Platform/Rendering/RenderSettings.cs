@@ -14,6 +14,7 @@ public sealed class RenderSettings : WorldSystem
     public static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.45f, -0.75f, 0.5f));
     public static readonly UiColor DefaultSunColor = new(1f, 0.95f, 0.86f);
     public static readonly UiColor DefaultAmbientColor = new(0.42f, 0.47f, 0.55f);
+    public static readonly UiColor NoViewFill = new(0f, 0f, 0f);
     public static readonly UiColor DefaultFogColor = new(0.76f, 0.81f, 0.87f);
     public const float DefaultFogDensity = 0.008f;
     public static readonly UiColor DefaultSkyColor = new(0.55f, 0.66f, 0.8f);
@@ -60,6 +61,12 @@ public sealed class RenderSettings : WorldSystem
 
     /// <summary>The light that reaches every surface, from the sky.</summary>
     public UiColor AmbientColor { get; set; } = DefaultAmbientColor;
+
+    /// <summary>
+    /// A soft light from the viewer's side, as the sky behind the player gives: it lights what faces the camera and
+    /// fades out across a fight's distance. <see cref="NoViewFill"/> (the default) is none.
+    /// </summary>
+    public UiColor ViewFill { get; set; } = NoViewFill;
 
     public UiColor FogColor { get; set; } = DefaultFogColor;
 
@@ -121,6 +128,7 @@ public sealed class RenderSettings : WorldSystem
         _sunDirection = DefaultSunDirection;
         SunColor = DefaultSunColor;
         AmbientColor = DefaultAmbientColor;
+        ViewFill = NoViewFill;
         FogColor = DefaultFogColor;
         _fogDensity = DefaultFogDensity;
         Sky = false;

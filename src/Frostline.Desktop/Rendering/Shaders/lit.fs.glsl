@@ -19,6 +19,7 @@ uniform vec3 viewPos;
 uniform vec3 sunDirection;
 uniform vec3 sunColor;
 uniform vec3 ambientColor;
+uniform vec3 viewFill;
 uniform vec3 fogColor;
 uniform float smoothness;
 uniform float alphaCutoff;
@@ -105,11 +106,16 @@ void main()
 #else
     const float sun = 1.0;
 #endif
-    vec3 v = normalize(viewPos - fragPosition);
+    vec3 toEye = viewPos - fragPosition;
+    float eyeDistance = length(toEye);
+    vec3 v = toEye / max(eyeDistance, 1e-4);
     vec3 h = normalize(l + v);
     float highlight = highlightPower(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.5;
     vec3 ambient = ambientColor * mix(0.6, 1.0, n.y * 0.5 + 0.5);
-    vec3 light = ambient + sunColor * diffuse * sun;
+    // The fill from the viewer's side lights what faces the camera, as a light 25 m behind it reaching 100 m would:
+    // a low sun ahead leaves those sides dark. It costs a few operations, where a point light would cost a loop.
+    float fillReach = clamp(0.75 - eyeDistance * 0.01, 0.0, 1.0);
+    vec3 light = ambient + sunColor * diffuse * sun + viewFill * max(dot(n, v), 0.0) * fillReach * fillReach;
 #ifdef POINT_LIGHTS
     // Point lights: diffuse only, fading to nothing at their range.
     for (int i = 0; i < 4; i++)

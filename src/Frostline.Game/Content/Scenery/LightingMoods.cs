@@ -17,20 +17,9 @@ public static class LightingMoods
     /// <summary>The renderer takes this share of a light's colour times its intensity: the mood's sun colour comes out as given.</summary>
     public const float SunIntensity = 1.25f;
 
-    /// <summary>The name of the fill light a mood may carry with the main camera.</summary>
-    public const string ViewFillName = "View Fill Light";
-
-    /// <summary>
-    /// Where the fill light is carried, behind and above the camera, and how far it reaches: far enough back that it
-    /// fades only gently across a fight instead of flaring on whatever is nearest the lens.
-    /// </summary>
-    private static readonly Vector3 ViewFillOffset = new(0f, 6f, -25f);
-
-    private const float ViewFillRange = 100f;
-
     /// <summary>
     /// Sets <paramref name="mood"/> on the world's render settings and on every directional light in it. A level
-    /// fought <paramref name="indoors"/> keeps the sky and sun but carries no fill light with its camera: no sky lies
+    /// fought <paramref name="indoors"/> keeps the sky and sun but has no fill from the viewer's side: no sky lies
     /// behind the player there, and the rooms have lights of their own.
     /// </summary>
     public static void Apply(World world, LightingMood mood, bool indoors = false)
@@ -41,6 +30,7 @@ public static class LightingMoods
         settings.SunDirection = look.SunDirection;
         settings.SunColor = look.Sun;
         settings.AmbientColor = look.Ambient;
+        settings.ViewFill = indoors ? RenderSettings.NoViewFill : Scaled(look.ViewFill, look.ViewFillIntensity);
         settings.FogColor = look.Fog;
         settings.FogDensity = look.FogDensity;
         settings.Sky = true;
@@ -57,32 +47,6 @@ public static class LightingMoods
             light.Color = new Color32(Byte(look.Sun.R), Byte(look.Sun.G), Byte(look.Sun.B));
             light.Intensity = SunIntensity;
         }
-        ApplyViewFill(world, indoors ? look with { ViewFillIntensity = 0f } : look);
-    }
-
-    /// <summary>
-    /// A soft light carried with the main camera, in the colour of the sky behind the viewer: where the sun is low
-    /// and ahead, it lights the sides of soldiers that face the player, which the sun leaves dark, while it falls
-    /// off long before the distance. Moods without one switch it off.
-    /// </summary>
-    private static void ApplyViewFill(World world, MoodLook look)
-    {
-        if (world.FindWithTag("MainCamera") is not { } camera)
-            return;
-        var fill = camera.Transform.Find(ViewFillName)?.GameObject;
-        if (fill is null)
-        {
-            if (look.ViewFillIntensity <= 0f)
-                return;
-            fill = world.CreateObject(ViewFillName, camera.Transform);
-            fill.Transform.LocalPosition = ViewFillOffset;
-            fill.AddComponent<Light>().Type = LightType.Point;
-        }
-        var light = fill.GetComponent<Light>()!;
-        light.Color = new Color32(Byte(look.ViewFill.R), Byte(look.ViewFill.G), Byte(look.ViewFill.B));
-        light.Intensity = look.ViewFillIntensity;
-        light.Range = ViewFillRange;
-        light.Enabled = look.ViewFillIntensity > 0f;
     }
 
     /// <summary>The values of <paramref name="mood"/>; colours stay under white so that lit snow keeps its shading.</summary>
@@ -118,6 +82,8 @@ public static class LightingMoods
             SunDiscSize: 3f,
             SunHalo: 0.4f),
     };
+
+    private static UiColor Scaled(UiColor color, float by) => new(color.R * by, color.G * by, color.B * by);
 
     private static byte Byte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

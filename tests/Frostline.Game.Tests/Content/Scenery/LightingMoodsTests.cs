@@ -51,28 +51,24 @@ public sealed class LightingMoodsTests : SharedStateTest
     }
 
     [Fact]
-    public void Dusk_outdoors_carries_a_soft_fill_light_with_the_main_camera_which_indoors_or_another_mood_switches_off()
+    public void Dusk_outdoors_has_a_fill_from_the_viewers_side_which_indoors_or_another_mood_switches_off()
     {
         var world = new World();
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        var settings = world.GetSystem<RenderSettings>();
+        var dusk = LightingMoods.Of(LightingMood.Dusk);
 
         LightingMoods.Apply(world, LightingMood.Noon);
-        Assert.Null(camera.Transform.Find(LightingMoods.ViewFillName));
-
+        Assert.Equal(RenderSettings.NoViewFill, settings.ViewFill);
         LightingMoods.Apply(world, LightingMood.Dusk);
-        var fill = camera.Transform.Find(LightingMoods.ViewFillName)?.GetComponent<Light>();
-        Assert.NotNull(fill);
-        Assert.True(fill.Enabled);
-        Assert.Equal(LightType.Point, fill.Type);
-        Assert.Equal(LightingMoods.Of(LightingMood.Dusk).ViewFillIntensity, fill.Intensity);
-
-        LightingMoods.Apply(world, LightingMood.Dawn);
-        Assert.False(fill.Enabled);
+        Assert.Equal(dusk.ViewFill.B * dusk.ViewFillIntensity, settings.ViewFill.B, 4);
+        Assert.True(settings.ViewFill.R > 0f);
         LightingMoods.Apply(world, LightingMood.Dusk, indoors: true);
-        Assert.False(fill.Enabled);
-        LightingMoods.Apply(world, LightingMood.Dusk);
-        Assert.True(fill.Enabled);
-        Assert.Equal(1, camera.Transform.ChildCount);
+        Assert.Equal(RenderSettings.NoViewFill, settings.ViewFill);
+        LightingMoods.Apply(world, LightingMood.Dawn);
+        Assert.Equal(RenderSettings.NoViewFill, settings.ViewFill);
+        // The fill is a setting of the view, not a light: nothing is added to the scene for it.
+        var lights = new List<Light>();
+        world.FindObjectsOfType(lights, includeInactive: true);
+        Assert.Empty(lights);
     }
 }
