@@ -64,7 +64,7 @@ public sealed class HumanAutopilot : Pilot
     {
         var now = (float)Clock.Time;
         if (view.GetComponent<Camera>() is { } camera)
-            _eyes!.Look(World, camera, input.ScreenSize, Soldiers.Standing, now);
+            _eyes!.Look(World, camera, input.ScreenSize, Soldiers.Standing, now, player);
         var position = player.Transform.Position;
         // Stay on the soldier being fought while he is in mind; otherwise turn to the nearest one in mind.
         var sighting = _eyes!.Known(_target, now) ?? _eyes.NearestKnown(position, now);

@@ -36,15 +36,16 @@ public sealed class HumanEyes
     public HumanEyes(Random random) => _random = random ?? throw new ArgumentNullException(nameof(random));
 
     /// <summary>Looks at the screen once: which of the standing <paramref name="soldiers"/> are in view and made out; the fallen are let go.</summary>
-    public void Look(World world, Camera camera, Vector2 screenSize, List<Behaviour> soldiers, float now)
+    public void Look(World world, Camera camera, Vector2 screenSize, List<Behaviour> soldiers, float now, GameObject player)
     {
+        var mask = SightMaskFrom(camera, player);
         foreach (var sighting in _sightings)
             sighting.Marked = false;
         foreach (var soldier in soldiers)
         {
             var sighting = Find(soldier);
             sighting.Marked = true;
-            var inView = OnScreen(world, camera, screenSize, soldier, out var chest);
+            var inView = OnScreen(world, camera, screenSize, soldier, mask, out var chest);
             if (inView && !sighting.InView && now - sighting.LastInView > BlinkSeconds)
             {
                 sighting.InViewSince = now;
@@ -114,20 +115,34 @@ public sealed class HumanEyes
     }
 
     /// <summary>His chest or head is inside the view and nothing stands between the camera and it.</summary>
-    private static bool OnScreen(World world, Camera camera, Vector2 screenSize, Behaviour soldier, out Vector3 chest)
+    private static bool OnScreen(World world, Camera camera, Vector2 screenSize, Behaviour soldier, int mask, out Vector3 chest)
     {
         chest = SoldierRoster.Chest(soldier);
         var head = soldier.Transform.Position + new Vector3(0f, HeadHeight, 0f);
-        return Visible(world, camera, screenSize, soldier, chest) || Visible(world, camera, screenSize, soldier, head);
+        return Visible(world, camera, screenSize, soldier, chest, mask) || Visible(world, camera, screenSize, soldier, head, mask);
     }
 
-    private static bool Visible(World world, Camera camera, Vector2 screenSize, Behaviour soldier, Vector3 point)
+    /// <summary>
+    /// What hides a soldier this frame. The player's own body does, but not while a wall has pushed the camera into
+    /// it: the picture is then drawn from inside the body, which the near plane cuts away, and what is ahead shows.
+    /// </summary>
+    private static int SightMaskFrom(Camera camera, GameObject player)
+    {
+        if (player.GetComponent<Collider>() is not { } body)
+            return SightMask;
+        var near = new Vector3(camera.NearClipPlane);
+        var bounds = body.Bounds;
+        var inside = new Bounds(bounds.Min - near, bounds.Max + near).Contains(camera.Transform.Position);
+        return inside ? SightMask & ~(1 << player.Layer) : SightMask;
+    }
+
+    private static bool Visible(World world, Camera camera, Vector2 screenSize, Behaviour soldier, Vector3 point, int mask)
     {
         var screen = camera.WorldToScreenPoint(point, screenSize);
         if (screen.Z < camera.NearClipPlane || screen.Z > camera.FarClipPlane)
             return false;
         if (screen.X < 0f || screen.X > screenSize.X || screen.Y < 0f || screen.Y > screenSize.Y)
             return false;
-        return LineOfSight.IsClear(world, camera.Transform.Position, point, soldier.Transform, SightMask);
+        return LineOfSight.IsClear(world, camera.Transform.Position, point, soldier.Transform, mask);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frostline.Game.Autopilot;
 using Frostline.Platform.Engine;
+using Frostline.Platform.Physics;
 
 namespace Frostline.Game.Tests.Autopilot;
 
@@ -14,7 +15,7 @@ public sealed class HumanEyesTests
         {
             f.Host.RunFrames(1);
             now = (float)f.World.Clock.Time;
-            eyes.Look(f.World, f.Lens, f.Screen, figures, now);
+            eyes.Look(f.World, f.Lens, f.Screen, figures, now, f.Player);
         }
         return now;
     }
@@ -36,6 +37,25 @@ public sealed class HumanEyesTests
         var now = Watch(f, eyes, [figure], 1f);
 
         Assert.True(seen == (eyes.Known(figure, now) is not null), where);
+    }
+
+    /// <summary>
+    /// In a doorway the wall behind the player pushes the camera in against his head. The picture is then drawn from
+    /// inside his body, which does not show, and a person sees the figure ahead plainly.
+    /// </summary>
+    [Fact]
+    public void A_figure_ahead_is_made_out_while_a_wall_behind_holds_the_camera_against_the_players_head()
+    {
+        var f = new ViewFixture();
+        f.Wall(new Vector3(0f, 1.5f, -0.7f), new Vector3(6f, 3f, 0.2f));
+        var figure = f.Figure(new Vector3(0.4f, 0f, 1.6f));
+        var eyes = new HumanEyes(f.World.Random);
+
+        var now = Watch(f, eyes, [figure], 1f);
+
+        var body = f.Player.GetComponent<CapsuleCollider>()!.Bounds;
+        Assert.True(body.Contains(f.Lens.Transform.Position), $"the camera stands at {f.Lens.Transform.Position}, outside the body {body}");
+        Assert.NotNull(eyes.Known(figure, now));
     }
 
     [Theory]
