@@ -30,7 +30,10 @@ public sealed class TrafficDetour
     private readonly List<Traffic> _cars = [];
     private readonly List<GarbageTruck> _trucks = [];
     private readonly List<BoxCollider> _boxes = [];
-    private readonly List<Body> _vehicles = [];
+    // An array, not a list: the list's code for a struct of ours is compiled on its first use, in the first frame
+    // the autopilot plans, where an array's is ready with the rest of this class.
+    private Body[] _vehicles = new Body[8];
+    private int _vehicleCount;
 
     /// <summary>The vehicle being walked round, and which of its ends is being headed for.</summary>
     private Transform? _goingRound;
@@ -42,11 +45,11 @@ public sealed class TrafficDetour
     /// <summary>Looks round for the road's vehicles, once a frame before asking of them.</summary>
     public void Refresh(World world)
     {
-        _vehicles.Clear();
+        _vehicleCount = 0;
         _cars.Clear();
         world.FindObjectsOfType(_cars);
         foreach (var car in _cars)
-            _vehicles.Add(new Body(car.Transform, HalfWidth, HalfLength));
+            AddVehicle(new Body(car.Transform, HalfWidth, HalfLength));
         _trucks.Clear();
         world.FindObjectsOfType(_trucks);
         foreach (var truck in _trucks)
@@ -57,17 +60,28 @@ public sealed class TrafficDetour
             foreach (var box in _boxes)
             {
                 if (box.GameObject.Layer == GameLayers.Vehicles && !box.IsTrigger)
-                    _vehicles.Add(new Body(box.Transform, box.Size.X / 2f, box.Size.Z / 2f));
+                    AddVehicle(new Body(box.Transform, box.Size.X / 2f, box.Size.Z / 2f));
             }
         }
+    }
+
+    private void AddVehicle(Body vehicle)
+    {
+        if (_vehicleCount == _vehicles.Length)
+        {
+            var grown = new Body[_vehicles.Length * 2];
+            Array.Copy(_vehicles, grown, _vehicleCount);
+            _vehicles = grown;
+        }
+        _vehicles[_vehicleCount++] = vehicle;
     }
 
     /// <summary>Whether <paramref name="point"/> lies where a vehicle stands, too close to its body to walk to.</summary>
     public bool Covers(Vector3 point)
     {
-        foreach (var vehicle in _vehicles)
+        for (var i = 0; i < _vehicleCount; i++)
         {
-            if (Crosses(vehicle, point, point, Clearance))
+            if (Crosses(_vehicles[i], point, point, Clearance))
                 return true;
         }
         return false;
@@ -82,8 +96,9 @@ public sealed class TrafficDetour
     {
         Body? found = null;
         var nearest = float.MaxValue;
-        foreach (var vehicle in _vehicles)
+        for (var i = 0; i < _vehicleCount; i++)
         {
+            var vehicle = _vehicles[i];
             var distance = Flat(vehicle.Frame.Position - position).Length();
             if (distance < LookAhead && distance < nearest && Crosses(vehicle, position, corner, Clearance))
                 (found, nearest) = (vehicle, distance);

@@ -13,6 +13,23 @@ internal sealed class DelayedCallQueue
     private readonly Stack<DelayedCall> _pool = new(ReadyCalls);
     private long _nextOrder;
 
+    /// <summary>
+    /// The queue's code for this key is compiled on its first use: calls queued, looked over and taken once, when the
+    /// process makes its first queue, keep that out of the first frame a call falls due in.
+    /// </summary>
+    static DelayedCallQueue()
+    {
+        var queue = new PriorityQueue<DelayedCall, DueKey>(2, DueKeyComparer.Instance);
+        var call = new DelayedCall();
+        queue.Enqueue(call, new DueKey(1, 0));
+        queue.Enqueue(call, new DueKey(0, 1));
+        foreach (var _ in queue.UnorderedItems)
+        {
+        }
+        while (queue.TryPeek(out _, out _))
+            queue.Dequeue();
+    }
+
     public DelayedCallQueue()
     {
         for (var i = 0; i < ReadyCalls; i++)
