@@ -8,8 +8,9 @@ namespace Frostline.Bench;
 /// twice from a fresh play: once as the player's frames run, and once with each phase timed up to a GPU finish
 /// (which costs the overlap of CPU and GPU work, so that run's total is not the frame time). The start lines are the
 /// first 20 s after mission 1 loads (the first load of the process when they run first), with its intro unseen and seen.
+/// Given a folder for <paramref name="shots"/>, each fight line writes the frame after its stretch there.
 /// </summary>
-internal sealed class MissionLines(WindowOptions window)
+internal sealed class MissionLines(WindowOptions window, string? shots = null)
 {
     public const string StartName = "mission 1 start";
 
@@ -43,7 +44,8 @@ internal sealed class MissionLines(WindowOptions window)
 
     public void Fight(MissionCase missionCase)
     {
-        var plain = MeasureFight(missionCase, window with { CountFragments = true });
+        var shot = shots is null ? null : Path.Combine(shots, FileName(missionCase.Name) + ".png");
+        var plain = MeasureFight(missionCase, window with { CountFragments = true }, shot);
         var (stretch, killsBefore, killsAfter, from, to, load) = plain;
         Console.WriteLine($"  {missionCase.Name,-41} median {stretch.MedianMs,6:0.00} ms  p99 {stretch.P99Ms,6:0.00} ms  " +
             $"draws {stretch.MedianDraws:0} (max {stretch.MaxDraws:0})  triangles {stretch.MedianTriangles / 1000:0.0}k (max {stretch.MaxTriangles / 1000:0.0}k)  " +
@@ -57,8 +59,8 @@ internal sealed class MissionLines(WindowOptions window)
             $"UI {phased.MedianInterfaceMs:0.00}, present {phased.MedianPresentMs:0.00} ms (frame median {phased.MedianMs:0.00} ms)");
     }
 
-    /// <summary>Plays the case's mission up to its fight and measures the fight's frames.</summary>
-    public static (RenderStretch Stretch, int KillsBefore, int KillsAfter, double From, double To, double LoadMs) MeasureFight(MissionCase missionCase, WindowOptions options)
+    /// <summary>Plays the case's mission up to its fight and measures the fight's frames; writes the next frame to <paramref name="shot"/> when given.</summary>
+    public static (RenderStretch Stretch, int KillsBefore, int KillsAfter, double From, double To, double LoadMs) MeasureFight(MissionCase missionCase, WindowOptions options, string? shot = null)
     {
         using var mission = Open(missionCase, options);
         mission.StepUntilStarted();
@@ -66,7 +68,16 @@ internal sealed class MissionLines(WindowOptions window)
         var from = mission.MissionSeconds;
         var killsBefore = MissionWindow.Kills;
         var stretch = RenderStretch.Measure(mission.Host, missionCase.Frames, mission.Step);
+        if (shot is not null && !mission.Host.StepAndCapture().SavePng(shot))
+            Console.WriteLine($"  could not write {shot}");
         return (stretch, killsBefore, MissionWindow.Kills, from, mission.MissionSeconds, mission.LoadMilliseconds);
+    }
+
+    /// <summary>A line's name as a file name: its words and numbers joined by dashes ("mission-1-fight-shadows-off").</summary>
+    private static string FileName(string name)
+    {
+        var words = name.Split([' ', ':', ',', '%'], StringSplitOptions.RemoveEmptyEntries);
+        return string.Join('-', words);
     }
 
     private static MissionWindow Open(MissionCase missionCase, WindowOptions options)

@@ -28,7 +28,8 @@ internal static class RenderBenchmark
 
     /// <summary>
     /// Runs every case, or with an argument only the cases whose names contain it; <c>--size WIDTHxHEIGHT</c>
-    /// measures another window size. <c>plays</c> plays mission 1 six times in one window and prints the memory.
+    /// measures another window size; <c>--shots FOLDER</c> writes the frame after each fight's stretch there, to compare
+    /// the look of two builds. <c>plays</c> plays mission 1 six times in one window and prints the memory.
     /// </summary>
     public static void Run(string[] args)
     {
@@ -46,6 +47,19 @@ internal static class RenderBenchmark
             window = window with { Width = width, Height = height };
             rest.RemoveRange(sizeAt, 2);
         }
+        string? shots = null;
+        var shotsAt = rest.IndexOf("--shots");
+        if (shotsAt >= 0)
+        {
+            if (shotsAt + 1 >= rest.Count)
+            {
+                Console.Error.WriteLine("render: --shots wants a folder to write the fights' pictures in");
+                Environment.ExitCode = 2;
+                return;
+            }
+            shots = Directory.CreateDirectory(rest[shotsAt + 1]).FullName;
+            rest.RemoveRange(shotsAt, 2);
+        }
         _filter = rest.Count > 0 ? rest[0] : null;
         if (!DisplayProbe.IsAvailable(out var reason))
         {
@@ -59,7 +73,7 @@ internal static class RenderBenchmark
             return;
         }
         Console.WriteLine($"render: whole frames at {window.Width}x{window.Height}, uncapped");
-        var missions = new MissionLines(window);
+        var missions = new MissionLines(window, shots);
         if (Wanted(MissionLines.StartName))
             missions.Start();
         foreach (var level in MissionLines.Levels)

@@ -6,7 +6,7 @@ namespace Frostline.Desktop.Rendering;
 /// </summary>
 internal sealed class LitPrograms : IDisposable
 {
-    private const int VariantCount = (int)LitVariant.PointLights * 2;
+    private const int VariantCount = (int)LitVariant.LitAtCorners * 2;
 
     private readonly GpuProgram?[] _programs = new GpuProgram?[VariantCount];
     private readonly int[] _setInFrame = new int[VariantCount];
@@ -24,7 +24,7 @@ internal sealed class LitPrograms : IDisposable
     {
         // Without lighting there is nothing for shadows or lamps to change.
         if ((variant & LitVariant.Unlit) != 0)
-            variant &= ~(LitVariant.Shadows | LitVariant.SoftShadows | LitVariant.PointLights);
+            variant &= ~(LitVariant.Shadows | LitVariant.SoftShadows | LitVariant.PointLights | LitVariant.LitAtCorners);
         if ((variant & LitVariant.Shadows) == 0)
             variant &= ~LitVariant.SoftShadows;
         var index = (int)variant;
@@ -59,6 +59,11 @@ internal sealed class LitPrograms : IDisposable
             fragmentDefines.Add("UNLIT");
         if ((variant & LitVariant.PointLights) != 0)
             fragmentDefines.Add("POINT_LIGHTS");
+        if ((variant & LitVariant.LitAtCorners) != 0)
+        {
+            vertexDefines.Add("LIT_AT_CORNERS");
+            fragmentDefines.Add("LIT_AT_CORNERS");
+        }
         return new GpuProgram($"lit ({variant})", ShaderCode.Load("lit.vs.glsl", [.. vertexDefines]), ShaderCode.Load("lit.fs.glsl", [.. fragmentDefines]), instanced);
     }
 

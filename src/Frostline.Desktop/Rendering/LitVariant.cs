@@ -12,4 +12,5 @@ internal enum LitVariant
     Shadows = 16,
     SoftShadows = 32,
     PointLights = 64,
+    LitAtCorners = 128,
 }

@@ -229,6 +229,10 @@ internal sealed class SceneRenderer : IDisposable
                 }
             }
         }
+        // A fading mark turns its picture transparent only in play, on materials no renderer wears yet.
+        var fading = LitVariant.Textured | ShadowBuild(receiveShadows: true);
+        _litPrograms.Get(fading);
+        _litPrograms.Get(fading | LitVariant.PointLights);
         _queue.Prepare(_sceneRenderers, keepStillApart, forget: newScene, loading);
         _lighting.Reserve(world);
         _effects.Reserve(world);
@@ -381,11 +385,20 @@ internal sealed class SceneRenderer : IDisposable
             variant |= LitVariant.Textured;
         if (!material.Shader.Lit)
             variant |= LitVariant.Unlit;
-        if (_shadowsOn && receiveShadows)
-            variant |= _lighting.SoftShadows ? LitVariant.Shadows | LitVariant.SoftShadows : LitVariant.Shadows;
+        if (material.Shader.LitAtCorners)
+            variant |= LitVariant.LitAtCorners;
+        variant |= ShadowBuild(receiveShadows);
         if (_lighting.PointLightCount > 0)
             variant |= LitVariant.PointLights;
         return variant;
+    }
+
+    /// <summary>The shadow features of the build for a surface that does or does not take shadows, this frame.</summary>
+    private LitVariant ShadowBuild(bool receiveShadows)
+    {
+        if (!_shadowsOn || !receiveShadows)
+            return LitVariant.None;
+        return _lighting.SoftShadows ? LitVariant.Shadows | LitVariant.SoftShadows : LitVariant.Shadows;
     }
 
     /// <summary>Sets a material's uniforms; returns true when it turned face culling off, for the caller to turn back on.</summary>

@@ -12,7 +12,14 @@ public sealed class Shader
     public static readonly Shader Transparent = new("Transparent", lit: true, ShaderBlend.Transparent, doubleSided: false);
     public static readonly Shader Cutout = new("Cutout", lit: true, ShaderBlend.Cutout, doubleSided: true);
 
-    public Shader(string name, bool lit, ShaderBlend blend, bool doubleSided)
+    /// <summary>
+    /// Lit like <see cref="Standard"/>, but the sun's and the ambient light are worked out at the mesh's corners and
+    /// blended across each triangle, the highlight's direction too: for finely divided, gently curving ground, where
+    /// that reads the same and spares every pixel most of its lighting.
+    /// </summary>
+    public static readonly Shader Ground = new("Ground", lit: true, ShaderBlend.Opaque, doubleSided: false, litAtCorners: true);
+
+    public Shader(string name, bool lit, ShaderBlend blend, bool doubleSided, bool litAtCorners = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (!Enum.IsDefined(blend))
@@ -21,6 +28,7 @@ public sealed class Shader
         Lit = lit;
         Blend = blend;
         DoubleSided = doubleSided;
+        LitAtCorners = lit && litAtCorners;
     }
 
     public string Name { get; }
@@ -31,6 +39,9 @@ public sealed class Shader
     public ShaderBlend Blend { get; }
 
     public bool DoubleSided { get; }
+
+    /// <summary>The sun's and the ambient light are worked out per corner, not per pixel (see <see cref="Ground"/>).</summary>
+    public bool LitAtCorners { get; }
 
     public override string ToString() => Name;
 }

@@ -11,6 +11,7 @@ public sealed class ShaderLibrary : WorldSystem
         [Shader.Unlit.Name] = Shader.Unlit,
         [Shader.Transparent.Name] = Shader.Transparent,
         [Shader.Cutout.Name] = Shader.Cutout,
+        [Shader.Ground.Name] = Shader.Ground,
     };
 
     /// <summary>Adds a shader; adding the same one again is harmless, another one under a taken name is an error.</summary>

@@ -1,8 +1,10 @@
 #version 330
 // A directional sun, hemispheric ambient light, a Blinn highlight and squared-exponential fog; bright colours roll
 // off smoothly toward white instead of clipping, so that sunlit snow keeps its shading. Each feature a draw may not
-// need is a variant of its own (TEXTURED, CUTOUT, UNLIT, SHADOWS with SOFT_SHADOWS, POINT_LIGHTS): a software
-// rasteriser runs both sides of every branch for all pixels, so work a uniform switched off would still be paid for.
+// need is a variant of its own (TEXTURED, CUTOUT, UNLIT, SHADOWS with SOFT_SHADOWS, POINT_LIGHTS, LIT_AT_CORNERS):
+// a software rasteriser runs both sides of every branch for all pixels, so work a uniform switched off would still be
+// paid for. LIT_AT_CORNERS takes the sun's and the ambient light and the highlight's half-way direction from the
+// corners.
 in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
@@ -11,6 +13,11 @@ in vec4 fragShadowPosition;
 #endif
 in vec4 fragColor;
 in float fragFog;
+#ifdef LIT_AT_CORNERS
+in vec3 fragAmbient;
+in vec3 fragSunLight;
+in vec3 fragHalf;
+#endif
 
 uniform sampler2D texture0;
 uniform sampler2D shadowMap;
@@ -79,6 +86,23 @@ float sunVisibility(vec3 n, vec3 l)
 }
 #endif
 
+#ifdef POINT_LIGHTS
+// The lamps' light on a surface facing n: diffuse only, fading to nothing at their range.
+vec3 pointLight(vec3 n)
+{
+    vec3 light = vec3(0.0);
+    for (int i = 0; i < 4; i++)
+    {
+        if (float(i) >= pointCount)
+            break;
+        vec3 toLight = pointPosition[i] - fragPosition;
+        float reach = clamp(1.0 - length(toLight) / pointRange[i], 0.0, 1.0);
+        light += pointColor[i] * max(dot(n, normalize(toLight)), 0.0) * reach * reach;
+    }
+    return light;
+}
+#endif
+
 void main()
 {
 #ifdef TEXTURED
@@ -94,7 +118,20 @@ void main()
     albedo.a = 1.0;
 #endif
     vec3 color = albedo.rgb;
-#ifndef UNLIT
+#if !defined(UNLIT) && defined(LIT_AT_CORNERS)
+    vec3 n = normalize(fragNormal);
+#ifdef SHADOWS
+    float sun = mix(1.0, sunVisibility(n, sunDirection), shadowStrength);
+#else
+    const float sun = 1.0;
+#endif
+    float highlight = highlightPower(max(dot(n, normalize(fragHalf)), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.5;
+    vec3 light = fragAmbient + fragSunLight * sun;
+#ifdef POINT_LIGHTS
+    light += pointLight(n);
+#endif
+    color = albedo.rgb * light + sunColor * highlight * sun;
+#elif !defined(UNLIT)
     vec3 n = normalize(fragNormal);
     if (!gl_FrontFacing)
         n = -n;
@@ -117,15 +154,7 @@ void main()
     float fillReach = clamp(0.75 - eyeDistance * 0.01, 0.0, 1.0);
     vec3 light = ambient + sunColor * diffuse * sun + viewFill * max(dot(n, v), 0.0) * fillReach * fillReach;
 #ifdef POINT_LIGHTS
-    // Point lights: diffuse only, fading to nothing at their range.
-    for (int i = 0; i < 4; i++)
-    {
-        if (float(i) >= pointCount)
-            break;
-        vec3 toLight = pointPosition[i] - fragPosition;
-        float reach = clamp(1.0 - length(toLight) / pointRange[i], 0.0, 1.0);
-        light += pointColor[i] * max(dot(n, normalize(toLight)), 0.0) * reach * reach;
-    }
+    light += pointLight(n);
 #endif
     color = albedo.rgb * light + sunColor * highlight * sun;
 #endif

@@ -46,8 +46,9 @@ public static class SnowyValley
     /// </summary>
     public static void Build(World world, GameObject root, int seed, Mesh? floor = null)
     {
-        // A shade under white, so the sun still models the slopes.
-        var snow = new Material("Snow")
+        // A shade under white, so the sun still models the slopes; lit at the floor's corners, which are close enough
+        // together for that to read as lit per pixel.
+        var snow = new Material("Snow", Shader.Ground)
         {
             Color = new UiColor(0.84f, 0.87f, 0.92f),
             Smoothness = 0.35f,
