@@ -51,8 +51,10 @@ public static class Mission4Streets
         Surface(world, root, SouthStreet.Value, new Vector3(StreetX, 0f, (StreetNearEnd + SouthEnd) / 2f));
         Surface(world, root, NorthStreet.Value, new Vector3(StreetX, 0f, (NorthStart + StreetFarEnd) / 2f));
         Surface(world, root, RingRoad.Value, Square);
-        RingCar(world, root.Transform, gpm);
-        Shuttle(world, root.Transform, gpm);
+        // Each car's body keeps its place on the car, so its pieces draw as one merged look that goes with it.
+        var bodies = new StaticProps();
+        bodies.Merge(world, RingCar(world, root.Transform, gpm).Transform.Find(TrafficCars.BodyName)!.GameObject);
+        bodies.Merge(world, Shuttle(world, root.Transform, gpm).Transform.Find(TrafficCars.BodyName)!.GameObject);
     }
 
     /// <summary>
@@ -73,7 +75,7 @@ public static class Mission4Streets
     /// The shuttle up the north street's east lane and back down its west lane, round and round. It turns short of
     /// the square, where its zone ahead would catch the car going round and hold it there for good.
     /// </summary>
-    private static void Shuttle(World world, Transform root, GamePlayManager gpm)
+    private static GameObject Shuttle(World world, Transform root, GamePlayManager gpm)
     {
         var lane = RoadHalfWidth / 2f;
         Vector3[] path =
@@ -85,6 +87,7 @@ public static class Mission4Streets
         ];
         var car = TrafficCars.TrafficCar(world, root, path[0], 0f, ShuttleSpeed, gpm, path);
         car.Name = "Street Shuttle";
+        return car;
     }
 
     private static void Surface(World world, GameObject root, Mesh mesh, Vector3 at)

@@ -43,6 +43,8 @@ public static class Mission4Truck
         for (var x = TruckAt.X - 2.5f; x > SecondStopAt.X - 0.1f; x -= 2.5f)
             route.Add(OnFloor(x, TruckAt.Z));
         var truck = RefuseTruck.Truck(world, t, OnFloor(TruckAt.X, TruckAt.Z), TruckYaw, gpm, route);
+        // The body's pieces keep their places on the truck as it drives: one merged look that goes with it.
+        new StaticProps().Merge(world, truck.Transform.Find(RefuseTruck.BodyName)!.GameObject);
         // He walks out from the cab as the mission begins, and back to it when rescued.
         truck.civilian = CivilianPrefabs.Walking(world, t, [OnFloor(CabDoor.X, CabDoor.Z), OnFloor(DriverWaits.X, DriverWaits.Z)], CivilianPrefabs.Parkas[0]).GameObject;
         truck.civilian.Name = "Truck Driver";

@@ -55,8 +55,21 @@ public static class RefuseTruck
     private static readonly Mesh Hub = Mesh.Cylinder(0.26f, 0.4f);
     private static readonly Mesh Beacon = Mesh.Cylinder(0.12f, 0.14f);
     private static readonly Mesh BinBody = Extrusion.Block("Wheelie bin", new Vector3(0.58f, 0.95f, 0.68f), 0.05f);
+    /// <summary>Name of the child holding the solid truck, whose pieces never move on it.</summary>
+    public const string BodyName = "Truck Body";
+
     private static readonly Mesh BinWheel = Mesh.Cylinder(0.1f, 0.06f);
-    private static readonly Mesh Bag = Mesh.Sphere(0.3f);
+
+    /// <summary>Where each bag of a heap sits, two on the ground and one on top, and how a full bag sags.</summary>
+    private static readonly Vector3[] HeapBags = [new(0.55f, 0.22f, 0.1f), new(0.85f, 0.2f, -0.35f), new(0.6f, 0.5f, -0.15f)];
+    private static readonly Vector3 BagRadii = new(0.3f, 0.24f, 0.33f);
+
+    /// <summary>A heap's bags as one mesh, tied at the neck, with a coarser heap for the distance where a bag is a few pixels.</summary>
+    private static readonly Mesh Bags = new("Bin bags", [BagHeap(segments: 10, rings: 6, knot: true)])
+    {
+        Far = new Mesh("Bin bags (far)", [BagHeap(segments: 6, rings: 3, knot: false)]),
+        FarDistance = 30f,
+    };
 
     /// <summary>The arm's moves: at rest, up and over with a shake (held up there), and back down to the kerb.</summary>
     public static readonly AnimatorController ArmMoves = new AnimatorController("refuse truck arm")
@@ -118,17 +131,27 @@ public static class RefuseTruck
         var heap = world.CreateObject("Garbage", parent);
         heap.Transform.LocalPosition = at;
         heap.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        ReadOnlySpan<Vector3> bags = [new(0.55f, 0.22f, 0.1f), new(0.85f, 0.2f, -0.35f), new(0.6f, 0.5f, -0.15f)];
-        foreach (var bag in bags)
-            Props.Place(world, heap, Bag, BagBlack, bag).Transform.LocalScale = new Vector3(1f, 0.8f, 1.1f);
+        Props.Place(world, heap, Bags, BagBlack, Vector3.Zero);
         Box(world, heap, new Vector3(0.6f, 0.05f, 0.45f), Carton, new Vector3(-0.1f, 0.03f, 0.75f), new Vector3(0f, 25f, 0f));
         return heap;
+    }
+
+    private static MeshPart BagHeap(int segments, int rings, bool knot)
+    {
+        var shape = new ShapeBuilder();
+        foreach (var at in HeapBags)
+        {
+            shape.Ellipsoid(at, BagRadii, segments, rings);
+            if (knot)
+                shape.Ellipsoid(at + new Vector3(0f, BagRadii.Y + 0.03f, 0f), new Vector3(0.05f), 5, 2);
+        }
+        return shape.Build();
     }
 
     /// <summary>The solid truck on a child on the vehicles' layer, so the zone round it is the only collider its round hears from.</summary>
     private static void Body(World world, GameObject truck)
     {
-        var body = world.CreateObject("Truck Body", truck.Transform);
+        var body = world.CreateObject(BodyName, truck.Transform);
         body.Layer = GameLayers.Vehicles;
         var nose = new Vector3(0f, -90f, 0f);
         Props.Place(world, body, Cab, CabPaint, Vector3.Zero, nose);

@@ -19,6 +19,10 @@ namespace Frostline.Game.Content.Scenery;
 public static class TrafficCars
 {
     private const float WheelRadius = 0.38f;
+
+    /// <summary>Name of the child holding the solid car, whose pieces never move on it.</summary>
+    public const string BodyName = "Car Body";
+
     // Side outlines along the car's length (+X is its nose), turned onto +Z where they are placed.
     private static readonly Vector2[] CabinOutline = [new(0.75f, 1.15f), new(0.25f, 1.85f), new(-1.55f, 1.85f), new(-1.65f, 1.15f)];
     private static readonly Mesh Chassis = Extrusion.Solid("Army car chassis",
@@ -76,7 +80,7 @@ public static class TrafficCars
     /// <summary>The solid car, on a child so the zone ahead is the only collider the car's own behaviours hear from.</summary>
     private static void Body(World world, GameObject car)
     {
-        var body = world.CreateObject("Car Body", car.Transform);
+        var body = world.CreateObject(BodyName, car.Transform);
         // The solid car is traffic as much as its zone is: another car's zone stops for it.
         body.Tag = "Enemy";
         body.Layer = GameLayers.Vehicles;
