@@ -21,9 +21,6 @@ internal sealed class EffectsRenderer : IDisposable
 
     private readonly Texture2D _dot;
     private readonly Texture2D _puff;
-    /// <summary>A world slider's size in metres, before its object's scale.</summary>
-    private static readonly Vector2 BarSize = new(0.8f, 0.09f);
-
     private readonly List<LineRenderer> _lines = [];
     private readonly List<Slider> _sliders = [];
 
@@ -216,7 +213,7 @@ internal sealed class EffectsRenderer : IDisposable
             if (!slider.Enabled || slider.GetComponentInParent<Canvas>() is not null)
                 continue;
             var scale = slider.Transform.LossyScale;
-            var half = new Vector2(BarSize.X * scale.X, BarSize.Y * scale.Y) * 0.5f;
+            var half = new Vector2(Slider.WorldSize.X * scale.X, Slider.WorldSize.Y * scale.Y) * 0.5f;
             var centre = RaylibSpace.Point(slider.Transform.Position);
             var left = centre - right * half.X;
             Bar(left, right, up, half, 1f, RaylibSpace.Color(slider.BackgroundColor));

@@ -13,9 +13,6 @@ namespace Frostline.Game.Combat;
 /// </summary>
 public sealed class OverheadBar : Behaviour
 {
-    /// <summary>The bar's width and height in metres at full size, as the renderer draws a slider in the world.</summary>
-    public static readonly Vector2 BarSize = new(0.8f, 0.09f);
-
     /// <summary>Half the crosshair's reach, with a little room round it, in pixels of a 720-high screen.</summary>
     public const float CrosshairHalf = 18f;
 
@@ -56,7 +53,7 @@ public sealed class OverheadBar : Behaviour
 
         // The bar's half size on screen, from the pixels a metre covers at its distance.
         var perMetre = screen.Y / (2f * seen.Z * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
-        var half = new Vector2(BarSize.X * parentScale.X, BarSize.Y * parentScale.Y) * (shrink * perMetre * 0.5f);
+        var half = new Vector2(Slider.WorldSize.X * parentScale.X, Slider.WorldSize.Y * parentScale.Y) * (shrink * perMetre * 0.5f);
         var reach = CrosshairHalf * screen.Y / 720f;
         var covers = MathF.Abs(seen.X - screen.X / 2f) < half.X + reach && MathF.Abs(seen.Y - screen.Y / 2f) < half.Y + reach;
         var shown = Math.Clamp(_shown + (covers ? -1f : 1f) * fadeRate * Clock.UnscaledDeltaTime, 0f, 1f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Frostline.Platform.Engine;
 
 namespace Frostline.Platform.UI;
@@ -5,6 +6,9 @@ namespace Frostline.Platform.UI;
 /// <summary>A bar with a value between a minimum and a maximum; the renderer fills it by the normalised value.</summary>
 public sealed class Slider : Behaviour
 {
+    /// <summary>A slider's size in metres when it stands in the world rather than on a canvas, before its object's scale.</summary>
+    public static readonly Vector2 WorldSize = new(0.8f, 0.09f);
+
     private float _minValue;
     private float _maxValue = 1f;
     private float _value;

@@ -32,7 +32,7 @@ public sealed class OverheadBarTests
     private float WidthOnScreen()
     {
         var centre = _slider.Transform.Position;
-        var half = _camera.Transform.Right * (OverheadBar.BarSize.X * _slider.Transform.LossyScale.X / 2f);
+        var half = _camera.Transform.Right * (Slider.WorldSize.X * _slider.Transform.LossyScale.X / 2f);
         return _camera.WorldToScreenPoint(centre + half, Screen).X - _camera.WorldToScreenPoint(centre - half, Screen).X;
     }
 
